@@ -1,0 +1,83 @@
+using Wagmoor.Platform.Raylib;
+
+namespace Wagmoor.Desktop;
+
+/// <summary>The executable: parses the command line, builds a host, registers the content, runs.</summary>
+public static class Program
+{
+    /// <summary>Frames a headless run takes when --frames is not given: ten seconds of game time.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLineOptions.Parse(args);
+        if (options.Error != null)
+        {
+            Console.Error.WriteLine("Wagmoor: " + options.Error);
+            Console.Error.WriteLine(CommandLineOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLineOptions.Usage);
+            return ExitOk;
+        }
+
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitUsage;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("Wagmoor stopped on an unexpected error: " + e);
+            return ExitFailure;
+        }
+    }
+
+    private static HostOptions HostOptionsFor(CommandLineOptions options)
+    {
+        var defaults = new HostOptions();
+        return new HostOptions
+        {
+            DataPath = options.DataDir == null ? null : Path.GetFullPath(options.DataDir),
+            Seed = options.Seed ?? defaults.Seed,
+        };
+    }
+
+    private static int RunHeadless(CommandLineOptions options)
+    {
+        using var host = new HeadlessHost(HostOptionsFor(options));
+        StartGame();
+        int frames = options.Frames ?? DefaultHeadlessFrames;
+        for (int i = 0; i < frames && !host.QuitRequested; i++) host.Step(1);
+        return ExitOk;
+    }
+
+    private static int RunWindow(CommandLineOptions options)
+    {
+        using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot };
+        StartGame();
+        host.Run(options.Frames ?? 0);
+        if (options.Screenshot != null && !host.ScreenshotSaved)
+        {
+            Console.Error.WriteLine("Wagmoor: the screenshot was not written to " + options.Screenshot + ".");
+            return ExitFailure;
+        }
+        return ExitOk;
+    }
+
+    private static void StartGame()
+    {
+        ContentRegistration.Register();
+        SceneManager.LoadScene(0);
+    }
+}

@@ -1,0 +1,214 @@
+using Wagmoor.Platform.Raylib.Modules;
+using Wagmoor.Platform.Raylib.Native;
+
+namespace Wagmoor.Platform.Raylib;
+
+/// <summary>
+/// Runs the game in a desktop window. The frame loop runs at the target frame rate
+/// (<see cref="Application.targetFrameRate"/>, or the display's rate when that is not set), feeds
+/// the engine the window's input before every frame and draws through
+/// <see cref="FramePhase.Draw"/> subscribers: this host opens the frame at order
+/// <see cref="int.MinValue"/> and closes it at <see cref="int.MaxValue"/>, so the scene and UI
+/// drawers subscribe with any order in between.
+/// </summary>
+public sealed class WindowHost : Host
+{
+    /// <summary>The window's size when it opens: portrait, like the phone the game was made for.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <inheritdoc cref="DefaultWidth"/>
+    public const int DefaultHeight = 960;
+
+    /// <summary>What the target frame rate falls back to when neither the game nor the display sets one.</summary>
+    public const int FallbackFrameRate = 60;
+
+    // A soft sky: the colour of a frame before anything else is drawn.
+    private static readonly Color32 SkyColour = new(172, 210, 240, 255);
+
+    // A frame longer than this (a stall, a debugger break) counts as this long, so one hitch does
+    // not turn into a burst of fixed steps.
+    private const float MaxFrameSeconds = 0.25f;
+
+    private readonly FrameTimeOverlay overlay = new();
+    private readonly WindowModules modules = new();
+    private bool windowOpen;
+    private int appliedTargetFps = -1;
+    private bool minimised;
+    private bool focused = true;
+    private int screenWidth;
+    private int screenHeight;
+    private double lastFrameStart = -1;
+    private float lastFrameSeconds;
+    private bool lastFrame;
+    private int framesRun;
+
+    /// <summary>
+    /// Opens the window. Throws <see cref="DisplayUnavailableException"/> before anything else
+    /// happens when there is no display, and after closing what it opened when the window cannot be created.
+    /// </summary>
+    public WindowHost(HostOptions options) : base(RequireDisplay(options))
+    {
+        if (!RaylibWindow.Open(DefaultWidth, DefaultHeight, options.ProductName))
+        {
+            base.Dispose();
+            throw new DisplayUnavailableException("Could not open a window on this display (no OpenGL context). Run with --headless.");
+        }
+        windowOpen = true;
+        screenWidth = RaylibWindow.Width;
+        screenHeight = RaylibWindow.Height;
+        Screen.SetSize(screenWidth, screenHeight);
+        ApplyTargetFrameRate();
+
+        Subscribe(FramePhase.Draw, BeginFrame, int.MinValue);
+        Subscribe(FramePhase.Draw, EndFrame, int.MaxValue);
+        // The backend's parts (scene and UI drawing, sound) hook in between the two above.
+        modules.AttachAll(this);
+    }
+
+    /// <summary>The backend's parts that were attached when the window opened.</summary>
+    public IReadOnlyList<IWindowModule> Modules => modules.Attached;
+
+    public override bool IsHeadless => false;
+
+    public override double RealtimeSinceStartup => Clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Where to write a PNG of the last frame (the frame after which <see cref="Run"/> returns),
+    /// or null for none.
+    /// </summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>True once the screenshot asked for by <see cref="ScreenshotPath"/> was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/>
+    /// frames have run (0 for no limit). Frames are not run while the window is minimised.
+    /// </summary>
+    public void Run(int maxFrames = 0)
+    {
+        if (maxFrames < 0) throw new ArgumentOutOfRangeException(nameof(maxFrames));
+        while (!QuitRequested)
+        {
+            if (RaylibWindow.CloseRequested)
+            {
+                RequestQuit();
+                break;
+            }
+            TrackWindowState();
+            if (minimised)
+            {
+                // A minimised game is paused, as on a phone in the background: no frames, but the
+                // window still answers so it can be restored or closed.
+                RaylibWindow.PollEvents();
+                RaylibWindow.Wait(0.05);
+                lastFrameStart = -1;
+                continue;
+            }
+
+            ApplyTargetFrameRate();
+            RaylibInput.Poll(Input, screenHeight);
+            lastFrame = maxFrames > 0 && framesRun + 1 >= maxFrames;
+            RunFrame(MeasureFrame());
+            framesRun++;
+            if (lastFrame) break;
+        }
+    }
+
+    public override void Dispose()
+    {
+        try
+        {
+            // Objects go first: their teardown may still release textures in the window's context.
+            base.Dispose();
+        }
+        finally
+        {
+            // Then the modules, while the window's context still exists for what they release.
+            modules.Dispose();
+            if (windowOpen)
+            {
+                windowOpen = false;
+                RaylibWindow.Close();
+            }
+        }
+    }
+
+    private static HostOptions RequireDisplay(HostOptions options)
+    {
+        if (!DisplayProbe.HasDisplay()) throw new DisplayUnavailableException(DisplayProbe.NoDisplayMessage);
+        return options;
+    }
+
+    private float MeasureFrame()
+    {
+        double now = RealtimeSinceStartup;
+        float seconds = lastFrameStart < 0 ? 1f / System.Math.Max(1, appliedTargetFps) : (float)(now - lastFrameStart);
+        lastFrameStart = now;
+        seconds = System.Math.Clamp(seconds, 0f, MaxFrameSeconds);
+        lastFrameSeconds = seconds;
+        return seconds;
+    }
+
+    private void TrackWindowState()
+    {
+        bool nowMinimised = RaylibWindow.IsMinimised;
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            SetPaused(minimised);
+        }
+
+        bool nowFocused = RaylibWindow.IsFocused;
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) Input.ReleaseAll();
+            SetFocused(focused);
+        }
+
+        int width = RaylibWindow.Width;
+        int height = RaylibWindow.Height;
+        if ((width != screenWidth || height != screenHeight) && width > 0 && height > 0)
+        {
+            screenWidth = width;
+            screenHeight = height;
+            Screen.SetSize(width, height);
+        }
+    }
+
+    private void ApplyTargetFrameRate()
+    {
+        int fps = Application.targetFrameRate;
+        if (fps <= 0)
+        {
+            int refresh = RaylibWindow.RefreshRate;
+            fps = refresh > 0 ? refresh : FallbackFrameRate;
+        }
+        if (fps == appliedTargetFps) return;
+        appliedTargetFps = fps;
+        RaylibWindow.SetTargetFps(fps);
+    }
+
+    private void BeginFrame() => RaylibGraphics.BeginFrame(SkyColour);
+
+    private void EndFrame()
+    {
+        overlay.AddFrame(lastFrameSeconds);
+        overlay.Draw();
+        if (ScreenshotPath != null && !ScreenshotSaved && (lastFrame || QuitRequested || RaylibWindow.CloseRequested))
+        {
+            try
+            {
+                ScreenshotSaved = RaylibGraphics.SaveScreenshotPng(ScreenshotPath);
+                if (ScreenshotSaved) Debug.Log("Screenshot saved to " + ScreenshotPath);
+                else Debug.LogError("Could not write the screenshot to " + ScreenshotPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("Could not write the screenshot to " + ScreenshotPath + ": " + e.Message);
+            }
+        }
+        RaylibGraphics.EndFrame();
+    }
+}

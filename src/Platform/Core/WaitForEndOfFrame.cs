@@ -1,0 +1,6 @@
+namespace Wagmoor.Platform.Core;
+
+/// <summary>Resumes after the frame was drawn, before deferred destroys.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+}

@@ -1,0 +1,7 @@
+namespace Wagmoor.Platform.Objects;
+
+public enum Space
+{
+    World = 0,
+    Self = 1,
+}

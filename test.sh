@@ -1,0 +1,97 @@
+#!/usr/bin/env bash
+# Builds the solution and runs every test project, on a fresh machine as on a developer's.
+# As root with apt-get, it first installs the Debian packages the window tests need (Xvfb and
+# the X11/OpenGL libraries the window opens with). Without a display it runs the tests under
+# xvfb-run. It ends with one line "N passed, N failed, N skipped" and exits non-zero when a test
+# failed or the build did.
+set -euo pipefail
+
+cd "$(dirname "$0")"
+
+CONFIGURATION=Release
+export DOTNET_NOLOGO=1
+export DOTNET_CLI_TELEMETRY_OPTOUT=1
+export DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+# Xvfb and xvfb-run (xvfb, xauth), and what the window's library loads at run time.
+PACKAGES=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6)
+
+install_packages() {
+    if [ "$(id -u)" != 0 ] || ! command -v apt-get >/dev/null 2>&1 || ! command -v dpkg-query >/dev/null 2>&1; then
+        return 0
+    fi
+    local missing=()
+    for package in "${PACKAGES[@]}"; do
+        local state
+        state="$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null || true)"
+        if [ "$state" != "install ok installed" ]; then
+            missing+=("$package")
+        fi
+    done
+    if [ "${#missing[@]}" -eq 0 ]; then
+        return 0
+    fi
+    echo "test.sh: installing ${missing[*]}"
+    export DEBIAN_FRONTEND=noninteractive
+    # A failed install is reported, not fatal: the tests then say what is missing.
+    if ! { apt-get update -qq && apt-get install -y -qq "${missing[@]}" >/dev/null; }; then
+        echo "test.sh: could not install ${missing[*]}" >&2
+    fi
+}
+
+install_packages
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "test.sh: the .NET 10 SDK (dotnet) is not on PATH" >&2
+    echo "0 passed, 1 failed"
+    exit 1
+fi
+
+runner=()
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+    if command -v xvfb-run >/dev/null 2>&1; then
+        runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+    else
+        echo "test.sh: no display and no xvfb-run: the window tests will not run" >&2
+    fi
+fi
+
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
+
+status=0
+"${runner[@]}" dotnet test Wagmoor.sln -c "$CONFIGURATION" 2>&1 | tee "$log" || status=$?
+
+# Each test assembly closes with a line such as
+#   "Passed!  - Failed:     0, Passed:    12, Skipped:     0, Total:    12, Duration: 1 s - X.Tests.dll (net10.0)"
+passed=0
+failed=0
+skipped=0
+assemblies=0
+echo
+echo "Summary:"
+while IFS= read -r line; do
+    assemblies=$((assemblies + 1))
+    echo "  ${line#"${line%%[![:space:]]*}"}"
+    p="$(sed -E 's/.*Passed: *([0-9]+).*/\1/' <<<"$line")"
+    f="$(sed -E 's/.*Failed: *([0-9]+).*/\1/' <<<"$line")"
+    s="$(sed -E 's/.*Skipped: *([0-9]+).*/\1/' <<<"$line")"
+    passed=$((passed + p))
+    failed=$((failed + f))
+    skipped=$((skipped + s))
+done < <(grep -E '^[[:space:]]*(Passed|Failed)![[:space:]]+-[[:space:]]+Failed:' "$log" || true)
+
+if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
+    # The build failed or a test host crashed before it could report: count it as a failure.
+    echo "  dotnet test exited with $status"
+    failed=1
+fi
+if [ "$assemblies" -eq 0 ] && [ "$failed" -eq 0 ]; then
+    echo "  no test assembly reported"
+    failed=1
+fi
+
+echo "$passed passed, $failed failed, $skipped skipped"
+if [ "$failed" -ne 0 ]; then
+    exit 1
+fi

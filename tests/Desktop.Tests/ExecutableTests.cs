@@ -1,0 +1,105 @@
+using StbImageSharp;
+using Wagmoor.Platform.Raylib;
+
+namespace Wagmoor.Desktop.Tests;
+
+/// <summary>The built game, run as a player or a script would run it.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly TemporaryFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [WindowFact]
+    public void WindowRunsOneHundredTwentyFramesAndWritesAScreenshotThatIsNotBlank()
+    {
+        string shot = Path.Combine(data.Path, "shots", "last frame.png");
+
+        var result = ExecutableRunner.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains(BootAnnouncer.StartedMessage, result.StandardOutput);
+        Assert.True(File.Exists(shot), "no screenshot\n" + result);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.True(image.Height > image.Width, $"the window is portrait, got {image.Width}x{image.Height}");
+
+        var counts = new Dictionary<int, int>();
+        for (int i = 0; i < image.Data.Length; i += 4)
+        {
+            int rgb = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
+            counts[rgb] = counts.GetValueOrDefault(rgb) + 1;
+        }
+        Assert.True(counts.Count >= 3, $"only {counts.Count} distinct colours");
+
+        // Most of the frame is the clear colour, a light sky blue: not black, not white.
+        int background = counts.MaxBy(c => c.Value).Key;
+        int r = background >> 16, g = (background >> 8) & 0xFF, b = background & 0xFF;
+        Assert.True(b > r && b > 150 && r > 100 && b < 255, $"background is ({r}, {g}, {b})");
+
+        // The frame-time read-out sits in the top-left corner (rows are stored top first).
+        int overlayPixels = 0;
+        for (int y = 4; y < 32; y++)
+            for (int x = 4; x < 120; x++)
+            {
+                int o = (y * image.Width + x) * 4;
+                if ((image.Data[o] << 16 | image.Data[o + 1] << 8 | image.Data[o + 2]) != background) overlayPixels++;
+            }
+        Assert.True(overlayPixels > 1000, $"only {overlayPixels} overlay pixels in the top-left corner");
+    }
+
+    [Fact]
+    public void HeadlessRunOfSixHundredFramesExitsCleanlyAndUsesTheDataFolder()
+    {
+        var result = ExecutableRunner.Run(["--headless", "--frames", "600", "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains(BootAnnouncer.StartedMessage, result.StandardOutput);
+        Assert.Equal(1, CountOccurrences(result.StandardOutput, BootAnnouncer.StartedMessage));
+        Assert.True(File.Exists(Path.Combine(data.Path, "Player.log")), "no log in the data folder\n" + result);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--headless", "--frames")]
+    [InlineData("--headless", "--frames", "zero")]
+    [InlineData("--headless", "--frames", "0")]
+    [InlineData("--headless", "--seed", "1.5")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("stray")]
+    public void BadCommandLinePrintsUsageOnStandardErrorAndExitsWithTwo(params string[] args)
+    {
+        var result = ExecutableRunner.Run([.. args, "--data-dir", data.Path]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("Usage: Wagmoor", result.StandardError);
+        Assert.DoesNotContain(BootAnnouncer.StartedMessage, result.StandardOutput);
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndExitsWithZero()
+    {
+        var result = ExecutableRunner.Run(["--help"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("--screenshot FILE", result.StandardOutput);
+    }
+
+    [Fact]
+    public void WindowModeWithoutADisplaySaysSoAndExitsWithTwo()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var result = ExecutableRunner.Run(["--frames", "5", "--data-dir", data.Path], noDisplay);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains(DisplayProbe.NoDisplayMessage, result.StandardError);
+        Assert.DoesNotContain("Unhandled exception", result.StandardError);
+    }
+
+    private static int CountOccurrences(string text, string word)
+    {
+        int count = 0;
+        for (int i = text.IndexOf(word, StringComparison.Ordinal); i >= 0; i = text.IndexOf(word, i + word.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+
+namespace Wagmoor.Platform.Tests.Storage;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogCapture logs = LogCapture.Start();
+
+    public void Dispose()
+    {
+        try
+        {
+            logs.AssertNoErrors();
+        }
+        finally
+        {
+            logs.Dispose();
+            Host.Current?.Dispose();
+            folder.Dispose();
+        }
+    }
+
+    [Fact]
+    public void ValuesSurviveANewHostOnTheSameDataFolder()
+    {
+        using (StartHost())
+        {
+            PlayerPrefs.SetInt("CurrentLanguageID", 3);
+            PlayerPrefs.SetFloat("Volume", 0.1f);
+            PlayerPrefs.SetFloat("Odd", float.NaN);
+            PlayerPrefs.SetString("DogName", "Rüdiger \"Rex\"\n");
+            PlayerPrefs.SetString("Gone", "x");
+            PlayerPrefs.DeleteKey("Gone");
+            // No explicit save: quitting saves.
+        }
+
+        using (StartHost())
+        {
+            Assert.Equal(3, PlayerPrefs.GetInt("CurrentLanguageID", -1));
+            Assert.Equal(0.1f, PlayerPrefs.GetFloat("Volume"));
+            Assert.True(float.IsNaN(PlayerPrefs.GetFloat("Odd")));
+            Assert.Equal("Rüdiger \"Rex\"\n", PlayerPrefs.GetString("DogName"));
+            Assert.False(PlayerPrefs.HasKey("Gone"));
+            // Reading a key as another type gives the default, as on the engine.
+            Assert.Equal(-1f, PlayerPrefs.GetFloat("CurrentLanguageID", -1f));
+            Assert.Equal("none", PlayerPrefs.GetString("Volume", "none"));
+            Assert.Equal(7, PlayerPrefs.GetInt("DogName", 7));
+            Assert.Equal(-1, PlayerPrefs.GetInt("Missing", -1));
+
+            PlayerPrefs.DeleteAll();
+        }
+
+        using (StartHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("CurrentLanguageID"));
+        }
+    }
+
+    [Fact]
+    public void SaveReplacesTheFileAtomicallyAndLeavesNoTemporaryFile()
+    {
+        using var host = StartHost();
+        string path = folder.File("PlayerPrefs.json");
+        File.WriteAllText(path + ".tmp", "left over by a crash");
+
+        PlayerPrefs.SetInt("StartStatus1", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("StartStatus1", 2);
+        PlayerPrefs.SetString("CompleteStatus1", "done");
+        PlayerPrefs.Save();
+
+        Assert.Equal(new[] { "Player.log", "PlayerPrefs.json" }, Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToArray());
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(path));
+        var prefs = saved.RootElement.GetProperty("prefs");
+        Assert.Equal(2, prefs.GetProperty("StartStatus1").GetProperty("value").GetInt32());
+        Assert.Equal("string", prefs.GetProperty("CompleteStatus1").GetProperty("type").GetString());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"int\",\"value\":\"seven\"}}}")]
+    [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"colour\",\"value\":1}}}")]
+    public void ACorruptFileIsKeptAsideReportedAndThePrefsStartEmpty(string content)
+    {
+        string path = folder.File("PlayerPrefs.json");
+        File.WriteAllText(path, content);
+        logs.Expect(LogType.Error, "PlayerPrefs.json");
+
+        using (StartHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("a"));
+            var error = Assert.Single(logs.Errors);
+            Assert.Contains(path, error.Message);
+            string aside = Assert.Single(Directory.GetFiles(folder.Path, "PlayerPrefs.json.corrupt-*"));
+            Assert.Matches(@"PlayerPrefs\.json\.corrupt-\d{8}-\d{6}$", aside);
+            Assert.Equal(content, File.ReadAllText(aside));
+
+            PlayerPrefs.SetInt("a", 1);
+        }
+
+        using (StartHost())
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("a"));
+            Assert.Single(logs.Errors);
+        }
+    }
+
+    private HeadlessHost StartHost() => new(new HostOptions { DataPath = folder.Path, LogToStdout = false });
+}

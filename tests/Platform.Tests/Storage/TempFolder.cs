@@ -1,0 +1,22 @@
+namespace Wagmoor.Platform.Tests.Storage;
+
+/// <summary>A fresh folder under the system's temporary folder, deleted on dispose.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "wagmoor-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
