@@ -15,6 +15,8 @@ internal sealed class CommandLineOptions
                              (default: $XDG_DATA_HOME/Wagmoor, else ~/.local/share/Wagmoor)
           --screenshot FILE  write a PNG of the last frame to FILE (window only)
           --seed N           seed of the game's random generator
+          --scene NAME       start on the scene NAME instead of the first one
+                             (the demonstration scenes are named Demo...)
           --help             show this text
         """;
 
@@ -28,6 +30,9 @@ internal sealed class CommandLineOptions
     public string? Screenshot { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>The scene to start on, or null for the first registered one.</summary>
+    public string? Scene { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -76,6 +81,9 @@ internal sealed class CommandLineOptions
                     break;
                 case "--screenshot":
                     options.Screenshot = TakeValue(args, ref i, name, inlineValue, options);
+                    break;
+                case "--scene":
+                    options.Scene = TakeValue(args, ref i, name, inlineValue, options);
                     break;
                 default:
                     options.Error = arg.StartsWith('-') ? "Unknown option: " + arg : "Unexpected argument: " + arg;

@@ -1,8 +1,11 @@
+using System.Reflection;
+
 namespace Wagmoor.Desktop;
 
 /// <summary>
 /// The one place where the executable hands the engine its content. The scene registered first
-/// is build index 0, the one the game starts on.
+/// is build index 0, the one the game starts on; the demonstration scenes of the engine layer
+/// come after it and are reached with --scene.
 /// </summary>
 internal static class ContentRegistration
 {
@@ -13,6 +16,27 @@ internal static class ContentRegistration
     {
         // A placeholder until the game's own content pack registers its scenes here.
         SceneManager.RegisterScene(BootSceneName, BuildBoot);
+        foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);
+    }
+
+    public static IEnumerable<string> SceneNames()
+    {
+        for (int i = 0; i < SceneManager.Registry.Count; i++) yield return SceneManager.Registry.NameAt(i);
+    }
+
+    // Each demonstration is a static class in Wagmoor.Desktop.Demos with a SceneName constant and a Build(Scene) method.
+    private static IEnumerable<(string Name, Action<Scene> Build)> Demos()
+    {
+        var demos = typeof(ContentRegistration).Assembly.GetTypes()
+            .Where(t => t.Namespace == "Wagmoor.Desktop.Demos" && t.IsAbstract && t.IsSealed)
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+        foreach (var type in demos)
+        {
+            var nameField = type.GetField("SceneName", BindingFlags.Public | BindingFlags.Static);
+            var build = type.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, new[] { typeof(Scene) });
+            if (nameField?.GetValue(null) is not string name || build is null) continue;
+            yield return (name, build.CreateDelegate<Action<Scene>>());
+        }
     }
 
     private static void BuildBoot(Scene scene)

@@ -56,7 +56,7 @@ public static class Program
     private static int RunHeadless(CommandLineOptions options)
     {
         using var host = new HeadlessHost(HostOptionsFor(options));
-        StartGame();
+        if (!StartGame(options)) return ExitUsage;
         int frames = options.Frames ?? DefaultHeadlessFrames;
         for (int i = 0; i < frames && !host.QuitRequested; i++) host.Step(1);
         return ExitOk;
@@ -65,7 +65,7 @@ public static class Program
     private static int RunWindow(CommandLineOptions options)
     {
         using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot };
-        StartGame();
+        if (!StartGame(options)) return ExitUsage;
         host.Run(options.Frames ?? 0);
         if (options.Screenshot != null && !host.ScreenshotSaved)
         {
@@ -75,9 +75,21 @@ public static class Program
         return ExitOk;
     }
 
-    private static void StartGame()
+    private static bool StartGame(CommandLineOptions options)
     {
         ContentRegistration.Register();
-        SceneManager.LoadScene(0);
+        if (options.Scene is null)
+        {
+            SceneManager.LoadScene(0);
+            return true;
+        }
+        if (SceneManager.Registry.IndexOf(options.Scene) < 0)
+        {
+            Console.Error.WriteLine("Wagmoor: there is no scene named '" + options.Scene + "'. Scenes: "
+                + string.Join(", ", ContentRegistration.SceneNames()));
+            return false;
+        }
+        SceneManager.LoadScene(options.Scene);
+        return true;
     }
 }
