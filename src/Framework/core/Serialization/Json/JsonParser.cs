@@ -1,0 +1,397 @@
+using System.Globalization;
+using System.Text;
+
+namespace Helvane.Serialization.Json;
+
+/// <summary>
+/// Reads JSON text into a <see cref="PropertyTree"/> in one pass, and writes a tree back as text.
+/// Objects become trees, arrays become sequential trees keyed "0", "1", ... (counted at each
+/// ","), values become leaves that remember their JSON type. Structural errors throw
+/// <see cref="InvalidJsonFormatException"/>; an unquoted value that is not valid JSON is kept as
+/// text and logged.
+/// </summary>
+public static class JsonParser
+{
+    /// <summary>Nesting deeper than this is refused, so hostile input cannot exhaust the stack of the readers that walk the tree.</summary>
+    public const int MaxDepth = 256;
+
+    private const string NoKeyMessage = "JSON error at '{0}' '{1}': Read a ':' character, but there is no key before it.";
+    private const string NotAllowedMessage = "JSON error at '{0}' '{2}': Read a '{1}' character, but because currently not parsing neither key, nor value, this is not allowed.";
+    private const string QuoteInUnquotedMessage = "JSON error at '{0}' '{1}': Read a '\"' character, but currently parsing an unquoted value, which cannot contain it.";
+    private const string UnexpectedEndMessage = "JSON error at '{0}' '{1}': The text ended before every object and array was closed.";
+    private const string TooDeepMessage = "JSON error at '{0}' '{1}': Objects and arrays are nested more than {2} levels deep.";
+    private const string InvalidEscapeMessage = "The incoming character '{0}' ({1}) is not a valid escaped character!";
+    private const string InvalidUnicodeMessage = "The incoming unicode sequence '0x{0}' can not be parsed to an integer!";
+    private const string ImproperValueMessage = "The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates";
+
+    private static readonly string[] indexKeys = Enumerable.Range(0, 256).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    [ThreadStatic]
+    private static KeyCache? keyCache;
+
+    [ThreadStatic]
+    private static StringBuilder? escapeBuffer;
+
+    /// <summary>
+    /// Parses the first object or array at or after <paramref name="start"/>; <paramref name="end"/>
+    /// is the position after it. Text that does not start with "{" or "[" (after blanks) gives null.
+    /// </summary>
+    public static PropertyTree? ParseJsonToPropertyTree(string text, int start, out int end)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        int i = start;
+        int n = text.Length;
+        while (i < n && IsBlank(text[i])) i++;
+        if (i >= n || (text[i] != '{' && text[i] != '['))
+        {
+            end = i;
+            return null;
+        }
+
+        var keys = keyCache ??= new KeyCache();
+        var frames = new Frame[16];
+        int depth = 0;
+        PropertyTree? root = null;
+        Token token = default;
+
+        for (; i < n; i++)
+        {
+            char c = text[i];
+            switch (c)
+            {
+                case ' ':
+                case '\t':
+                case '\n':
+                case '\r':
+                    break;
+
+                case '"':
+                    if (token.Kind == TokenKind.Unquoted) throw Error(QuoteInUnquotedMessage, text, i);
+                    if (token.Kind == TokenKind.Quoted || depth == 0) throw NotAllowed(text, i, c);
+                    token = new Token(TokenKind.Quoted, ReadQuoted(text, ref i), 0, 0);
+                    break;
+
+                case '{':
+                case '[':
+                {
+                    if (token.Kind != TokenKind.None) throw NotAllowed(text, i, c);
+                    var child = new PropertyTree();
+                    if (depth == 0)
+                    {
+                        root = child;
+                    }
+                    else
+                    {
+                        ref var top = ref frames[depth - 1];
+                        string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
+                        if (key == null) throw NotAllowed(text, i, c);
+                        top.Tree.AddPropertyTree(key, child);
+                        top.Key = null;
+                    }
+                    if (depth == MaxDepth) throw Error(TooDeepMessage, text, i, MaxDepth);
+                    if (depth == frames.Length) Array.Resize(ref frames, depth * 2);
+                    frames[depth++] = new Frame(child, c == '[');
+                    break;
+                }
+
+                case '}':
+                case ']':
+                {
+                    if (depth == 0) throw NotAllowed(text, i, c);
+                    ref var top = ref frames[depth - 1];
+                    if (top.IsArray != (c == ']')) throw NotAllowed(text, i, c);
+                    FlushValue(ref top, ref token, text, i, c, keys);
+                    if (top.Key != null) throw NotAllowed(text, i, c);
+                    if (top.IsArray) top.Tree.HasSequentialLayout = true;
+                    depth--;
+                    if (depth == 0)
+                    {
+                        end = i + 1;
+                        return root;
+                    }
+                    break;
+                }
+
+                case ':':
+                {
+                    if (depth == 0 || token.Kind == TokenKind.None) throw Error(NoKeyMessage, text, i);
+                    ref var top = ref frames[depth - 1];
+                    if (top.IsArray || top.Key != null) throw Error(NoKeyMessage, text, i);
+                    top.Key = token.Kind == TokenKind.Quoted ? keys.Intern(token.Text!) : keys.Intern(text.AsSpan(token.Start, token.End - token.Start + 1));
+                    token = default;
+                    break;
+                }
+
+                case ',':
+                {
+                    if (depth == 0) throw NotAllowed(text, i, c);
+                    ref var top = ref frames[depth - 1];
+                    FlushValue(ref top, ref token, text, i, c, keys);
+                    if (top.Key != null) throw NotAllowed(text, i, c);
+                    if (top.IsArray) top.Index++;
+                    break;
+                }
+
+                default:
+                    if (token.Kind == TokenKind.Quoted) throw NotAllowed(text, i, c);
+                    if (token.Kind == TokenKind.None) token = new Token(TokenKind.Unquoted, null, i, i);
+                    else token.End = i;
+                    break;
+            }
+        }
+        throw Error(UnexpectedEndMessage, text, n);
+    }
+
+    /// <summary>The tree as compact JSON: all leaves, then all subtrees, each in insertion order.</summary>
+    public static string GetJsonFromPropertyTree(PropertyTree tree)
+    {
+        ArgumentNullException.ThrowIfNull(tree);
+        var builder = new StringBuilder(256);
+        Write(tree, builder);
+        return builder.ToString();
+    }
+
+    internal static void Write(PropertyTree tree, StringBuilder builder)
+    {
+        bool sequential = tree.HasSequentialLayout;
+        builder.Append(sequential ? '[' : '{');
+        bool first = true;
+        var leaves = tree.properties;
+        for (int i = 0; i < leaves.Count; i++)
+        {
+            if (!first) builder.Append(',');
+            first = false;
+            if (!sequential)
+            {
+                JsonText.AppendQuoted(builder, leaves.KeyAt(i));
+                builder.Append(':');
+            }
+            WriteLeaf(leaves.ValueAt(i), builder);
+        }
+        var trees = tree.propertyTrees;
+        for (int i = 0; i < trees.Count; i++)
+        {
+            if (!first) builder.Append(',');
+            first = false;
+            if (!sequential)
+            {
+                JsonText.AppendQuoted(builder, trees.KeyAt(i));
+                builder.Append(':');
+            }
+            Write(trees.ValueAt(i), builder);
+        }
+        builder.Append(sequential ? ']' : '}');
+    }
+
+    // A leaf whose text no longer fits its JSON type (its value was set later) is quoted, so the
+    // output stays valid JSON.
+    private static void WriteLeaf(SmartProperty<string> leaf, StringBuilder builder)
+    {
+        var value = leaf.Value;
+        if (leaf is JsonProperty json && !json.EnquoteValue && FitsType(value, json.ObjectType))
+        {
+            builder.Append(value);
+            return;
+        }
+        JsonText.AppendQuoted(builder, value);
+    }
+
+    private static bool FitsType(string value, JsonObjectType type) => type switch
+    {
+        JsonObjectType.Number => JsonText.IsNumber(value),
+        JsonObjectType.Boolean => value is "true" or "false",
+        JsonObjectType.Null => value == "null",
+        _ => false,
+    };
+
+    private static void FlushValue(ref Frame top, ref Token token, string text, int position, char c, KeyCache keys)
+    {
+        if (token.Kind == TokenKind.None) return;
+        string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
+        if (key == null) throw NotAllowed(text, position, c);
+        JsonProperty leaf;
+        if (token.Kind == TokenKind.Quoted)
+        {
+            leaf = new JsonProperty(token.Text!, JsonObjectType.String);
+        }
+        else
+        {
+            var span = text.AsSpan(token.Start, token.End - token.Start + 1);
+            if (span.SequenceEqual("true") || span.SequenceEqual("false")) leaf = new JsonProperty(keys.Intern(span), JsonObjectType.Boolean);
+            else if (span.SequenceEqual("null")) leaf = new JsonProperty("null", JsonObjectType.Null);
+            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(span.ToString(), JsonObjectType.Number);
+            else
+            {
+                var value = span.ToString();
+                Log.ErrorFormat(ImproperValueMessage, value);
+                leaf = new JsonProperty(value, JsonObjectType.String);
+            }
+        }
+        top.Tree.AddProperty(key, leaf);
+        top.Key = null;
+        token = default;
+    }
+
+    // Reads a quoted text starting at the opening quote; leaves i at the closing quote.
+    private static string ReadQuoted(string text, ref int i)
+    {
+        int start = i + 1;
+        int j = start;
+        int n = text.Length;
+        while (j < n)
+        {
+            char c = text[j];
+            if (c == '"')
+            {
+                i = j;
+                return text.Substring(start, j - start);
+            }
+            if (c == '\\') break;
+            j++;
+        }
+        if (j >= n) throw Error(UnexpectedEndMessage, text, n);
+
+        var buffer = escapeBuffer ??= new StringBuilder(64);
+        buffer.Clear();
+        buffer.Append(text, start, j - start);
+        while (j < n)
+        {
+            char c = text[j];
+            if (c == '"')
+            {
+                i = j;
+                var result = buffer.ToString();
+                if (buffer.Capacity > 4096) escapeBuffer = null;
+                return result;
+            }
+            if (c != '\\')
+            {
+                buffer.Append(c);
+                j++;
+                continue;
+            }
+            if (j + 1 >= n) break;
+            char e = text[j + 1];
+            switch (e)
+            {
+                case '"': buffer.Append('"'); break;
+                case '\\': buffer.Append('\\'); break;
+                case '/': buffer.Append('/'); break;
+                case 'b': buffer.Append('\b'); break;
+                case 'f': buffer.Append('\f'); break;
+                case 'n': buffer.Append('\n'); break;
+                case 'r': buffer.Append('\r'); break;
+                case 't': buffer.Append('\t'); break;
+                case 'u':
+                {
+                    var digits = text.AsSpan(j + 2, Math.Min(4, n - j - 2));
+                    if (digits.Length < 4 || !int.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int code))
+                    {
+                        throw new InvalidJsonFormatException(string.Format(CultureInfo.InvariantCulture, InvalidUnicodeMessage, digits.ToString()));
+                    }
+                    buffer.Append((char)code);
+                    j += 4;
+                    break;
+                }
+                default:
+                    throw new InvalidJsonFormatException(string.Format(CultureInfo.InvariantCulture, InvalidEscapeMessage, e, (int)e));
+            }
+            j += 2;
+        }
+        throw Error(UnexpectedEndMessage, text, n);
+    }
+
+    private static string IndexKey(int index) => index < indexKeys.Length ? indexKeys[index] : index.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsBlank(char c) => c is ' ' or '\t' or '\n' or '\r';
+
+    private static InvalidJsonFormatException NotAllowed(string text, int position, char c) =>
+        new(string.Format(CultureInfo.InvariantCulture, NotAllowedMessage, position, c, Context(text, position)));
+
+    private static InvalidJsonFormatException Error(string format, string text, int position, object? extra = null) =>
+        new(string.Format(CultureInfo.InvariantCulture, format, position, Context(text, position), extra));
+
+    // Up to 30 characters of the input, starting 10 before the position.
+    private static string Context(string text, int position)
+    {
+        int from = Math.Clamp(position - 10, 0, text.Length);
+        return text.Substring(from, Math.Min(30, text.Length - from));
+    }
+
+    private enum TokenKind : byte
+    {
+        None,
+        Quoted,
+        Unquoted,
+    }
+
+    private struct Token
+    {
+        public TokenKind Kind;
+        public string? Text;
+        public int Start;
+        public int End;
+
+        public Token(TokenKind kind, string? text, int start, int end)
+        {
+            Kind = kind;
+            Text = text;
+            Start = start;
+            End = end;
+        }
+    }
+
+    private struct Frame
+    {
+        public readonly PropertyTree Tree;
+        public readonly bool IsArray;
+        public string? Key;
+        public int Index;
+
+        public Frame(PropertyTree tree, bool isArray)
+        {
+            Tree = tree;
+            IsArray = isArray;
+            Key = null;
+            Index = 0;
+        }
+    }
+
+    // PERF: documents repeat the same keys many times; one string per distinct key saves most of
+    // the parse's allocations. Bounded so that a document of unique keys cannot grow it without end.
+    private sealed class KeyCache
+    {
+        private const int MaxEntries = 4096;
+        private const int MaxKeyLength = 64;
+
+        private readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup;
+
+        public KeyCache()
+        {
+            lookup = keys.GetAlternateLookup<ReadOnlySpan<char>>();
+        }
+
+        public string Intern(ReadOnlySpan<char> key)
+        {
+            if (lookup.TryGetValue(key, out var known)) return known;
+            var text = key.ToString();
+            Remember(text);
+            return text;
+        }
+
+        public string Intern(string key)
+        {
+            if (keys.TryGetValue(key, out var known)) return known;
+            Remember(key);
+            return key;
+        }
+
+        private void Remember(string key)
+        {
+            if (key.Length > MaxKeyLength) return;
+            if (keys.Count >= MaxEntries) keys.Clear();
+            keys[key] = key;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Helvane.Serialization.Json;
+
+/// <summary>A leaf of a <see cref="PropertyTree"/> read from JSON: its text and the JSON type it had.</summary>
+public class JsonProperty : SmartProperty<string>
+{
+    public JsonProperty(string value, JsonObjectType objectType = JsonObjectType.String) : base(value)
+    {
+        ObjectType = objectType;
+    }
+
+    public JsonObjectType ObjectType { get; set; }
+
+    /// <summary>True exactly for strings: the value is written back escaped and in quotes.</summary>
+    public bool EnquoteValue => ObjectType == JsonObjectType.String;
+}

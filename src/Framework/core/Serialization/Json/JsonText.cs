@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace Helvane.Serialization.Json;
+
+/// <summary>The string escape and the number grammar shared by the writer and the reader.</summary>
+internal static class JsonText
+{
+    // Characters written as \u escapes besides the short ones: controls, soft hyphen, format
+    // characters, line and paragraph separators, the byte order mark and the specials.
+    private static bool NeedsUnicodeEscape(char c) =>
+        c < '\u0020'
+        || (c >= '\u007f' && c <= '\u009f')
+        || c == '\u00ad'
+        || (c >= '\u0600' && c <= '\u0604')
+        || c == '\u070f'
+        || c == '\u17b4' || c == '\u17b5'
+        || (c >= '\u200c' && c <= '\u200f')
+        || (c >= '\u2028' && c <= '\u202f')
+        || (c >= '\u2060' && c <= '\u206f')
+        || c == '\ufeff'
+        || c >= '\ufff0';
+
+    private static bool NeedsEscape(char c) => c == '"' || c == '\\' || NeedsUnicodeEscape(c);
+
+    public static void AppendEscaped(StringBuilder builder, string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        int run = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) continue;
+            if (i > run) builder.Append(text, run, i - run);
+            run = i + 1;
+            switch (c)
+            {
+                case '"': builder.Append("\\\""); break;
+                case '\\': builder.Append("\\\\"); break;
+                case '\b': builder.Append("\\b"); break;
+                case '\t': builder.Append("\\t"); break;
+                case '\n': builder.Append("\\n"); break;
+                case '\f': builder.Append("\\f"); break;
+                case '\r': builder.Append("\\r"); break;
+                default:
+                    builder.Append("\\u").Append(Hex((c >> 12) & 0xF)).Append(Hex((c >> 8) & 0xF)).Append(Hex((c >> 4) & 0xF)).Append(Hex(c & 0xF));
+                    break;
+            }
+        }
+        if (run == 0) builder.Append(text);
+        else if (run < text.Length) builder.Append(text, run, text.Length - run);
+    }
+
+    public static void AppendQuoted(StringBuilder builder, string? text)
+    {
+        builder.Append('"');
+        AppendEscaped(builder, text);
+        builder.Append('"');
+    }
+
+    /// <summary>Optional minus, 0 or a digit 1-9 followed by digits, optional fraction, optional exponent with optional sign.</summary>
+    public static bool IsNumber(ReadOnlySpan<char> s)
+    {
+        int i = 0, n = s.Length;
+        if (i < n && s[i] == '-') i++;
+        if (i >= n) return false;
+        if (s[i] == '0') i++;
+        else if (s[i] >= '1' && s[i] <= '9')
+        {
+            while (i < n && char.IsAsciiDigit(s[i])) i++;
+        }
+        else return false;
+        if (i < n && s[i] == '.')
+        {
+            i++;
+            if (i >= n || !char.IsAsciiDigit(s[i])) return false;
+            while (i < n && char.IsAsciiDigit(s[i])) i++;
+        }
+        if (i < n && (s[i] == 'e' || s[i] == 'E'))
+        {
+            i++;
+            if (i < n && (s[i] == '+' || s[i] == '-')) i++;
+            if (i >= n || !char.IsAsciiDigit(s[i])) return false;
+            while (i < n && char.IsAsciiDigit(s[i])) i++;
+        }
+        return i == n;
+    }
+
+    private static char Hex(int digit) => (char)(digit < 10 ? '0' + digit : 'a' + digit - 10);
+}

@@ -1,0 +1,7 @@
+namespace Helvane;
+
+/// <summary>The older name of <see cref="AsyncCoreService"/>.</summary>
+[Obsolete("Use AsyncCoreService.")]
+public abstract class AsyncCoreModule : AsyncCoreService
+{
+}

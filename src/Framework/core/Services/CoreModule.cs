@@ -1,0 +1,7 @@
+namespace Helvane;
+
+/// <summary>The older name of <see cref="CoreService"/>.</summary>
+[Obsolete("Use CoreService.")]
+public abstract class CoreModule : CoreService
+{
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+
+namespace Ostrel.Utilities.Scripts;
+
+/// <summary>
+/// The save file, "gameData.qvx" in the persistent data folder. Writes go to a temporary file in
+/// the same folder that then replaces the save, so a crash mid-write leaves the previous save whole.
+/// </summary>
+public static class FileIO
+{
+    internal const string FileName = "gameData.qvx";
+    internal const string PathLogPrefix = "Path::";
+    internal const string TempSuffix = ".tmp";
+    internal const string CorruptSuffix = ".corrupt-";
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static string? savePath;
+
+    static FileIO() => PlatformState.RegisterReset(static () => savePath = null);
+
+    /// <summary>The save path: the persistent data path followed by "/gameData.qvx", taken on first use.</summary>
+    public static string STRINGPATH => savePath ??= Application.persistentDataPath + "/" + FileName;
+
+    public static string GetSavePath() => STRINGPATH;
+
+    public static bool FileExists() => File.Exists(STRINGPATH);
+
+    /// <summary>Replaces the save with the text; a failure is logged and the previous save stays as it was.</summary>
+    public static void WriteData(string dataStream) => TryWriteData(dataStream);
+
+    internal static bool TryWriteData(string dataStream)
+    {
+        ArgumentNullException.ThrowIfNull(dataStream);
+        string path = STRINGPATH;
+        string temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Utf8.GetBytes(dataStream));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            Debug.LogError("The game could not be saved to \"" + path + "\": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The whole save as text, or "" when there is none. Logs the save path (error level) on every read.</summary>
+    public static string ReadData()
+    {
+        string path = STRINGPATH;
+        Debug.LogError(PathLogPrefix + path);
+        if (!File.Exists(path)) return string.Empty;
+        return File.ReadAllText(path, Encoding.UTF8);
+    }
+
+    /// <summary>
+    /// Moves an unreadable save out of the way, beside it, under a name with the time stamp, so
+    /// a fresh game can be written without losing it. Returns the new name, or null when it could
+    /// not be moved.
+    /// </summary>
+    internal static string? KeepAside()
+    {
+        string path = STRINGPATH;
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string aside = path + CorruptSuffix + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = path + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("The unreadable save \"" + path + "\" could not be moved aside: " + e.Message);
+            return null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the next write replaces it.
+        }
+    }
+}

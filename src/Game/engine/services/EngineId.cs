@@ -1,0 +1,6 @@
+namespace Ostrel.Engine.Core.EngineRelated;
+
+/// <summary>Marks an object; carries nothing.</summary>
+public class EngineId : MonoBehaviour
+{
+}

@@ -1,0 +1,44 @@
+using Ostrel.Utilities.Scripts.DataStructures;
+
+namespace Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
+
+/// <summary>
+/// One cell of a <see cref="Grid"/>. Costs and parent are left from the last search that touched
+/// the cell; each search overwrites what it reaches.
+/// </summary>
+public class Node : IHeapItem<Node>
+{
+    public bool Walkable;
+    public int GridX;
+    public int GridY;
+    public Vector3 WorldPoint;
+    public Node? parent;
+    public int HCost;
+    public int GCost;
+    private int heapIndex;
+
+    public Node(bool walkable, Vector3 worldPoint, int x, int y)
+    {
+        Walkable = walkable;
+        WorldPoint = worldPoint;
+        GridX = x;
+        GridY = y;
+    }
+
+    public int FCost => GCost + HCost;
+
+    public int HeapIndex
+    {
+        get => heapIndex;
+        set => heapIndex = value;
+    }
+
+    /// <summary>Lower F cost, then lower H cost, ranks higher: the heap gives the cheapest node first.</summary>
+    public int CompareTo(Node? nodeToCompare)
+    {
+        if (nodeToCompare is null) return 1;
+        int compare = FCost.CompareTo(nodeToCompare.FCost);
+        if (compare == 0) compare = HCost.CompareTo(nodeToCompare.HCost);
+        return -compare;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Globalization;
+using Ostrel.Extensions;
+using Ostrel.Utilities.Scripts.DataStructures;
+
+namespace Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
+
+/// <summary>
+/// A* over the <see cref="Grid"/> on the same object. A search runs whole within one frame; its
+/// waypoints reach <see cref="PathRequestManager.FinishedProcessingPath"/> on the next frame.
+/// </summary>
+public class PathFinding : MonoBehaviour
+{
+    private const string EndNotWalkableLog = "End Node NOT Walkable";
+    private const string NoWalkableNodeLog = "No walkable node on the grid: the search cannot reach one";
+    private const string PathFoundLog = "Path found in = ";
+    private const string DirectionChangedLog = "Direction changed";
+
+    public PathRequestManager RequestManager = null!;
+    public Grid grid = null!;
+
+    // PERF: one neighbour buffer reused by every search on this component.
+    private readonly Node[] neighbourBuffer = new Node[8];
+
+    protected override void Awake()
+    {
+        RequestManager = GetComponent<PathRequestManager>()!;
+        grid = GetComponent<Grid>()!;
+    }
+
+    public void StartFindPath(Vector3 StartPos, Vector3 TargetPos) => StartCoroutine(FindPath(StartPos, TargetPos));
+
+    /// <summary>One search: computed at once, reported to the request manager one frame later.</summary>
+    public IEnumerator FindPath(Vector3 startPos, Vector3 endPos)
+    {
+        Vector3[] waypoints = Array.Empty<Vector3>();
+        bool success = Search(startPos, endPos, out Node startNode, out Node endNode);
+
+        yield return null;
+
+        if (success) waypoints = RetracePath(startNode, endNode);
+        RequestManager.FinishedProcessingPath(waypoints, success);
+    }
+
+    /// <summary>
+    /// The search itself: true when the end cell (or, when that is blocked, the nearest free cell)
+    /// was reached from the start cell. Parents and costs of the reached cells describe the route.
+    /// </summary>
+    internal bool Search(Vector3 startPos, Vector3 endPos, out Node startNode, out Node endNode)
+    {
+        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
+        bool success = false;
+
+        startNode = grid.GetNodeFromWorldPosition(startPos);
+        endNode = grid.GetNodeFromWorldPosition(endPos);
+        if (!endNode.Walkable)
+        {
+            Debug.LogError(EndNotWalkableLog);
+            endNode = FindNearestNode(endNode);
+        }
+
+        if (!startNode.Walkable || !endNode.Walkable) return false;
+
+        var openSet = new Heap<Node>(grid.MaxSize);
+        var closedSet = new HashSet<Node>();
+        openSet.Add(startNode);
+
+        Node[] neighbours = neighbourBuffer;
+        while (openSet.Count > 0)
+        {
+            Node currentNode = openSet.RemoveFirstItem();
+            closedSet.Add(currentNode);
+
+            if (currentNode == endNode)
+            {
+                stopwatch.Stop();
+                success = true;
+                Debug.Log(PathFoundLog + stopwatch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+                break;
+            }
+
+            int count = grid.GetNeighbours(currentNode, neighbours);
+            for (int i = 0; i < count; i++)
+            {
+                Node neighbour = neighbours[i];
+                if (!neighbour.Walkable || closedSet.Contains(neighbour)) continue;
+
+                int newMovementCostToNeighbour = currentNode.GCost + GetDistance(currentNode, neighbour);
+                bool isOpen = openSet.Contains(neighbour);
+                if (newMovementCostToNeighbour < neighbour.GCost || !isOpen)
+                {
+                    neighbour.GCost = newMovementCostToNeighbour;
+                    neighbour.HCost = GetDistance(neighbour, endNode);
+                    neighbour.parent = currentNode;
+                    if (isOpen) openSet.UpdateItem(neighbour);
+                    else openSet.Add(neighbour);
+                }
+            }
+        }
+
+        return success;
+    }
+
+    /// <summary>
+    /// The nearest walkable cell to a blocked one, widening breadth-first in neighbour order. A
+    /// cell is examined once, so a grid without a walkable cell ends after one sweep: the blocked
+    /// cell comes back and the search fails.
+    /// </summary>
+    public Node FindNearestNode(Node endNode)
+    {
+        var seen = new HashSet<Node> { endNode };
+        var candidates = new Queue<Node>();
+        foreach (Node neighbour in grid.GetNeighbours(endNode))
+        {
+            if (seen.Add(neighbour)) candidates.Enqueue(neighbour);
+        }
+
+        while (candidates.Count > 0)
+        {
+            Node candidate = candidates.Dequeue();
+            if (candidate.Walkable) return candidate;
+            foreach (Node neighbour in grid.GetNeighbours(candidate))
+            {
+                if (seen.Add(neighbour)) candidates.Enqueue(neighbour);
+            }
+        }
+
+        Debug.LogError(NoWalkableNodeLog);
+        return endNode;
+    }
+
+    /// <summary>
+    /// Follows parents from the end cell back to the start cell (excluded); that list, end first,
+    /// becomes the grid's <see cref="Grid.Path"/>. Returns the simplified waypoints in walking order.
+    /// </summary>
+    public Vector3[] RetracePath(Node startNode, Node endNode)
+    {
+        var path = new List<Node>();
+        Node currentNode = endNode;
+        while (currentNode != startNode)
+        {
+            path.Add(currentNode);
+            currentNode = currentNode.parent!;
+        }
+
+        grid.Path = path;
+        return ArrayExtensions.Reverse(SimplifyPath(path));
+    }
+
+    /// <summary>
+    /// On an end-first cell list, the cell where each new direction begins: in walking order the
+    /// cell before each turn and, last, the cell before the end cell. The end cell itself is not
+    /// a waypoint.
+    /// </summary>
+    public Vector3[] SimplifyPath(List<Node> Path)
+    {
+        var waypoints = new List<Vector3>();
+        Vector2Int directionOld = Vector2Int.zero;
+        for (int i = 1; i < Path.Count; i++)
+        {
+            var directionNew = new Vector2Int(Path[i - 1].GridX - Path[i].GridX, Path[i - 1].GridY - Path[i].GridY);
+            if (directionNew != directionOld)
+            {
+                Debug.Log(DirectionChangedLog);
+                waypoints.Add(Path[i].WorldPoint);
+            }
+            directionOld = directionNew;
+        }
+        return waypoints.ToArray();
+    }
+
+    /// <summary>10 per straight step and 14 per diagonal one: the step cost and the estimate alike.</summary>
+    public int GetDistance(Node NodeA, Node NodeB)
+    {
+        int dstX = Math.Abs(NodeA.GridX - NodeB.GridX);
+        int dstY = Math.Abs(NodeA.GridY - NodeB.GridY);
+        if (dstX > dstY) return 14 * dstY + 10 * (dstX - dstY);
+        return 14 * dstX + 10 * (dstY - dstX);
+    }
+}

@@ -1,0 +1,125 @@
+namespace Wagmoor.Platform.Cameras;
+
+/// <summary>
+/// Drives the <see cref="Camera"/> on its object from the virtual cameras, once a frame after
+/// LateUpdate: the live camera is the enabled virtual camera of highest priority on the camera's
+/// layers (of equal priorities, the one enabled last). When it changes, the brain blends position,
+/// rotation and lens from what it showed to the new camera over <see cref="m_DefaultBlend"/>
+/// (a time of 0 cuts). The frame of the change still shows the old pose; each later frame moves on
+/// by the frame time (scaled, unless <see cref="m_IgnoreTimeScale"/>). A blend cut short by another
+/// change starts the new blend from wherever it was. With no live camera the camera is left alone.
+/// </summary>
+[RequireComponent(typeof(Camera))]
+[DisallowMultipleComponent]
+public class CinemachineBrain : MonoBehaviour
+{
+    public enum UpdateMethod
+    {
+        FixedUpdate,
+        LateUpdate,
+        SmartUpdate,
+        ManualUpdate,
+    }
+
+    /// <summary>The blend used for every change of camera; 2 s ease-in-out unless set.</summary>
+    public CinemachineBlendDefinition m_DefaultBlend = new(CinemachineBlendDefinition.Style.EaseInOut, 2f);
+
+    public bool m_IgnoreTimeScale;
+
+    public UpdateMethod m_UpdateMethod = UpdateMethod.LateUpdate;
+
+    public Transform? m_WorldUpOverride;
+
+    public bool m_ShowDebugText;
+
+    private Camera? outputCamera;
+    private ICinemachineCamera? activeCamera;
+    private CinemachineBlend? activeBlend;
+
+    /// <summary>The real camera this brain moves.</summary>
+    public Camera? OutputCamera
+    {
+        get
+        {
+            if (outputCamera == null) outputCamera = GetComponent<Camera>();
+            return outputCamera == null ? null : outputCamera;
+        }
+    }
+
+    /// <summary>The live virtual camera (the one blended to, during a blend), or null.</summary>
+    public ICinemachineCamera? ActiveVirtualCamera => activeCamera is { IsValid: true } ? activeCamera : null;
+
+    public bool IsBlending => activeBlend is not null;
+
+    /// <summary>The blend in progress, or null.</summary>
+    public CinemachineBlend? ActiveBlend => activeBlend;
+
+    public Vector3 DefaultWorldUp => m_WorldUpOverride != null ? m_WorldUpOverride.up : Vector3.up;
+
+    /// <summary>True when <paramref name="vcam"/> is the live camera or part of the blend in progress.</summary>
+    public bool IsLive(ICinemachineCamera vcam)
+    {
+        if (vcam is null) return false;
+        if (ReferenceEquals(vcam, activeCamera)) return true;
+        return activeBlend is not null && activeBlend.Uses(vcam);
+    }
+
+    /// <summary>Runs the brain's frame now (for <see cref="UpdateMethod.ManualUpdate"/>).</summary>
+    public void ManualUpdate() => ProcessFrame(CinemachineCore.DeltaTime(m_IgnoreTimeScale));
+
+    internal void ProcessFrame(float deltaTime)
+    {
+        var cam = OutputCamera;
+        if (cam is null || !isActiveAndEnabled) return;
+        var top = CinemachineCore.Instance.Top(cam.cullingMask);
+        ICinemachineCamera? live = top;
+        if (activeCamera is { IsValid: false }) activeCamera = null;
+
+        if (!ReferenceEquals(live, activeCamera))
+        {
+            float duration = m_DefaultBlend.BlendTime;
+            if (activeCamera is not null && live is not null && duration > 0f)
+            {
+                ICinemachineCamera from = activeBlend is { IsComplete: false } ? new BlendSourceVirtualCamera(activeBlend) : activeCamera;
+                activeBlend = new CinemachineBlend(from, live, m_DefaultBlend, duration, 0f);
+            }
+            else
+            {
+                activeBlend = null;
+            }
+            activeCamera = live;
+        }
+        else if (activeBlend is not null)
+        {
+            activeBlend.Advance(deltaTime);
+            if (activeBlend.IsComplete || !activeBlend.IsValid) activeBlend = null;
+        }
+
+        if (activeCamera is null) return;
+        Apply(cam, activeBlend is null ? activeCamera.State : activeBlend.State);
+    }
+
+    internal override void OnBehaviourEnabled()
+    {
+        base.OnBehaviourEnabled();
+        CinemachineCore.Instance.Add(this);
+    }
+
+    internal override void OnBehaviourDisabled()
+    {
+        CinemachineCore.Instance.Remove(this);
+        activeBlend = null;
+        activeCamera = null;
+        base.OnBehaviourDisabled();
+    }
+
+    private static void Apply(Camera cam, in CameraState state)
+    {
+        cam.transform.SetPositionAndRotation(state.FinalPosition, state.FinalOrientation);
+        var lens = state.Lens;
+        if (cam.orthographic) cam.orthographicSize = lens.OrthographicSize;
+        else cam.fieldOfView = lens.FieldOfView;
+        cam.nearClipPlane = lens.NearClipPlane;
+        cam.farClipPlane = lens.FarClipPlane;
+    }
+}

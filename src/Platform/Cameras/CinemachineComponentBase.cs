@@ -1,0 +1,20 @@
+namespace Wagmoor.Platform.Cameras;
+
+/// <summary>A stage of a <see cref="CinemachineVirtualCamera"/>'s pipeline: where it goes (Body) or where it looks (Aim).</summary>
+[Serializable]
+public abstract class CinemachineComponentBase
+{
+    /// <summary>The camera this stage belongs to.</summary>
+    public CinemachineVirtualCamera? VirtualCamera { get; internal set; }
+
+    public abstract CinemachineCore.Stage Stage { get; }
+
+    public Transform? FollowTarget => VirtualCamera is { } v && v != null ? v.Follow : null;
+
+    public Transform? LookAtTarget => VirtualCamera is { } v && v != null ? v.LookAt : null;
+
+    public virtual bool IsValid => true;
+
+    /// <summary>Changes the state for this frame; a negative <paramref name="deltaTime"/> means no damping.</summary>
+    public abstract void MutateCameraState(ref CameraState curState, float deltaTime);
+}

@@ -1,0 +1,14 @@
+namespace Wagmoor.Platform.Cameras;
+
+/// <summary>Body stage: sits exactly on the follow target.</summary>
+[Serializable]
+public sealed class CinemachineHardLockToTarget : CinemachineComponentBase
+{
+    public override CinemachineCore.Stage Stage => CinemachineCore.Stage.Body;
+
+    public override void MutateCameraState(ref CameraState curState, float deltaTime)
+    {
+        var target = FollowTarget;
+        if (target != null) curState.RawPosition = target.position;
+    }
+}

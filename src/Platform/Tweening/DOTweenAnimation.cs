@@ -1,0 +1,198 @@
+namespace Wagmoor.Platform.Tweening;
+
+/// <summary>
+/// An authored tween: content places it on an object and sets what it animates, the end value,
+/// duration, delay, ease, loops and id. The tween is made when the component is first enabled;
+/// with <see cref="autoPlay"/> it plays from its beginning (with its delay) every time the
+/// component is enabled, otherwise it waits paused until played. It is kept after completing
+/// (<see cref="autoKill"/> is off by default) so it can be replayed, and it dies with the component.
+/// <para>
+/// The tween's target is this component's game object, so
+/// <c>gameObject.DORestartById("popUpShow")</c> (or <see cref="DORestartById"/>) replays every
+/// authored tween of that id on the object, from the beginning and with their delays.
+/// </para>
+/// </summary>
+[AddComponentMenu("Tweening/Tween Animation")]
+public partial class DOTweenAnimation : MonoBehaviour
+{
+    public DOTweenAnimationType animationType;
+
+    /// <summary>The component animated: a transform, rect transform, image, text, canvas group, camera or audio source. Empty: this object's transform.</summary>
+    public Component? target;
+
+    public float duration = 1f;
+    public float delay;
+    public Ease easeType = Ease.OutQuad;
+
+    /// <summary>Times to play; -1 loops without end.</summary>
+    public int loops = 1;
+    public LoopType loopType = LoopType.Restart;
+
+    /// <summary>The id the tween carries, for restarts by id (empty: none).</summary>
+    public string id = string.Empty;
+
+    public bool isRelative;
+
+    /// <summary>Plays from the end value back to the value the target has when the tween is made.</summary>
+    public bool isFrom;
+
+    /// <summary>Runs on real time, ignoring the time scale.</summary>
+    public bool isIndependentUpdate;
+
+    /// <summary>Plays from the beginning each time the component is enabled.</summary>
+    public bool autoPlay = true;
+
+    /// <summary>Kills the tween when it completes; off by default so restarts by id keep working.</summary>
+    public bool autoKill;
+
+    public float endValueFloat;
+    public Vector3 endValueV3;
+    public Vector2 endValueV2;
+    public Color endValueColor = Color.white;
+
+    public RotateMode rotateMode = RotateMode.Fast;
+    public bool snapping;
+
+    /// <summary>Punches and shakes: swings (punch) or jumps per second (shake).</summary>
+    public int vibrato = 10;
+
+    /// <summary>Punches: how far past the start each swing back goes (0..1).</summary>
+    public float elasticity = 1f;
+
+    /// <summary>Shakes: how far (degrees) each jump may turn from straight back.</summary>
+    public float randomness = 90f;
+
+    /// <summary>Shakes: whether the jumps shrink towards the end.</summary>
+    public bool fadeOut = true;
+
+    /// <summary>Run when the tween starts after its delay, on each completion, and at every loop's end.</summary>
+    public TweenCallback? onStart;
+    public TweenCallback? onComplete;
+    public TweenCallback? onStepComplete;
+
+    private Tween? tweenValue;
+
+    /// <summary>The tween made from these settings, or null before the first enable.</summary>
+    public Tween? tween => tweenValue;
+
+    protected override void OnEnable()
+    {
+        if (!tweenValue.IsActive())
+        {
+            CreateTween();
+            // A new tween plays by itself from its beginning.
+            return;
+        }
+        if (autoPlay) tweenValue.Restart();
+    }
+
+    protected override void OnDestroy() => tweenValue.Kill();
+
+    /// <summary>Makes the tween from the current settings, replacing one made before. Logs an error for a target of the wrong kind.</summary>
+    public void CreateTween()
+    {
+        tweenValue.Kill();
+        tweenValue = null;
+        Component subject = Object.IsAlive(target) ? target! : transform;
+        Tween? made = animationType switch
+        {
+            DOTweenAnimationType.None => null,
+            DOTweenAnimationType.Move => TransformOf(subject).DOMove(endValueV3, duration, snapping),
+            DOTweenAnimationType.LocalMove => TransformOf(subject).DOLocalMove(endValueV3, duration, snapping),
+            DOTweenAnimationType.Rotate => TransformOf(subject).DORotate(endValueV3, duration, rotateMode),
+            DOTweenAnimationType.LocalRotate => TransformOf(subject).DOLocalRotate(endValueV3, duration, rotateMode),
+            DOTweenAnimationType.Scale => TransformOf(subject).DOScale(endValueV3, duration),
+            DOTweenAnimationType.PunchPosition => TransformOf(subject).DOPunchPosition(endValueV3, duration, vibrato, elasticity, snapping),
+            DOTweenAnimationType.PunchRotation => TransformOf(subject).DOPunchRotation(endValueV3, duration, vibrato, elasticity),
+            DOTweenAnimationType.PunchScale => TransformOf(subject).DOPunchScale(endValueV3, duration, vibrato, elasticity),
+            DOTweenAnimationType.ShakePosition => TransformOf(subject).DOShakePosition(duration, endValueV3, vibrato, randomness, snapping, fadeOut),
+            DOTweenAnimationType.ShakeRotation => TransformOf(subject).DOShakeRotation(duration, endValueV3, vibrato, randomness, fadeOut),
+            DOTweenAnimationType.ShakeScale => TransformOf(subject).DOShakeScale(duration, endValueV3, vibrato, randomness, fadeOut),
+            _ => CreateTargetedTween(subject),
+        };
+        if (made is null)
+        {
+            if (animationType != DOTweenAnimationType.None)
+                Debug.LogError($"DOTweenAnimation on '{name}': {animationType} cannot animate a {subject.GetType().Name}.", this);
+            return;
+        }
+
+        made.SetTarget(gameObject)
+            .SetDelay(delay)
+            .SetEase(easeType)
+            .SetLoops(loops, loopType)
+            .SetAutoKill(autoKill)
+            .SetUpdate(isIndependentUpdate)
+            .OnStart(onStart)
+            .OnComplete(onComplete)
+            .OnStepComplete(onStepComplete);
+        if (!string.IsNullOrEmpty(id)) made.SetId(id);
+        if (made is Tweener tweener && IsValueKind(animationType))
+        {
+            if (isFrom) tweener.From(isRelative);
+            else if (isRelative) tweener.SetRelative();
+        }
+        if (!autoPlay) made.Pause();
+        tweenValue = made;
+    }
+
+    /// <summary>Plays the tween (made first if needed).</summary>
+    public void DOPlay()
+    {
+        if (!tweenValue.IsActive()) CreateTween();
+        tweenValue.Play();
+    }
+
+    public void DOPause() => tweenValue.Pause();
+
+    /// <summary>Plays the tween from its beginning, with its delay.</summary>
+    public void DORestart()
+    {
+        if (!tweenValue.IsActive()) CreateTween();
+        tweenValue.Restart();
+    }
+
+    public void DORewind() => tweenValue.Rewind();
+
+    public void DOComplete() => tweenValue.Complete();
+
+    public void DOKill()
+    {
+        tweenValue.Kill();
+        tweenValue = null;
+    }
+
+    /// <summary>Restarts, from their beginning and with their delays, the tweens on this object that carry <paramref name="tweenId"/>.</summary>
+    public int DORestartById(string tweenId) => DOTween.Restart(gameObject, tweenId);
+
+    /// <summary>Plays the paused tweens on this object that carry <paramref name="tweenId"/>.</summary>
+    public int DOPlayById(string tweenId) => gameObject.DOPlayById(tweenId);
+
+    /// <summary>Restarts every tween, on any object, that carries <paramref name="tweenId"/>.</summary>
+    public int DORestartAllById(string tweenId) => DOTween.Restart(tweenId);
+
+    private static Transform TransformOf(Component c) => c is Transform t ? t : c.transform;
+
+    private static bool IsValueKind(DOTweenAnimationType kind) => kind switch
+    {
+        DOTweenAnimationType.PunchPosition or DOTweenAnimationType.PunchRotation or DOTweenAnimationType.PunchScale
+            or DOTweenAnimationType.ShakePosition or DOTweenAnimationType.ShakeRotation or DOTweenAnimationType.ShakeScale => false,
+        _ => true,
+    };
+
+    // The kinds that need a UI, camera or audio component; each family adds its maker in its own file.
+    private Tween? CreateTargetedTween(Component subject)
+    {
+        Tween? made = null;
+        CreateUiTween(subject, ref made);
+        if (made is null) CreateRenderingTween(subject, ref made);
+        if (made is null) CreateAudioTween(subject, ref made);
+        return made;
+    }
+
+    partial void CreateUiTween(Component subject, ref Tween? made);
+
+    partial void CreateRenderingTween(Component subject, ref Tween? made);
+
+    partial void CreateAudioTween(Component subject, ref Tween? made);
+}
