@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ostrel.Engine.Core.ControllerRelated;
 using Ostrel.Engine.Core.NotificationRelated;
 
@@ -111,7 +112,7 @@ public class NotificationCenterTests : GameFixture
     {
         var param = new NotificationParam(mode);
 
-        var created = typeof(NotificationParam).GetFields()
+        var created = typeof(NotificationParam).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.Name.EndsWith("Data", StringComparison.Ordinal) && f.GetValue(param) != null)
             .Select(f => f.Name);
         Assert.Equal(expected, string.Join(",", created));
