@@ -79,8 +79,17 @@ public static class FileIO
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("The unreadable save \"" + path + "\" could not be moved aside: " + e.Message);
-            return null;
+            // Where the save cannot be moved, a copy still keeps it from the fresh game's write.
+            try
+            {
+                File.Copy(path, aside);
+                return aside;
+            }
+            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("The unreadable save \"" + path + "\" could not be kept aside: " + e.Message);
+                return null;
+            }
         }
     }
 

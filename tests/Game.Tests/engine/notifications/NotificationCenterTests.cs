@@ -78,6 +78,19 @@ public class NotificationCenterTests : GameFixture
     }
 
     [Fact]
+    public void AControllerDestroyedSinceTheBusWasBuiltIsPassedOver()
+    {
+        var gone = Recorder<RecordingController>("A");
+        var bus = Bus(gone, Recorder<OtherRecordingController>("B"));
+        Object.Destroy(gone.gameObject);
+        Host.Step();
+
+        bus.Notify(1, null);
+
+        Assert.Equal(new[] { "B:1" }, journal);
+    }
+
+    [Fact]
     public void ABusWithoutControllersDeliversNothing()
     {
         var bus = new NotificationCenter(null);
