@@ -157,6 +157,19 @@ public class SaveLoadControllerTests : GameFixture
     }
 
     [Fact]
+    public void QuittingAfterAChangeSavesAsGoingToTheBackgroundDoes()
+    {
+        var level = Load();
+        Host.SetPaused(true);
+        level.Currency = 41;
+
+        Host.RequestQuit();
+
+        Assert.Equal(41, JsonUtility.FromJson<SaveGame>(File.ReadAllText(SavePath)).currency);
+        Assert.False(level.isDataChanged);
+    }
+
+    [Fact]
     public void ASaveNotificationWritesButLeavesTheChangedFlagForTheNextTripToTheBackground()
     {
         var level = Load();
