@@ -3,6 +3,7 @@ using Ostrel.Engine.Core.NotificationRelated;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using _Wagmoor._Scripts.REMOTECONFIG;
+using Wagmoor.Platform.UI;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 
@@ -34,13 +35,16 @@ public abstract class GameFixture : IDisposable
 
     /// <summary>
     /// The pieces the game state needs: the application object, the state holder, the home
-    /// screen's holder with its closet items, the remote-configuration fetcher with a level order
+    /// screen's holder with its closet items and its bones, gems and auto-run labels, the remote-configuration fetcher with a level order
     /// and the holder of the remote defaults. Gathered, not loaded.
     /// </summary>
     protected LevelCommonData CreateGameState(int dresses = 3, int wheels = 2, int stages = 5)
     {
         var level = Add<LevelCommonData>("LevelCommonData");
         var ui = Add<UiData>("UiData");
+        ui.currencyText = Add<Text>("Currency");
+        ui.gemsText = Add<Text>("Gems");
+        ui.autoRunRemainingText = Add<Text>("AutoRuns");
         for (int i = 0; i < dresses; i++) ui.dressInventories.Add(Add<Inventory>("Dress " + i));
         for (int i = 0; i < wheels; i++) ui.wheelInventories.Add(Add<Inventory>("Wheel " + i));
         var fetcher = Add<FetchRcData>("FetchRcData");

@@ -19,6 +19,15 @@ public abstract class Option3 : GameElement
     /// <summary>The class's dispatch index (0 to 24).</summary>
     public int adIndex;
 
+    /// <summary>
+    /// The press of the shared third-option button: the third option counts as taken. Each
+    /// level's class runs its choice, or first asks for its rewarded advertisement.
+    /// </summary>
+    public virtual void TapOption3()
+    {
+        App.GetLevelData().isBothOption = true;
+    }
+
     /// <summary>Third options need a rewarded advertisement (set on the fetcher in the first scene).</summary>
     public bool IsVideoOption
     {

@@ -2,7 +2,10 @@ using Ostrel.Engine.Core.GameElementRelated;
 
 namespace _Wagmoor._Scripts.Elements;
 
-/// <summary>The common-outfit popup (its behaviour comes with the home features).</summary>
+/// <summary>
+/// The common-outfit popup. Its operations are declared for the game flow that calls them;
+/// their bodies come with the reward popups.
+/// </summary>
 public class CommonOutfitPopUp : GameElement
 {
     public static CommonOutfitPopUp? Instance;
@@ -13,4 +16,12 @@ public class CommonOutfitPopUp : GameElement
     static CommonOutfitPopUp() => PlatformState.RegisterReset(static () => Instance = null);
 
     protected override void Awake() => Instance = this;
+
+    public void OnAppearPopUp()
+    {
+    }
+
+    public void SetDefault()
+    {
+    }
 }

@@ -15,6 +15,11 @@ public abstract class CommonOptionData : GameElement
     /// <summary>The widgets created from <see cref="miscellaneousContents"/>, entry i from entry i.</summary>
     public List<GameObject> generatedMiscellaneousObjects = new();
 
+    /// <summary>Relabels the level's option buttons and second-round choices in the current language.</summary>
+    public virtual void OnLanguageChanged()
+    {
+    }
+
     /// <summary>One first-round choice: the label's key and whether it is the bad one.</summary>
     [Serializable]
     public class Option

@@ -12,7 +12,7 @@ namespace Ostrel.Engine.Engine.Core.ControllerRelated.SaveLoadRelated;
 /// Loads the save on <see cref="Notification.LoadGame"/> (or builds and writes a fresh game),
 /// applies the remote values on every load and answers <see cref="Notification.GameLoaded"/>
 /// from inside that delivery; writes the save on <see cref="Notification.SaveGame"/> and on
-/// going to the background after a change. A save that cannot be read is kept aside and the
+/// going to the background (or quitting) after a change. A save that cannot be read is kept aside and the
 /// game starts fresh.
 /// </summary>
 public class SaveLoadController : Controller
@@ -76,7 +76,15 @@ public class SaveLoadController : Controller
 
     protected override void OnApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus) return;
+        if (pauseStatus) SaveIfChanged();
+    }
+
+    // Closing the window does not pass through the background first, as leaving the game does on
+    // a phone, so quitting saves the same way.
+    protected override void OnApplicationQuit() => SaveIfChanged();
+
+    private void SaveIfChanged()
+    {
         var level = App.GetLevelData();
         if (level == null || !level.isDataChanged) return;
         // A failed write keeps the flag, so the next trip to the background tries again.

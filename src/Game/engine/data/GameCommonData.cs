@@ -36,7 +36,7 @@ public class GameCommonData : CommonData
     /// <summary>At least two names; the first two are rewritten in the current language when the component is enabled.</summary>
     public string[] dogDefaultName = Array.Empty<string>();
 
-    // boneParticle (a particle system) joins with the engine layer's effects.
+    public ParticleSystem boneParticle = null!;
     public Transform boneParticleParent = null!;
     public int poseAnimIndex;
     public List<float> mapScrollValues = new();

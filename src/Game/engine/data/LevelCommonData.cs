@@ -71,8 +71,9 @@ public partial class LevelCommonData : CommonData
     public PersonalityTestUi currentPersonalityUi = null!;
     public DailyRewardSystem dailyRewardsSystem = null!;
     public Transform crossPromoObj = null!;
-    // mainCam (the camera brain), bgAudio (the background audio source) and onGrowConfetti (a
-    // particle system) join the scene references with the engine layer's cameras, audio and effects.
+
+    /// <summary>The camera brain that blends the virtual cameras.</summary>
+    public CinemachineBrain mainCam = null!;
     public bool isCollidedAtGarden;
     public bool isSwipeLevelStarted;
     public bool isSecondSwipe;
@@ -96,6 +97,8 @@ public partial class LevelCommonData : CommonData
     public Vector2Int temporaryCommonOutfitIndex;
     public int temporaryOwnerOutfitIndex;
     public int temporaryBreedOutfitIndex;
+    // bgAudio, the background audio source that the sound switches stop, joins the scene
+    // references with the engine layer's audio sources.
     public GameObject instantiatedPark = null!;
     public GameObject instantiatedLevel = null!;
     public GameObject primaryInterior = null!;
@@ -108,6 +111,9 @@ public partial class LevelCommonData : CommonData
     public bool canNotifyCloset;
     public bool canNotifyWheel;
     public GameObject dogGrower = null!;
+
+    /// <summary>The confetti of breed creation.</summary>
+    public ParticleSystem onGrowConfetti = null!;
     public float interstitialAppearanceDelay;
     public List<MidPathRvData> midPathRvData = new();
     public Gift currentGift = null!;

@@ -5,7 +5,9 @@ namespace Ostrel.Engine.Core.NotificationRelated;
 /// <summary>
 /// The notification bus over one set of controllers. Delivery is synchronous and depth-first: a
 /// notification sent by a handler reaches every controller before the outer one goes on to its
-/// next controller. A handler that throws ends that delivery and the exception reaches the sender.
+/// next controller. A handler that throws ends that delivery and the exception reaches the sender
+/// (the host logs it at the top of the engine callback and the frame goes on). Controllers
+/// destroyed since the bus was built are passed over.
 /// While locked, only notifications sent with a parameter whose <see cref="NotificationParam.shouldQueue"/>
 /// is set are kept, and delivered in order on unlock; the others are dropped.
 /// </summary>
@@ -71,7 +73,11 @@ public class NotificationCenter
         if (controllers == null) return;
         foreach (var entry in controllers)
         {
-            entry.Value.OnNotificationReceived(notification, param);
+            // A controller destroyed since the bus was built (the next gather drops it) would
+            // only reach for objects that are gone.
+            var controller = entry.Value;
+            if (controller == null) continue;
+            controller.OnNotificationReceived(notification, param);
         }
     }
 }

@@ -7,8 +7,9 @@ namespace Ostrel.Engine.Core.NotificationRelated;
 /// </summary>
 public class NotificationParam
 {
-    /// <summary>The mode of the parameterless constructor: every dictionary.</summary>
-    public const Mode AllData = (Mode)4095;
+    // The mode of the parameterless constructor: every dictionary. Kept private so the fields
+    // of the parameter stay exactly its twelve dictionaries and the queue flag.
+    private const Mode AllData = (Mode)4095;
 
     public Dictionary<string, int> intData;
     public Dictionary<string, float>? floatData;

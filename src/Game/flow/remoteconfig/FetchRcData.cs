@@ -71,7 +71,7 @@ public class FetchRcData : MonoBehaviour
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            Console.WriteLine(ParseErrorPrefix + e.Message);
+            ReportParseError(e);
             return defaultValue;
         }
     }
@@ -87,10 +87,14 @@ public class FetchRcData : MonoBehaviour
         }
         catch (FormatException e)
         {
-            Console.WriteLine(ParseErrorPrefix + e.Message);
+            ReportParseError(e);
             return defaultValue;
         }
     }
+
+    // The line goes to the engine's log (which also writes to the standard output), so it is in
+    // the log file too.
+    private static void ReportParseError(Exception e) => Debug.LogWarning(ParseErrorPrefix + e.Message);
 
     /// <summary>The key's value unchanged; the default when empty.</summary>
     public string GetStringData(string key, string defaultValue)

@@ -44,6 +44,10 @@ public class SaveLoadControllerTests : GameFixture
         Load(level);
 
         Assert.Equal(new[] { "loaded with 3000000000 and 5" }, seen);
+        // The recorder comes after the save controller on the bus, so the answer, sent from
+        // inside the delivery of LoadGame, reaches it first.
+        var road = recorder.received.Where(id => id is (int)Notification.LoadGame or (int)Notification.GameLoaded);
+        Assert.Equal(new[] { (int)Notification.GameLoaded, (int)Notification.LoadGame }, road);
         Assert.True(File.Exists(SavePath));
         Assert.Equal(300, JsonUtility.FromJson<SaveGame>(File.ReadAllText(SavePath)).currency);
         Assert.True(level.IsRunnerGameAvailable);
@@ -150,6 +154,19 @@ public class SaveLoadControllerTests : GameFixture
         level.Currency = 5;
         Host.SetPaused(true);
         Assert.Equal(5, JsonUtility.FromJson<SaveGame>(File.ReadAllText(SavePath)).currency);
+    }
+
+    [Fact]
+    public void QuittingAfterAChangeSavesAsGoingToTheBackgroundDoes()
+    {
+        var level = Load();
+        Host.SetPaused(true);
+        level.Currency = 41;
+
+        Host.RequestQuit();
+
+        Assert.Equal(41, JsonUtility.FromJson<SaveGame>(File.ReadAllText(SavePath)).currency);
+        Assert.False(level.isDataChanged);
     }
 
     [Fact]

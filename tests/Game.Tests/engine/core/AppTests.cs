@@ -168,6 +168,31 @@ public class AppTests : GameFixture
     }
 
     [Fact]
+    public void AHandlerThatFailsOnUpdateIsLoggedByTheHostAndTheFrameLoopGoesOn()
+    {
+        var failing = Add<RecordingController>("Failing");
+        var next = Add<OtherRecordingController>("Next");
+        failing.onReceived = (id, _) =>
+        {
+            if (id == (int)Notification.Update) throw new InvalidOperationException("handler failed");
+        };
+        CreateApp();
+        int actions = 0;
+        App.GetUpdater().AddAction(() => actions++, "counter", UpdateType.Update);
+        Logs.Expect(LogType.Exception, "handler failed");
+
+        Host.Step(3);
+
+        // The failure ends that delivery (the next controller and the registered actions miss it),
+        // and every frame still runs, late update included.
+        Assert.Equal(3, failing.received.Count(id => id == (int)Notification.Update));
+        Assert.DoesNotContain((int)Notification.Update, next.received);
+        Assert.Equal(0, actions);
+        Assert.Equal(3, next.received.Count(id => id == (int)Notification.LateUpdate));
+        Assert.Equal(3, Logs.Errors.Count(e => e.Type == LogType.Exception && e.Message.Contains("handler failed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void AGameElementRunsInitBeforeItsFirstFrameUnlessItHasItsOwnStart()
     {
         var plain = Add<CountingElement>("Plain");

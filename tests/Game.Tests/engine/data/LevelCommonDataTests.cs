@@ -56,23 +56,55 @@ public class LevelCommonDataTests : GameFixture
         Assert.Equal(("20", "300", "5"), (ui.gemsText.text, ui.currencyText.text, ui.autoRunRemainingText.text));
     }
 
+    // The properties whose names are not those of their fields.
+    private static readonly Dictionary<string, string> RenamedProperties = new()
+    {
+        ["CurrentAutoRunAvailabilityCount"] = "currentAutoRunAvailability",
+        ["LastPathPont"] = "lastPathPoint",
+        ["CurrentDogBreedIndex"] = "currentDogBreed",
+        ["TempWheelIndex"] = "tempDogWheelIndex",
+        ["CanBreedSelectionAppear"] = "canBreedSelectionButtonAppear",
+        ["AvailablePuppiesCount"] = "availablePuppyCount",
+    };
+
     [Fact]
-    public void EveryPropertyWriteSendsCheckInventoryThenDataChangedAndMarksTheStateChanged()
+    public void EveryPropertyWritesItsOwnFieldThenSendsCheckInventoryThenDataChangedAndMarksTheStateChanged()
     {
         var recorder = Add<RecordingController>("Recorder");
         var level = FreshGame();
+        var fields = typeof(SaveGame).GetFields();
+        var properties = typeof(LevelCommonData).GetProperties().Where(p => p.CanWrite && p.DeclaringType == typeof(LevelCommonData)).ToList();
 
-        foreach (var property in typeof(LevelCommonData).GetProperties().Where(p => p.CanWrite && p.DeclaringType == typeof(LevelCommonData)))
+        Assert.Equal(73, properties.Count);
+        foreach (var property in properties)
         {
             level.isDataChanged = false;
             recorder.received.Clear();
+            var before = fields.Select(f => f.GetValue(level.game)).ToArray();
+            object value = Different(property.PropertyType, property.GetValue(level));
 
-            property.SetValue(level, property.GetValue(level));
+            property.SetValue(level, value);
 
+            var changed = fields.Where((f, i) => !Equals(f.GetValue(level.game), before[i])).Select(f => f.Name).ToArray();
+            string field = RenamedProperties.GetValueOrDefault(property.Name, property.Name);
+            Assert.True(changed.Length == 1 && string.Equals(changed[0], field, StringComparison.OrdinalIgnoreCase),
+                property.Name + " changed " + string.Join(", ", changed));
+            Assert.Equal(value, property.GetValue(level));
             Assert.True(level.isDataChanged, property.Name);
             Assert.Equal(new[] { CheckInventory, DataChanged }, recorder.received);
         }
     }
+
+    // A value of the type unequal to the current one (lists: a new list, unequal by reference).
+    private static object Different(Type type, object? current) => type switch
+    {
+        _ when type == typeof(bool) => !(bool)current!,
+        _ when type == typeof(int) => (int)current! + 7,
+        _ when type == typeof(long) => (long)current! + 5_000_000_000L,
+        _ when type == typeof(float) => (float)current! + 0.25f,
+        _ when type == typeof(string) => current + "Rex",
+        _ => Activator.CreateInstance(type)!,
+    };
 
     [Fact]
     public void SettingGemsShowsThemInTheGemsText()

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Ostrel.Engine.Core.ControllerRelated;
 using Ostrel.Engine.Core.NotificationRelated;
 
@@ -77,6 +78,19 @@ public class NotificationCenterTests : GameFixture
     }
 
     [Fact]
+    public void AControllerDestroyedSinceTheBusWasBuiltIsPassedOver()
+    {
+        var gone = Recorder<RecordingController>("A");
+        var bus = Bus(gone, Recorder<OtherRecordingController>("B"));
+        Object.Destroy(gone.gameObject);
+        Host.Step();
+
+        bus.Notify(1, null);
+
+        Assert.Equal(new[] { "B:1" }, journal);
+    }
+
+    [Fact]
     public void ABusWithoutControllersDeliversNothing()
     {
         var bus = new NotificationCenter(null);
@@ -111,7 +125,7 @@ public class NotificationCenterTests : GameFixture
     {
         var param = new NotificationParam(mode);
 
-        var created = typeof(NotificationParam).GetFields()
+        var created = typeof(NotificationParam).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.Name.EndsWith("Data", StringComparison.Ordinal) && f.GetValue(param) != null)
             .Select(f => f.Name);
         Assert.Equal(expected, string.Join(",", created));

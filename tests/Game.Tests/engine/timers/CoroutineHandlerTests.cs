@@ -36,13 +36,17 @@ public class CoroutineHandlerTests : GameFixture
         handler.StartTimer(info, new TimerWatch());
         int frames = Host.RunUntil(() => finished > 0, 400, "the timer finishes");
 
-        Assert.Equal(new[] { 4, 3, 2, 1 }, ticks);
-        Assert.Equal(0f, continuous[^1]);
-        // Every step reports the remaining time, falling, until the last one reports 0.
-        int steps = continuous.Count - 1;
-        Assert.Equal(300, steps);
+        // The first step runs inside StartTimer and one more in each of the next 299 frames; the
+        // routine ends, with the finish callback, when it resumes in the frame after the last step.
         Assert.Equal(300, frames);
-        Assert.True(continuous.Take(steps).Zip(continuous.Skip(1).Take(steps - 1)).All(p => p.Second < p.First));
+        Assert.Equal(new[] { 4, 3, 2, 1 }, ticks);
+        // The steps report the falling remaining time while it is not below 0 (the last step's
+        // sum of frame times lands a hair past 5 s, so it reports nothing), then a last 0.
+        Assert.Equal(300, continuous.Count);
+        Assert.Equal(0f, continuous[^1]);
+        var falling = continuous.Take(continuous.Count - 1).ToList();
+        Assert.True(falling.Zip(falling.Skip(1)).All(p => p.Second < p.First));
+        Assert.True(falling[^1] > 0f && falling[^1] < 1f / 60);
         Assert.Equal(1, finished);
         Assert.Equal(0, handler.RunningCount);
         Assert.True(info.currentDuration >= 5f);
@@ -141,6 +145,9 @@ public class CoroutineHandlerTests : GameFixture
         var unscaled = Countdown(0.5f, "unscaled");
         unscaled.isUnScaled = true;
         Time.timeScale = 0f;
+        // The first step runs inside StartTimer with the last frame's time, so that frame must
+        // already have run with the game time stopped.
+        Host.Step();
 
         handler.StartTimer(scaled, new TimerWatch());
         handler.StartTimer(unscaled, new TimerWatch());

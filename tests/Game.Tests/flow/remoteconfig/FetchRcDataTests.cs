@@ -4,16 +4,7 @@ namespace Wagmoor.Game.Tests.Flow.RemoteConfig;
 
 public class FetchRcDataTests : GameFixture
 {
-    private readonly StringWriter console = new();
-    private readonly TextWriter originalConsole = Console.Out;
-
-    public FetchRcDataTests() => Console.SetOut(console);
-
-    public override void Dispose()
-    {
-        Console.SetOut(originalConsole);
-        base.Dispose();
-    }
+    private string[] ParseErrors() => Logs.Warnings.Select(w => w.Message).Where(m => m.StartsWith("Parse Error: ", StringComparison.Ordinal)).ToArray();
 
     private static FetchRcData Fetched(params (string Key, string Value)[] values)
     {
@@ -31,15 +22,14 @@ public class FetchRcDataTests : GameFixture
         Assert.Equal(-12, fetcher.GetIntData("int", 3));
         Assert.Equal(3, fetcher.GetIntData("missing", 3));
         Assert.Equal(3, fetcher.GetIntData("empty", 3));
-        Assert.Equal(string.Empty, console.ToString());
+        Assert.Empty(ParseErrors());
 
         Assert.Equal(3, fetcher.GetIntData("bad int", 3));
-        Assert.StartsWith("Parse Error: ", console.ToString());
-        Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Single(ParseErrors());
 
         Assert.True(fetcher.GetBoolData("bool", false));
         Assert.True(fetcher.GetBoolData("bad bool", true));
-        Assert.Equal(2, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(2, ParseErrors().Length);
 
         Assert.Equal("a,b", fetcher.GetStringData("text", "d"));
         Assert.Equal("d", fetcher.GetStringData("empty", "d"));
