@@ -162,12 +162,15 @@ internal static class TweenManager
         for (int i = 0; i < n; i++)
         {
             var t = activeTweens[i];
-            if (!t.active || !t.isPlaying || t.sequenceParent is not null || t.heldFrame == frame) continue;
+            if (!t.active || t.sequenceParent is not null) continue;
+            // Paused and kept (completed, not auto-killed) tweens go with their target too, so a
+            // destroyed object leaves nothing behind in the list.
             if (t.target is Object o && !Object.IsAlive(o))
             {
                 KillSilently(t);
                 continue;
             }
+            if (!t.isPlaying || t.heldFrame == frame) continue;
             if (!t.CanAdvance) continue;
             double dt = (t.isIndependentUpdate ? unscaled : scaled) * t.timeScale;
             try
