@@ -215,7 +215,7 @@ public sealed class Sequence : Tween
                 if (local < 0) continue;
                 double full = t.FullDuration;
                 if (t.isComplete && local >= full) continue;
-                if (t.target is Object o && !Object.IsAlive(o))
+                if (t.TargetDestroyed())
                 {
                     TweenManager.KillSilently(t);
                     continue;
@@ -230,7 +230,7 @@ public sealed class Sequence : Tween
             {
                 var t = items[i].Tween;
                 if (t is null || !t.active || !t.startupDone) continue;
-                if (t.target is Object o && !Object.IsAlive(o))
+                if (t.TargetDestroyed())
                 {
                     TweenManager.KillSilently(t);
                     continue;

@@ -13,8 +13,8 @@ namespace Wagmoor.Platform.Tweening;
 /// </para>
 /// <para>
 /// Start values are read when the delay has passed (the first update after it), not when the
-/// tween is made; end values are whatever was passed in. A tween whose target is a destroyed
-/// engine object stops silently: no more writes and no callbacks.
+/// tween is made; end values are whatever was passed in. A tween whose target (or the object whose
+/// property it writes) is a destroyed engine object stops silently: no more writes and no callbacks.
 /// </para>
 /// <para>
 /// Callbacks run in the tween phase, in this order within one update: OnStart and OnPlay (first
@@ -71,6 +71,17 @@ public abstract partial class Tween
 
     /// <summary>The target (the object whose property is tweened, or what SetTarget gave); null for plain value tweens.</summary>
     public object? target { get; internal set; }
+
+    // The object whose property the tween writes. SetTarget changes only what filtered operations
+    // see (authored tweens target their game object while writing a transform or an image).
+    internal object? subject;
+
+    /// <summary>True when the target or the written object is an engine object that was destroyed.</summary>
+    internal bool TargetDestroyed()
+    {
+        if (target is Object o && !Object.IsAlive(o)) return true;
+        return !ReferenceEquals(subject, target) && subject is Object s && !Object.IsAlive(s);
+    }
 
     /// <summary>How fast this tween plays relative to the clock it follows (1 = normal).</summary>
     public float timeScale { get; set; } = 1f;
@@ -131,6 +142,7 @@ public abstract partial class Tween
         heldFrame = -1;
         id = null;
         target = null;
+        subject = null;
         timeScale = 1f;
     }
 

@@ -165,7 +165,7 @@ internal static class TweenManager
             if (!t.active || t.sequenceParent is not null) continue;
             // Paused and kept (completed, not auto-killed) tweens go with their target too, so a
             // destroyed object leaves nothing behind in the list.
-            if (t.target is Object o && !Object.IsAlive(o))
+            if (t.TargetDestroyed())
             {
                 KillSilently(t);
                 continue;
