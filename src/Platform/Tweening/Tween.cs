@@ -288,9 +288,17 @@ public abstract partial class Tween
         return EaseManager.Evaluate(easeType, linear, easeOvershootOrAmplitude, easePeriod);
     }
 
+    // PERF: the test is inlined into the per-frame path; the guarded call, which cannot be
+    // inlined for its try block, runs only when there is a callback.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Invoke(TweenCallback? callback)
     {
         if (callback is null || TweenManager.silentDepth > 0) return;
+        InvokeGuarded(callback);
+    }
+
+    private static void InvokeGuarded(TweenCallback callback)
+    {
         try { callback(); }
         catch (Exception e) { Debug.LogException(e); }
     }
