@@ -8,8 +8,14 @@ namespace Wagmoor.Platform.Tweening;
 /// <em>next</em> frame (after the engine's routines and animation, before LateUpdate), so a tween
 /// made during a frame starts counting its delay and duration with the following frame. Tweens
 /// run on scaled time (a time scale of 0 freezes them) unless set to real time with
-/// <c>SetUpdate(true)</c>. Tweens advance in the order they were made; when two tweens write the
-/// same property in one frame, the one made later is updated later and wins.
+/// <c>SetUpdate(true)</c>.
+/// </para>
+/// <para>
+/// Two tweens on one property: the one updated later in the frame wins. Free tweens and
+/// sequences are updated in the order they were made (a restart keeps a tween's place); a tween
+/// inside a sequence is updated at its sequence's place, in the order of the sequence's items.
+/// So of two tweens made one after the other on the same property, the later one writes last
+/// each frame; it also reads its start value after the earlier one wrote its first step.
 /// </para>
 /// <para>
 /// Start values are read when the delay has passed (the first update after it), not when the

@@ -164,6 +164,19 @@ public sealed class TweenTimingTests : TweenFixture
     }
 
     [Fact]
+    public void ARestartKeepsATweensPlaceInTheUpdateOrder()
+    {
+        var t = new GameObject("Contested").transform;
+        var first = t.DOMoveX(10f, 0.5f).SetAutoKill(false);
+        var second = t.DOMoveX(-10f, 0.5f).SetAutoKill(false);
+        Host.Step(30);
+        second.Restart();
+        first.Restart();
+        Host.Step(30);
+        Assert.Equal(-10f, t.position.x);
+    }
+
+    [Fact]
     public void ATweenMadeInUpdateCountsFromTheNextFrameLikeAWaitOfTheSameLength()
     {
         var starter = new GameObject("Starter").AddComponent<Starter>();
