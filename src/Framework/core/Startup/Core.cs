@@ -115,6 +115,9 @@ public static partial class Core
         }
     }
 
+    /// <summary>True once the facade has been touched in this host (code that must not start the framework asks this first).</summary>
+    internal static bool IsCreated => created;
+
     /// <summary>Lists the service types in place of the type registry (tests); cleared when a new host starts.</summary>
     internal static Func<IReadOnlyList<Type>>? ServiceTypesOverride { get; set; }
 

@@ -8,4 +8,7 @@ public interface ILocalizationService : ICoreService
 {
     /// <summary>The translation of <paramref name="key"/> with the given parameters filled in.</summary>
     string GetLocalizedString(string key, params object[] parameters);
+
+    /// <summary>Makes that language the active one.</summary>
+    void SetActiveLanguage(string language);
 }

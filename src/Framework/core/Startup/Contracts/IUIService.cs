@@ -9,6 +9,9 @@ public interface IUIService : ICoreService
     /// <summary>The window of that type, or null.</summary>
     T? GetWindow<T>() where T : class, IUIElement;
 
+    /// <summary>The window registered under that key, or null.</summary>
+    IUIElement? GetWindow(string key);
+
     IUIElement? GetCurrentFocusedWindow();
 
     void HideCurrentFocusedWindow();
