@@ -6,9 +6,9 @@ namespace Ostrel.Utilities.Scripts.DataStructures;
 /// </summary>
 public class Heap<T> where T : IHeapItem<T>
 {
-    // PERF: the slots hold the items inside a struct, so writing one is a plain store: a store
-    // into an array of a class type is checked against the array's runtime element type every
-    // time, which was a tenth of a path search.
+    // PERF: the slots hold the items inside a struct, so writing one is a plain store. A store
+    // into an array of a class type is checked against the array's runtime element type each
+    // time, and the path finder's sifts write a slot at every level.
     private readonly Slot[] items;
     private int currentItemCount;
 
