@@ -28,6 +28,11 @@ public abstract class Graphic : UIBehaviour, IRectDimensionsListener
     private bool fadeAlpha;
     internal bool Fading;
 
+    // The triangles drawn, rebuilt when the look changed or the rectangle moved.
+    private UiGeometry? geometry;
+    private Rect geometryRect;
+    private bool geometryDirty = true;
+
     protected Graphic() => State.Depth = -1;
 
     /// <summary>The colour of the element (texts: of the characters without a colour tag).</summary>
@@ -79,9 +84,16 @@ public abstract class Graphic : UIBehaviour, IRectDimensionsListener
     /// <summary>Asks for the element to be rebuilt; the UI rebuilds what changed by itself, so this only marks layout.</summary>
     public virtual void SetAllDirty() => SetLayoutDirty();
 
-    public virtual void SetVerticesDirty() { }
+    /// <summary>Marks the element's geometry for a rebuild before it is next drawn.</summary>
+    public virtual void SetVerticesDirty() => geometryDirty = true;
 
     public virtual void SetMaterialDirty() { }
+
+    /// <summary>The material the element would draw with; stored, the desktop build draws every element the same way.</summary>
+    public virtual Material? material { get; set; }
+
+    /// <summary>The texture the element samples (a sprite's texture, a raw image's texture), or null for plain colour.</summary>
+    public virtual Texture? mainTexture => null;
 
     /// <summary>Marks the layout of the element's parents for a rebuild.</summary>
     public virtual void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(rectTransform);
@@ -154,11 +166,35 @@ public abstract class Graphic : UIBehaviour, IRectDimensionsListener
         }
     }
 
+    /// <summary>Whether the masks above the element clip it.</summary>
+    internal virtual bool ClippedByMasks => true;
+
+    /// <summary>The element's triangles in local units, rebuilt first when its look or rectangle changed.</summary>
+    internal UiGeometry Geometry
+    {
+        get
+        {
+            geometry ??= new UiGeometry();
+            var r = rectTransform.rect;
+            if (geometryDirty || r != geometryRect)
+            {
+                geometryDirty = false;
+                geometryRect = r;
+                geometry.Clear();
+                PopulateGeometry(geometry, r);
+            }
+            return geometry;
+        }
+    }
+
+    /// <summary>Fills <paramref name="g"/> with the element's triangles for the local rectangle <paramref name="r"/>; the default is a plain quad.</summary>
+    private protected virtual void PopulateGeometry(UiGeometry g, Rect r) => g.AddQuad(r.xMin, r.yMin, r.xMax, r.yMax, 0f, 0f, 1f, 1f);
+
     /// <summary>Whether a screen point (pixels, origin bottom-left) falls on this element's hit area, masks included, as of the last walk.</summary>
     internal virtual bool HitTest(Vector2 screenPoint)
     {
         if (State.Walk != UiSystem.WalkCount || !State.Projected) return false;
-        if (State.HasClip && !State.Clip.Contains(screenPoint)) return false;
+        if (State.HasClip && ClippedByMasks && !State.Clip.Contains(screenPoint)) return false;
         var r = rectTransform.rect;
         var p = raycastPaddingValue;
         if (!State.ToLocal(screenPoint, out var local)) return false;
@@ -169,11 +205,15 @@ public abstract class Graphic : UIBehaviour, IRectDimensionsListener
     private protected virtual void OnColorChanged() { }
 
     /// <summary>Called when the rectangle's size changed.</summary>
-    private protected virtual void OnRectSizeChanged() { }
+    private protected virtual void OnRectSizeChanged() => geometryDirty = true;
 
     void IRectDimensionsListener.OnRectDimensionsChanged() => OnRectSizeChanged();
 
-    internal override void OnBehaviourEnabled() => SetLayoutDirty();
+    internal override void OnBehaviourEnabled()
+    {
+        geometryDirty = true;
+        SetLayoutDirty();
+    }
 
     internal override void OnBehaviourDisabled()
     {
