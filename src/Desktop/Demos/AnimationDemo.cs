@@ -86,12 +86,18 @@ public static class AnimationDemo
     {
         // Waypoints at the walker's height: the capsule's centre rides half a unit above the grass.
         var path = new GameObject("Path_0");
-        var points = new[] { new Vector3(-4f, 0.5f, -3f), new Vector3(-1.5f, 0.5f, -1f), new Vector3(1.5f, 0.5f, -3.5f), new Vector3(4f, 0.5f, -0.5f), new Vector3(2f, 0.5f, 2.5f) };
+        // The last waypoint is the first again, so each lap ends where the next begins.
+        var points = new[]
+        {
+            new Vector3(-4f, 0.5f, -3f), new Vector3(-1.5f, 0.5f, -1f), new Vector3(1.5f, 0.5f, -3.5f), new Vector3(4f, 0.5f, -0.5f),
+            new Vector3(2f, 0.5f, 2.5f), new Vector3(-2.5f, 0.5f, 2f), new Vector3(-4f, 0.5f, -3f),
+        };
         for (int i = 0; i < points.Length; i++)
         {
             var waypoint = new GameObject("Waypoint " + i.ToString(CultureInfo.InvariantCulture));
             waypoint.transform.SetParent(path.transform, false);
             waypoint.transform.position = points[i];
+            if (i == points.Length - 1) continue;
             var marker = Shape(PrimitiveType.Sphere, "Marker", points[i] + new Vector3(0f, -0.35f, 0f), new Vector3(0.3f, 0.3f, 0.3f), Color.white);
             Object.Destroy(marker.GetComponent<SphereCollider>());
             marker.transform.SetParent(waypoint.transform, true);
