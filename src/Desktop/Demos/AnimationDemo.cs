@@ -38,9 +38,10 @@ public static class AnimationDemo
         var camera = cameraObject.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.68f, 0.82f, 0.94f);
-        camera.fieldOfView = 55f;
-        cameraObject.transform.position = new Vector3(0f, 11f, -11f);
-        cameraObject.transform.rotation = Quaternion.LookRotation(new Vector3(0f, 0.5f, 2.5f) - cameraObject.transform.position);
+        // A portrait view is narrow: far enough back that the whole path fits across it.
+        camera.fieldOfView = 60f;
+        cameraObject.transform.position = new Vector3(0f, 15f, -13f);
+        cameraObject.transform.rotation = Quaternion.LookRotation(new Vector3(0f, 0f, 1.5f) - cameraObject.transform.position);
 
         Shape(PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 2f), new Vector3(2f, 1f, 2f), Ground);
 
