@@ -43,7 +43,7 @@ public static class AnimationDemo
         cameraObject.transform.position = new Vector3(0f, 15f, -13f);
         cameraObject.transform.rotation = Quaternion.LookRotation(new Vector3(0f, 0f, 1.5f) - cameraObject.transform.position);
 
-        Shape(PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 2f), new Vector3(2f, 1f, 2f), Ground);
+        Shape(PrimitiveType.Plane, "Ground", new Vector3(0f, 0f, 2f), new Vector3(4f, 1f, 4f), Ground);
 
         var board = new GameObject("Board").AddComponent<Board>();
         Performer(board);
