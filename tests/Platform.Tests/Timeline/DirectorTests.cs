@@ -178,4 +178,35 @@ public sealed class DirectorTests : HostFixture
         Host.Step();
         Assert.Equal(-5f, animator.transform.localPosition.x);
     }
+
+    [Fact]
+    public void AnInstantiatedTemplatePlaysOnAwakeWithItsBindingsAndConstraintSourcesPointingIntoTheCopy()
+    {
+        var timeline = new TimelineAsset("Level");
+        var track = timeline.CreateTrack<ActivationTrack>("Bubble");
+        track.CreateClip(0d, 1d);
+        Resources.RegisterTemplate("Level_Specific/Test", () =>
+        {
+            var root = new GameObject("Level");
+            var bubble = new GameObject("Bubble");
+            bubble.transform.SetParent(root.transform, false);
+            bubble.SetActive(false);
+            var hand = new GameObject("Hand");
+            hand.transform.SetParent(root.transform, false);
+            hand.transform.localPosition = new Vector3(0f, 2f, 0f);
+            var prop = new GameObject("Prop");
+            prop.transform.SetParent(root.transform, false);
+            prop.AddComponent<ParentConstraint>().SetSource(0, new ConstraintSource(hand.transform, 1f));
+            var director = root.AddComponent<PlayableDirector>();
+            director.playableAsset = timeline;
+            director.SetGenericBinding(track, bubble);
+            return root;
+        });
+
+        var copy = Object.Instantiate(Resources.Load<GameObject>("Level_Specific/Test")!, new Vector3(10f, 0f, 0f), Quaternion.identity);
+        Host.Step();
+        Assert.Equal(PlayState.Playing, copy.GetComponent<PlayableDirector>()!.state);
+        Assert.True(copy.transform.Find("Bubble")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(10f, 2f, 0f), copy.transform.Find("Prop")!.position);
+    }
 }
