@@ -73,6 +73,25 @@ public sealed class DirectorTests : HostFixture
     }
 
     [Fact]
+    public void ALoopingTimelinePlaysOutTheEndOfEachPassBeforeGoingRound()
+    {
+        var clip = new AnimationClip("Wag", 1f);
+        clip.AddEvent(new AnimationEvent { time = 0.99f, functionName = "Mark", intParameter = 1 });
+        var (animator, recorder, _) = AnimationFixture.Animated("Dog", ("Idle", new AnimationClip("Idle", 1f, true)));
+        var timeline = new TimelineAsset("Wag") { durationMode = TimelineAsset.DurationMode.FixedLength, fixedDuration = 1d };
+        var track = timeline.CreateTrack<AnimationTrack>("Dog");
+        track.CreateClip(clip);
+        timeline.CreateTrack<SignalTrack>("Signals").AddSignal(1d, "ShowSpeech");
+        var (director, scene) = Stage(timeline);
+        director.SetGenericBinding(track, animator);
+        director.extrapolationMode = DirectorWrapMode.Loop;
+
+        Host.Step(190); // a little over three passes
+        Assert.Equal(new[] { "Mark:1", "Mark:1", "Mark:1" }, recorder.Calls);
+        Assert.Equal(new[] { "ShowSpeech", "ShowSpeech", "ShowSpeech" }, scene.Calls);
+    }
+
+    [Fact]
     public void ASignalThatSwitchesTheTimelineEndsThatFramesSignalsAndTheNewOnePlaysFromItsStart()
     {
         var second = new TimelineAsset("Naming");
