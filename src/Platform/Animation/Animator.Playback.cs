@@ -238,11 +238,7 @@ public sealed partial class Animator
         {
             e.isFiredByAnimator = false;
         }
-        if (received == 0 && e.messageOptions == SendMessageOptions.RequireReceiver)
-        {
-            ScriptMethodCalls.ReportMissOnce(e.functionName,
-                $"Clip event '{e.functionName}' of clip '{clip.name}' has no receiver on '{go.name}': no script there has a method of that name.", go);
-        }
+        if (received == 0) ScriptMethodCalls.ReportClipEventMiss(e, clip, go);
         // A handler that played another state, disabled or destroyed the animator ends this step.
         return generation == playbackGeneration && !IsDestroyed && !go.IsDestroyed;
     }

@@ -43,6 +43,14 @@ internal static class ScriptMethodCalls
         return received;
     }
 
+    /// <summary>Logs, once per name in this host, a clip event that no script of <paramref name="go"/> receives.</summary>
+    public static void ReportClipEventMiss(AnimationEvent e, AnimationClip clip, GameObject go)
+    {
+        if (e.messageOptions != SendMessageOptions.RequireReceiver) return;
+        ReportMissOnce(e.functionName,
+            $"Clip event '{e.functionName}' of clip '{clip.name}' has no receiver on '{go.name}': no script there has a method of that name.", go);
+    }
+
     /// <summary>Logs <paramref name="message"/> as an error the first time a name misses in this host.</summary>
     public static void ReportMissOnce(string functionName, string message, Object? context)
     {

@@ -52,6 +52,11 @@ public static class ImageConversion
             Debug.LogError($"Could not load an image into texture '{tex.name}': no data.");
             return false;
         }
+        if (IsJpeg(data) && !JpegHeaderIsWhole(data))
+        {
+            Debug.LogError($"Could not load an image into texture '{tex.name}': the JPEG data is cut short or damaged.");
+            return false;
+        }
         ImageResult image;
         try
         {
@@ -82,12 +87,40 @@ public static class ImageConversion
                 pixels[to + x] = new Color32(src[o], src[o + 1], src[o + 2], src[o + 3]);
             }
         }
-        bool jpeg = data.Length > 2 && data[0] == 0xFF && data[1] == 0xD8;
-        tex.Replace(w, h, jpeg ? TextureFormat.RGB24 : TextureFormat.RGBA32, pixels);
+        tex.Replace(w, h, IsJpeg(data) ? TextureFormat.RGB24 : TextureFormat.RGBA32, pixels);
         return true;
     }
 
     public static bool LoadImage(this Texture2D tex, byte[] data) => LoadImage(tex, data, false);
+
+    private static bool IsJpeg(byte[] data) => data.Length > 2 && data[0] == 0xFF && data[1] == 0xD8;
+
+    /// <summary>
+    /// True when every segment before the first scan lies inside the data. The decoder never
+    /// returns from a header segment whose length runs past the end (a cut-off download, a damaged
+    /// photo file), so such data is turned away before it gets there.
+    /// </summary>
+    private static bool JpegHeaderIsWhole(byte[] data)
+    {
+        int i = 2;
+        while (i < data.Length)
+        {
+            if (data[i] != 0xFF) return false;
+            while (i < data.Length && data[i] == 0xFF) i++;
+            if (i >= data.Length) return false;
+            byte marker = data[i++];
+            // Markers without a length: restart markers and the temporary marker.
+            if (marker is >= 0xD0 and <= 0xD7 or 0x01) continue;
+            if (marker == 0xD9) return false;
+            if (i + 2 > data.Length) return false;
+            int length = (data[i] << 8) | data[i + 1];
+            if (length < 2 || i + length > data.Length) return false;
+            // The scan's entropy-coded data follows; the decoder copes with it ending early.
+            if (marker == 0xDA) return true;
+            i += length;
+        }
+        return false;
+    }
 
     // Rows top first, with 3 (RGB) or 4 (RGBA) bytes a pixel.
     private static byte[] TopDown(Texture2D tex, int channels)

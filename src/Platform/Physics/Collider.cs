@@ -20,7 +20,10 @@ public abstract class Collider : Component
     // The shape at the last step or query refresh.
     internal Shape WorldShape;
     internal Rigidbody? Body;
-    internal int ShapeStamp = -1;
+
+    // The physics step whose refresh found the collider live, and whose sweep has sorted it.
+    internal int LiveStamp = -1;
+    internal int SortedStamp = -1;
 
     /// <summary>A disabled collider takes part in no contact and no query.</summary>
     public bool enabled

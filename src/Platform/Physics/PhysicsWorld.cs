@@ -1,3 +1,5 @@
+using Wagmoor.Platform.Rendering;
+
 namespace Wagmoor.Platform.Physics;
 
 /// <summary>
@@ -30,6 +32,41 @@ internal static class PhysicsWorld
     {
         PlatformState.RegisterReset(Reset);
         PlatformState.OnEveryHost(h => h.Subscribe(FramePhase.FixedStep, Step, 0));
+    }
+
+    /// <summary>
+    /// Hooks physics into every host before the first scene: the physics step, the pointer's
+    /// mouse messages and the colliders of primitive shapes. Found by the engine's start-up hooks.
+    /// </summary>
+    [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.SubsystemRegistration)]
+    internal static void Install()
+    {
+        ColliderPointer.Install();
+        PrimitiveMeshes.AddColliders = AddPrimitiveCollider;
+    }
+
+    // The collider each primitive shape comes with, sized to its mesh.
+    private static void AddPrimitiveCollider(GameObject go, PrimitiveType type)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Sphere:
+                go.AddComponent<SphereCollider>();
+                break;
+            case PrimitiveType.Capsule:
+            case PrimitiveType.Cylinder:
+                go.AddComponent<CapsuleCollider>();
+                break;
+            case PrimitiveType.Plane:
+                go.AddComponent<BoxCollider>().size = new Vector3(10f, 0f, 10f);
+                break;
+            case PrimitiveType.Quad:
+                go.AddComponent<BoxCollider>().size = new Vector3(1f, 1f, 0f);
+                break;
+            default:
+                go.AddComponent<BoxCollider>();
+                break;
+        }
     }
 
     /// <summary>Colliders and bodies registered, and pairs in contact; for tests and benchmarks.</summary>
@@ -171,6 +208,7 @@ internal static class PhysicsWorld
             if (c is null || !c.IsLive) continue;
             c.WorldShape = c.ComputeShape();
             c.Body = c.attachedRigidbody;
+            c.LiveStamp = stepStamp;
             live.Add(c);
         }
     }
@@ -178,9 +216,24 @@ internal static class PhysicsWorld
     private static void FindContacts()
     {
         // PERF: the sorted order changes little between steps, so an insertion sort of last
-        // step's order is close to linear.
-        sorted.Clear();
-        sorted.AddRange(live);
+        // step's order is close to linear: keep last step's colliders that are still live, in
+        // their order, and add the new ones at the end.
+        int write = 0;
+        for (int read = 0; read < sorted.Count; read++)
+        {
+            var c = sorted[read];
+            if (c.LiveStamp != stepStamp || c.SortedStamp == stepStamp) continue;
+            c.SortedStamp = stepStamp;
+            sorted[write++] = c;
+        }
+        sorted.RemoveRange(write, sorted.Count - write);
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.SortedStamp == stepStamp) continue;
+            c.SortedStamp = stepStamp;
+            sorted.Add(c);
+        }
         for (int i = 1; i < sorted.Count; i++)
         {
             var c = sorted[i];

@@ -23,6 +23,12 @@ internal sealed class DrawList
     public Color32 GroundColour;
     public CameraClearFlags ClearFlags;
 
+    /// <summary>The light, ambient colours and fog of the scene as this camera sees it.</summary>
+    public SceneLighting Lighting;
+
+    /// <summary>True when the sky is drawn as a gradient from <see cref="ClearColour"/> to <see cref="GroundColour"/> (a skybox material is set).</summary>
+    public bool SkyGradient;
+
     /// <summary>The frame the list was built in.</summary>
     public int Frame = -1;
 

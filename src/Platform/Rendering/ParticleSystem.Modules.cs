@@ -142,5 +142,14 @@ public sealed partial class ParticleSystem
         public Vector3 position { get => S.position; set => S.position = value; }
 
         public Vector3 scale { get => S.scale; set => S.scale = value; }
+
+        /// <summary>The mesh particles are born on, for <see cref="ParticleSystemShapeType.Mesh"/>.</summary>
+        public Mesh? mesh { get => S.mesh == null ? null : S.mesh; set => S.mesh = value; }
+
+        /// <summary>Emits from this renderer's mesh (its mesh filter's), for <see cref="ParticleSystemShapeType.MeshRenderer"/>.</summary>
+        public MeshRenderer? meshRenderer { get => S.meshRenderer == null ? null : S.meshRenderer; set => S.meshRenderer = value; }
+
+        /// <summary>Emits from this renderer's mesh, for <see cref="ParticleSystemShapeType.SkinnedMeshRenderer"/>.</summary>
+        public SkinnedMeshRenderer? skinnedMeshRenderer { get => S.skinnedMeshRenderer == null ? null : S.skinnedMeshRenderer; set => S.skinnedMeshRenderer = value; }
     }
 }

@@ -204,5 +204,8 @@ public sealed partial class ParticleSystem
         public float arc = 360f;
         public Vector3 position;
         public Vector3 scale = Vector3.one;
+        public Mesh? mesh;
+        public MeshRenderer? meshRenderer;
+        public SkinnedMeshRenderer? skinnedMeshRenderer;
     }
 }

@@ -437,6 +437,11 @@ public sealed partial class ParticleSystem : Component
                 direction = d;
                 break;
             }
+            case ParticleSystemShapeType.Mesh:
+            case ParticleSystemShapeType.MeshRenderer:
+            case ParticleSystemShapeType.SkinnedMeshRenderer:
+                MeshPoint(s, out position, out direction);
+                break;
             case ParticleSystemShapeType.Edge:
                 position = new Vector3((NextFloat() * 2f - 1f) * s.radius, 0f, 0f);
                 direction = Vector3.up;
@@ -454,6 +459,28 @@ public sealed partial class ParticleSystem : Component
             }
         }
         position = Vector3.Scale(position, s.scale) + s.position;
+    }
+
+    // A random vertex of the shape's mesh, leaving along its normal; the system's origin without one.
+    private void MeshPoint(ShapeSettings s, out Vector3 position, out Vector3 direction)
+    {
+        Mesh? mesh = s.shapeType switch
+        {
+            ParticleSystemShapeType.MeshRenderer => s.meshRenderer == null ? null : s.meshRenderer.DrawnMesh,
+            ParticleSystemShapeType.SkinnedMeshRenderer => s.skinnedMeshRenderer == null ? null : s.skinnedMeshRenderer.sharedMesh,
+            _ => s.mesh == null ? null : s.mesh,
+        };
+        var vertices = mesh?.Positions;
+        if (vertices is null || vertices.Length == 0)
+        {
+            position = Vector3.zero;
+            direction = Vector3.forward;
+            return;
+        }
+        int i = (int)(NextUInt() % (uint)vertices.Length);
+        position = vertices[i];
+        var normals = mesh!.Normals;
+        direction = i < normals.Length && normals[i].sqrMagnitude > 0f ? normals[i] : RandomUnit();
     }
 
     private Vector3 RandomUnit()

@@ -14,7 +14,8 @@ internal abstract class RenderBackend
         PlatformState.RegisterReset(() => current = Headless.Instance);
     }
 
-    /// <summary>The backend in use; the window module sets itself here when it attaches.</summary>
+    /// <summary>The backend in use; the window module sets itself here when it attaches. Null puts the headless one back.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public static RenderBackend Current
     {
         get => current;

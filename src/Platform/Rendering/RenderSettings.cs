@@ -10,6 +10,8 @@ public static class RenderSettings
 {
     private static Material? skyboxMaterial;
     private static Light? sunLight;
+    private static Texture? reflection;
+    private static SphericalHarmonicsL2 probe;
 
     static RenderSettings()
     {
@@ -67,6 +69,29 @@ public static class RenderSettings
         set => skyboxMaterial = value;
     }
 
+    /// <summary>
+    /// The ambient probe; setting <c>new SphericalHarmonicsL2()</c> clears it. Stored: the drawing
+    /// lights by <see cref="ambientMode"/> and the ambient colours.
+    /// </summary>
+    public static SphericalHarmonicsL2 ambientProbe
+    {
+        get => probe.Copy();
+        set => probe = value.Copy();
+    }
+
+    /// <summary>The reflection texture used in <see cref="DefaultReflectionMode.Custom"/> mode, or null; stored.</summary>
+    public static Texture? customReflection
+    {
+        get => reflection == null ? null : reflection;
+        set => reflection = value;
+    }
+
+    public static DefaultReflectionMode defaultReflectionMode { get; set; }
+
+    public static int defaultReflectionResolution { get; set; }
+
+    public static int reflectionBounces { get; set; }
+
     /// <summary>The light that lights the scene; null picks the first enabled directional light.</summary>
     public static Light? sun
     {
@@ -113,5 +138,10 @@ public static class RenderSettings
         subtractiveShadowColor = new Color(0.42f, 0.478f, 0.627f, 1f);
         skyboxMaterial = null;
         sunLight = null;
+        reflection = null;
+        probe = default;
+        defaultReflectionMode = DefaultReflectionMode.Skybox;
+        defaultReflectionResolution = 128;
+        reflectionBounces = 1;
     }
 }

@@ -27,6 +27,7 @@ internal static class RenderSystem
     private static readonly BlendedOrder blendedOrder = new();
     private static readonly Vector4[] planes = new Vector4[6];
     private static Material? defaultMaterial;
+    private static Material? defaultUnlitMaterial;
 
     static RenderSystem()
     {
@@ -63,6 +64,9 @@ internal static class RenderSystem
 
     /// <summary>The material of renderers that have none: plain light grey.</summary>
     public static Material DefaultMaterial => defaultMaterial ??= new Material(Shader.Standard) { name = "Default-Material", color = new Color(0.8f, 0.8f, 0.8f, 1f) };
+
+    /// <summary>The material of sprites, lines and particles that have none: white, so their own colours show as they are.</summary>
+    public static Material DefaultUnlitMaterial => defaultUnlitMaterial ??= new Material(Shader.Find("Sprites/Default")) { name = "Sprites-Default", color = Color.white };
 
     public static void Register(Renderer r)
     {
@@ -196,12 +200,15 @@ internal static class RenderSystem
         list.PixelRect = camera.pixelRect;
         list.ClearFlags = camera.clearFlags;
         list.Clears = camera.TryGetClearColour(out list.ClearColour);
-        list.GroundColour = camera.clearFlags == CameraClearFlags.Skybox ? RenderSettings.GroundColour(list.ClearColour) : list.ClearColour;
+        list.SkyGradient = camera.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox is not null;
+        list.GroundColour = list.SkyGradient ? RenderSettings.GroundColour(list.ClearColour) : list.ClearColour;
+        list.Lighting = SceneLighting.Current(list.CameraPosition, list.CameraForward);
         ExtractPlanes(list.ViewProjection);
 
         int mask = camera.cullingMask;
         int frame = Time.frameCount;
         var fallback = DefaultMaterial;
+        var unlitFallback = DefaultUnlitMaterial;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -253,7 +260,7 @@ internal static class RenderSystem
             {
                 // One material per sub-mesh; a renderer without any is drawn in the default grey.
                 Material? m;
-                if (materials == 0) m = fallback;
+                if (materials == 0) m = kind is DrawKind.Mesh or DrawKind.SkinnedMesh ? fallback : unlitFallback;
                 else if (s < materials) m = r.MaterialAt(s);
                 else break;
                 if (m is null) continue;
@@ -288,6 +295,7 @@ internal static class RenderSystem
         ImmediateList.Clear();
         LastFrameItemCount = 0;
         defaultMaterial = null;
+        defaultUnlitMaterial = null;
         Camera.current = null;
     }
 

@@ -100,6 +100,19 @@ public class SkinnedMeshRenderer : Renderer
         }
     }
 
+    /// <summary>
+    /// The largest weight, as a share of 100, set on a shape index the mesh does not have: the
+    /// drawing shows it as a lightening, so placeholder meshes without blend shapes still show them.
+    /// </summary>
+    internal float UnshapedWeight()
+    {
+        var m = sharedMesh;
+        int shapes = m == null ? 0 : m.blendShapeCount;
+        float most = 0f;
+        for (int i = shapes; i < weights.Length; i++) most = System.Math.Max(most, weights[i]);
+        return Mathf.Clamp01(most / 100f);
+    }
+
     /// <summary>Changes with the weights and the mesh, for the drawing's upload cache.</summary>
     internal int DeformVersion => weightsVersion * 31 + (meshValue == null ? 0 : meshValue.GeometryVersion);
 

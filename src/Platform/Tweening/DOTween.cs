@@ -180,7 +180,12 @@ public static class DOTween
 
     public static int PauseAll() => TweenManager.Filtered(TweenManager.Operation.Pause, null, null, false);
 
-    public static int Play(object targetOrId) => targetOrId is null ? 0 : TweenManager.Filtered(TweenManager.Operation.Play, targetOrId, null, false);
+    public static int Play(object targetOrId)
+    {
+        if (targetOrId is null) return 0;
+        MakeAuthored(targetOrId);
+        return TweenManager.Filtered(TweenManager.Operation.Play, targetOrId, null, false);
+    }
 
     public static int PlayAll() => TweenManager.Filtered(TweenManager.Operation.Play, null, null, false);
 
@@ -195,11 +200,36 @@ public static class DOTween
     /// A killed tween cannot be restarted.
     /// </summary>
     public static int Restart(object targetOrId, bool includeDelay = true, float changeDelayTo = -1f)
-        => targetOrId is null ? 0 : TweenManager.Filtered(TweenManager.Operation.Restart, targetOrId, null, false, includeDelay, changeDelayTo);
+    {
+        if (targetOrId is null) return 0;
+        MakeAuthored(targetOrId);
+        return TweenManager.Filtered(TweenManager.Operation.Restart, targetOrId, null, false, includeDelay, changeDelayTo);
+    }
 
-    /// <summary>Restarts the tweens that have this target and carry this id (authored tweens target their game object).</summary>
+    /// <summary>
+    /// Restarts the tweens that have this target and carry this id. Authored tweens
+    /// (<see cref="DOTweenAnimation"/>) target their game object; those of an object built or
+    /// shown in this frame are made first, so they are found.
+    /// </summary>
     public static int Restart(object target, object id, bool includeDelay = true, float changeDelayTo = -1f)
-        => target is null || id is null ? 0 : TweenManager.Filtered(TweenManager.Operation.Restart, target, id, true, includeDelay, changeDelayTo);
+    {
+        if (target is null || id is null) return 0;
+        MakeAuthored(target);
+        return TweenManager.Filtered(TweenManager.Operation.Restart, target, id, true, includeDelay, changeDelayTo);
+    }
+
+    /// <summary>Plays the paused tweens that have this target and carry this id.</summary>
+    public static int Play(object target, object id)
+    {
+        if (target is null || id is null) return 0;
+        MakeAuthored(target);
+        return TweenManager.Filtered(TweenManager.Operation.Play, target, id, true);
+    }
+
+    private static void MakeAuthored(object target)
+    {
+        if (target is GameObject go) DOTweenAnimation.MakePending(go);
+    }
 
     public static int RestartAll(bool includeDelay = true)
         => TweenManager.Filtered(TweenManager.Operation.Restart, null, null, false, includeDelay);

@@ -2,10 +2,12 @@ namespace Wagmoor.Platform.Tweening;
 
 /// <summary>
 /// An authored tween: content places it on an object and sets what it animates, the end value,
-/// duration, delay, ease, loops and id. The tween is made when the component is first enabled;
-/// with <see cref="autoPlay"/> it plays from its beginning (with its delay) every time the
-/// component is enabled, otherwise it waits paused until played. It is kept after completing
-/// (<see cref="autoKill"/> is off by default) so it can be replayed, and it dies with the component.
+/// duration, delay, ease, loops and id. The tween is made before the component's first frame
+/// (in Start, so settings written right after AddComponent count), or earlier when a restart by
+/// id reaches the object first. With <see cref="autoPlay"/> it plays from its beginning (with its
+/// delay) when made and every time the component is enabled again; otherwise it waits paused
+/// until played. It is kept after completing (<see cref="autoKill"/> is off by default) so it can
+/// be replayed, keeps running while its object is inactive, and dies with the component.
 /// <para>
 /// The tween's target is this component's game object, so
 /// <c>gameObject.DORestartById("popUpShow")</c> (or <see cref="DORestartById"/>) replays every
@@ -65,22 +67,41 @@ public partial class DOTweenAnimation : MonoBehaviour
     /// <summary>Shakes: whether the jumps shrink towards the end.</summary>
     public bool fadeOut = true;
 
-    /// <summary>Run when the tween starts after its delay, on each completion, and at every loop's end.</summary>
-    public TweenCallback? onStart;
-    public TweenCallback? onComplete;
-    public TweenCallback? onStepComplete;
+    /// <summary>
+    /// Raised in the tween phase when the tween first starts after its delay, when it completes,
+    /// and at the end of every loop (the last included, before completion). Persistent listeners
+    /// (methods of engine objects) travel with copies of the object.
+    /// </summary>
+    public UnityEvent onStart = new();
+
+    /// <inheritdoc cref="onStart"/>
+    public UnityEvent onComplete = new();
+
+    /// <inheritdoc cref="onStart"/>
+    public UnityEvent onStepComplete = new();
 
     private Tween? tweenValue;
+    private bool tweenMade;
 
-    /// <summary>The tween made from these settings, or null before the first enable.</summary>
+    // PERF: one buffer for the look-up of a restart by id; restarts are not per-frame work.
+    private static readonly List<DOTweenAnimation> Buffer = new();
+
+    /// <summary>The tween made from these settings, or null before it was made.</summary>
     public Tween? tween => tweenValue;
+
+    protected override void Start()
+    {
+        if (!tweenMade) CreateTween();
+    }
 
     protected override void OnEnable()
     {
+        // The first enable runs inside AddComponent, before content has written the settings:
+        // Start makes the tween. Later enables replay it, or make it again after a kill.
+        if (!tweenMade) return;
         if (!tweenValue.IsActive())
         {
             CreateTween();
-            // A new tween plays by itself from its beginning.
             return;
         }
         if (autoPlay) tweenValue.Restart();
@@ -88,11 +109,30 @@ public partial class DOTweenAnimation : MonoBehaviour
 
     protected override void OnDestroy() => tweenValue.Kill();
 
+    /// <summary>
+    /// Makes the authored tweens of an object that were not made yet (enabled components whose
+    /// first frame has not come), so a restart by id in the frame the object is built or shown
+    /// finds them.
+    /// </summary>
+    internal static void MakePending(GameObject go)
+    {
+        if (!Object.IsAlive(go) || !go.activeInHierarchy) return;
+        Buffer.Clear();
+        go.GetComponents(Buffer);
+        for (int i = 0; i < Buffer.Count; i++)
+        {
+            var a = Buffer[i];
+            if (!a.tweenMade && a.enabled) a.CreateTween();
+        }
+        Buffer.Clear();
+    }
+
     /// <summary>Makes the tween from the current settings, replacing one made before. Logs an error for a target of the wrong kind.</summary>
     public void CreateTween()
     {
         tweenValue.Kill();
         tweenValue = null;
+        tweenMade = true;
         Component subject = Object.IsAlive(target) ? target! : transform;
         Tween? made = animationType switch
         {
@@ -123,9 +163,9 @@ public partial class DOTweenAnimation : MonoBehaviour
             .SetLoops(loops, loopType)
             .SetAutoKill(autoKill)
             .SetUpdate(isIndependentUpdate)
-            .OnStart(onStart)
-            .OnComplete(onComplete)
-            .OnStepComplete(onStepComplete);
+            .OnStart(RaiseStart)
+            .OnComplete(RaiseComplete)
+            .OnStepComplete(RaiseStepComplete);
         if (!string.IsNullOrEmpty(id)) made.SetId(id);
         if (made is Tweener tweener && IsValueKind(animationType))
         {
@@ -156,6 +196,7 @@ public partial class DOTweenAnimation : MonoBehaviour
 
     public void DOComplete() => tweenValue.Complete();
 
+    /// <summary>Kills the tween; it is made again when the component is next enabled.</summary>
     public void DOKill()
     {
         tweenValue.Kill();
@@ -170,6 +211,13 @@ public partial class DOTweenAnimation : MonoBehaviour
 
     /// <summary>Restarts every tween, on any object, that carries <paramref name="tweenId"/>.</summary>
     public int DORestartAllById(string tweenId) => DOTween.Restart(tweenId);
+
+    // The events are read when raised, so listeners added after the tween was made are called too.
+    private void RaiseStart() => onStart?.Invoke();
+
+    private void RaiseComplete() => onComplete?.Invoke();
+
+    private void RaiseStepComplete() => onStepComplete?.Invoke();
 
     private static Transform TransformOf(Component c) => c is Transform t ? t : c.transform;
 

@@ -69,7 +69,7 @@ public sealed class Sequence : Tween
         if (end > length) length = end;
     }
 
-    internal void Append(Tween t)
+    internal void DoAppend(Tween t)
     {
         if (double.IsInfinity(length))
         {
@@ -78,9 +78,9 @@ public sealed class Sequence : Tween
         AddTween(t, FiniteEnd());
     }
 
-    internal void Join(Tween t) => AddTween(t, lastInsertTime);
+    internal void DoJoin(Tween t) => AddTween(t, lastInsertTime);
 
-    internal void Prepend(Tween t)
+    internal void DoPrepend(Tween t)
     {
         // Everything already there moves later by the prepended tween's length.
         if (t is not null && active && t.active && t.sequenceParent is null && !ReferenceEquals(t, this)) Shift(t.FullDuration);
@@ -104,7 +104,7 @@ public sealed class Sequence : Tween
         if (at > length) length = at;
     }
 
-    internal void PrependCallback(TweenCallback callback)
+    internal void DoPrependCallback(TweenCallback callback)
     {
         if (!CanTakeItems()) return;
         WakeIfEmpty();
@@ -215,7 +215,7 @@ public sealed class Sequence : Tween
                 if (local < 0) continue;
                 double full = t.FullDuration;
                 if (t.isComplete && local >= full) continue;
-                if (t.target is Object o && !Object.IsAlive(o))
+                if (t.TargetDestroyed())
                 {
                     TweenManager.KillSilently(t);
                     continue;
@@ -230,7 +230,7 @@ public sealed class Sequence : Tween
             {
                 var t = items[i].Tween;
                 if (t is null || !t.active || !t.startupDone) continue;
-                if (t.target is Object o && !Object.IsAlive(o))
+                if (t.TargetDestroyed())
                 {
                     TweenManager.KillSilently(t);
                     continue;

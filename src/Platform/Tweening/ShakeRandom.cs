@@ -6,9 +6,17 @@ namespace Wagmoor.Platform.Tweening;
 /// </summary>
 internal static class ShakeRandom
 {
-    private static ulong state = Seeded(0);
+    private static ulong state;
 
-    static ShakeRandom() => PlatformState.RegisterReset(static () => state = Seeded(Wagmoor.Platform.Hosting.Host.Current?.Options.Seed ?? 0));
+    // First touched while a host runs, the generator starts from that host's seed as a later
+    // host's reset would, so the first shake of a run does not depend on what ran before.
+    static ShakeRandom()
+    {
+        Reseed();
+        PlatformState.RegisterReset(Reseed);
+    }
+
+    private static void Reseed() => state = Seeded(Wagmoor.Platform.Hosting.Host.Current?.Options.Seed ?? 0);
 
     private static ulong Seeded(int seed)
     {

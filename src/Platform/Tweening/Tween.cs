@@ -8,13 +8,19 @@ namespace Wagmoor.Platform.Tweening;
 /// <em>next</em> frame (after the engine's routines and animation, before LateUpdate), so a tween
 /// made during a frame starts counting its delay and duration with the following frame. Tweens
 /// run on scaled time (a time scale of 0 freezes them) unless set to real time with
-/// <c>SetUpdate(true)</c>. Tweens advance in the order they were made; when two tweens write the
-/// same property in one frame, the one made later is updated later and wins.
+/// <c>SetUpdate(true)</c>.
+/// </para>
+/// <para>
+/// Two tweens on one property: the one updated later in the frame wins. Free tweens and
+/// sequences are updated in the order they were made (a restart keeps a tween's place); a tween
+/// inside a sequence is updated at its sequence's place, in the order of the sequence's items.
+/// So of two tweens made one after the other on the same property, the later one writes last
+/// each frame; it also reads its start value after the earlier one wrote its first step.
 /// </para>
 /// <para>
 /// Start values are read when the delay has passed (the first update after it), not when the
-/// tween is made; end values are whatever was passed in. A tween whose target is a destroyed
-/// engine object stops silently: no more writes and no callbacks.
+/// tween is made; end values are whatever was passed in. A tween whose target (or the object whose
+/// property it writes) is a destroyed engine object stops silently: no more writes and no callbacks.
 /// </para>
 /// <para>
 /// Callbacks run in the tween phase, in this order within one update: OnStart and OnPlay (first
@@ -71,6 +77,17 @@ public abstract partial class Tween
 
     /// <summary>The target (the object whose property is tweened, or what SetTarget gave); null for plain value tweens.</summary>
     public object? target { get; internal set; }
+
+    // The object whose property the tween writes. SetTarget changes only what filtered operations
+    // see (authored tweens target their game object while writing a transform or an image).
+    internal object? subject;
+
+    /// <summary>True when the target or the written object is an engine object that was destroyed.</summary>
+    internal bool TargetDestroyed()
+    {
+        if (target is Object o && !Object.IsAlive(o)) return true;
+        return !ReferenceEquals(subject, target) && subject is Object s && !Object.IsAlive(s);
+    }
 
     /// <summary>How fast this tween plays relative to the clock it follows (1 = normal).</summary>
     public float timeScale { get; set; } = 1f;
@@ -131,6 +148,7 @@ public abstract partial class Tween
         heldFrame = -1;
         id = null;
         target = null;
+        subject = null;
         timeScale = 1f;
     }
 
@@ -276,9 +294,17 @@ public abstract partial class Tween
         return EaseManager.Evaluate(easeType, linear, easeOvershootOrAmplitude, easePeriod);
     }
 
+    // PERF: the test is inlined into the per-frame path; the guarded call, which cannot be
+    // inlined for its try block, runs only when there is a callback.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void Invoke(TweenCallback? callback)
     {
         if (callback is null || TweenManager.silentDepth > 0) return;
+        InvokeGuarded(callback);
+    }
+
+    private static void InvokeGuarded(TweenCallback callback)
+    {
         try { callback(); }
         catch (Exception e) { Debug.LogException(e); }
     }

@@ -10,6 +10,8 @@ internal static class TweenManager
 {
     private static Tween[] activeTweens = new Tween[256];
     private static int activeCount;
+    // Tweens in the list that were killed or moved into a sequence since the last compaction.
+    private static int departed;
     private static readonly Stack<Sequence> sequencePool = new();
 
     internal static int silentDepth;
@@ -54,6 +56,7 @@ internal static class TweenManager
     {
         Array.Clear(activeTweens, 0, activeCount);
         activeCount = 0;
+        departed = 0;
         sequencePool.Clear();
         Action[] clears;
         lock (poolClears) clears = poolClears.ToArray();
@@ -119,7 +122,8 @@ internal static class TweenManager
         if (fireOnKill) t.Invoke(onKill);
         t.ReleaseValueDelegates();
         // A tween still listed is pooled when the list is compacted; a sequence's tweens go with it.
-        if (!t.inActiveList && t.sequenceParent is null) Recycle(t);
+        if (t.inActiveList) departed++;
+        else if (t.sequenceParent is null) Recycle(t);
     }
 
     /// <summary>Stops a tween whose target was destroyed: nothing more is written and no callback runs.</summary>
@@ -149,10 +153,12 @@ internal static class TweenManager
         t.sequenceParent = parent;
         t.isPlaying = false;
         // It leaves the list when the list is next compacted.
+        if (t.inActiveList) departed++;
     }
 
-    // PERF: one pass over a flat array; kills only mark tweens, the pass after the updates compacts.
-    private static void Tick()
+    // PERF: one pass over a flat array; kills only mark tweens, and the list is compacted after
+    // the updates only when a tween left it, so a steady set of tweens writes nothing to the list.
+    internal static void Tick()
     {
         int n = activeCount;
         if (n == 0) return;
@@ -162,12 +168,15 @@ internal static class TweenManager
         for (int i = 0; i < n; i++)
         {
             var t = activeTweens[i];
-            if (!t.active || !t.isPlaying || t.sequenceParent is not null || t.heldFrame == frame) continue;
-            if (t.target is Object o && !Object.IsAlive(o))
+            if (!t.active || t.sequenceParent is not null) continue;
+            // Paused and kept (completed, not auto-killed) tweens go with their target too, so a
+            // destroyed object leaves nothing behind in the list.
+            if (t.TargetDestroyed())
             {
                 KillSilently(t);
                 continue;
             }
+            if (!t.isPlaying || t.heldFrame == frame) continue;
             if (!t.CanAdvance) continue;
             double dt = (t.isIndependentUpdate ? unscaled : scaled) * t.timeScale;
             try
@@ -180,11 +189,12 @@ internal static class TweenManager
                 Kill(t, false);
             }
         }
-        Compact();
+        if (departed > 0) Compact();
     }
 
     private static void Compact()
     {
+        departed = 0;
         int write = 0;
         int count = activeCount;
         for (int i = 0; i < count; i++)
@@ -192,7 +202,8 @@ internal static class TweenManager
             var t = activeTweens[i];
             if (t.active && t.sequenceParent is null)
             {
-                activeTweens[write++] = t;
+                if (write != i) activeTweens[write] = t;
+                write++;
                 continue;
             }
             t.inActiveList = false;

@@ -189,21 +189,21 @@ public static class TweenSettingsExtensions
     /// <summary>Adds a tween at the end of the sequence.</summary>
     public static Sequence Append(this Sequence s, Tween t)
     {
-        if (Usable(s)) s.Append(t);
+        if (Usable(s)) s.DoAppend(t);
         return s;
     }
 
     /// <summary>Adds a tween at the start, moving everything else later by its length.</summary>
     public static Sequence Prepend(this Sequence s, Tween t)
     {
-        if (Usable(s)) s.Prepend(t);
+        if (Usable(s)) s.DoPrepend(t);
         return s;
     }
 
     /// <summary>Adds a tween at the same time as the last tween appended, joined or inserted.</summary>
     public static Sequence Join(this Sequence s, Tween t)
     {
-        if (Usable(s)) s.Join(t);
+        if (Usable(s)) s.DoJoin(t);
         return s;
     }
 
@@ -240,7 +240,7 @@ public static class TweenSettingsExtensions
     public static Sequence PrependCallback(this Sequence s, TweenCallback callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (Usable(s)) s.PrependCallback(callback);
+        if (Usable(s)) s.DoPrependCallback(callback);
         return s;
     }
 

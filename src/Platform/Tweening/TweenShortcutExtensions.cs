@@ -33,13 +33,7 @@ public static class TweenShortcutExtensions
     public static int DORestartById(this Object target, string id) => DOTween.Restart(target, id);
 
     /// <summary>Plays this object's paused tweens that carry <paramref name="id"/>.</summary>
-    public static int DOPlayById(this Object target, string id)
-    {
-        int n = 0;
-        if (id is null) return 0;
-        n += TweenManager.Filtered(TweenManager.Operation.Play, target, id, true);
-        return n;
-    }
+    public static int DOPlayById(this Object target, string id) => DOTween.Play(target, id);
 
     /// <summary>Kills this object's tweens that carry <paramref name="id"/>.</summary>
     public static int DOKillById(this Object target, string id, bool complete = false) => DOTween.Kill(target, id, complete);

@@ -28,6 +28,7 @@ public sealed class TweenerCore<T> : Tweener where T : struct
         TweenPlugin<T> valuePlugin, T end, float length)
     {
         target = tweenTarget;
+        subject = tweenTarget;
         accessor = propertyAccessor;
         getter = valueGetter;
         setter = valueSetter;
@@ -38,14 +39,14 @@ public sealed class TweenerCore<T> : Tweener where T : struct
 
     private T Read()
     {
-        if (accessor is not null) return accessor.Get(target!);
+        if (accessor is not null) return accessor.Get(subject!);
         if (getter is not null) return getter();
         return startValue;
     }
 
     private void Write(T value)
     {
-        if (accessor is not null) accessor.Set(target!, value);
+        if (accessor is not null) accessor.Set(subject!, value);
         else setter?.Invoke(value);
     }
 

@@ -164,6 +164,24 @@ public partial class PropertyTree
         return true;
     }
 
+    // The JSON reader's adds: a key repeated in one object replaces its earlier value, as in most
+    // readers, instead of failing the whole document.
+    internal void SetParsedProperty(string key, SmartProperty<string> leaf)
+    {
+        if (propertyTrees.Count > 0) propertyTrees.Remove(key);
+        int existing = properties.IndexOf(key);
+        if (existing >= 0) properties.RemoveAt(existing);
+        properties.Add(key, leaf);
+    }
+
+    internal void SetParsedTree(string key, PropertyTree tree)
+    {
+        if (properties.Count > 0) properties.Remove(key);
+        int existing = propertyTrees.IndexOf(key);
+        if (existing >= 0) propertyTrees.RemoveAt(existing);
+        propertyTrees.Add(key, tree);
+    }
+
     public PropertyTree? AddContainer(string key, PropertyTree container) => AddPropertyTree(key, container);
 
     public PropertyTree? GetContainer(string key) => GetPropertyTree(key);

@@ -262,7 +262,9 @@ public static class FileUtility
         bool written = false;
         try
         {
-            await using (var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true))
+            // No continuation may wait for the main thread: the callback runs on a pool thread.
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true);
+            await using (stream.ConfigureAwait(false))
             {
                 await stream.WriteAsync(bytes).ConfigureAwait(false);
             }
@@ -270,6 +272,12 @@ public static class FileUtility
         }
         catch (Exception e) when (Absorb(e, "Writing", path))
         {
+        }
+        catch (Exception e)
+        {
+            // Nobody awaits this write: an error the synchronous writes would raise is logged,
+            // and the callback still hears that nothing was written.
+            Log.ErrorFormat(FailedMessage, "Writing", path, e);
         }
         callback?.Invoke(written);
     }

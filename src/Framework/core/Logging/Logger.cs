@@ -30,11 +30,16 @@ public sealed partial class Logger
     /// Builds the logger and loads the configurations of every discovered
     /// <see cref="ILoggerOutputConfigLoader"/>, in discovery order.
     /// </summary>
-    public Logger()
+    public Logger() : this(null)
+    {
+    }
+
+    /// <summary>A logger over the given loaders instead of the discovered ones (for tools and tests).</summary>
+    internal Logger(IReadOnlyList<ILoggerOutputConfigLoader>? loaders)
     {
         logClassName = typeof(Helvane.Log).FullName!;
         loggerClassName = typeof(Logger).FullName!;
-        initializer = new LoggerOutputInitializer(this);
+        initializer = new LoggerOutputInitializer(this, loaders);
         initializer.LoadOutputsConfigs();
 
         lock (changeGate)

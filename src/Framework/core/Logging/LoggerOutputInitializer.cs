@@ -5,21 +5,28 @@ namespace Helvane.FilteredLogger;
 /// <summary>Finds the output configuration loaders by type and loads their configurations into the logger.</summary>
 public sealed class LoggerOutputInitializer
 {
-    /// <summary>Modules whose loaders are never used: the runtime, the engine layer and test tooling.</summary>
+    /// <summary>
+    /// Modules whose loaders are never used, besides those the type registry leaves out (see
+    /// <see cref="ReflectionUtilityIgnoredAssemblies"/>): serializer libraries and the editing tools.
+    /// </summary>
     public static readonly IReadOnlyList<string> ignoredAssemblies = new[]
     {
-        "mscorlib", "netstandard", "System", "System.Private.CoreLib", "System.Runtime", "System.Core",
-        "System.Text.Json", "Newtonsoft.Json", "Wagmoor.Platform", "Wagmoor.Platform.Raylib", "Raylib-cs",
-        "xunit.core", "xunit.assert", "xunit.abstractions", "xunit.execution.dotnet", "xunit.runner.visualstudio",
-        "Microsoft.TestPlatform.CoreUtilities", "Microsoft.VisualStudio.TestPlatform.ObjectModel", "BenchmarkDotNet",
+        "Newtonsoft.Json", "Helvane.Installer.Editor", "Helvane.Editor",
     };
 
     private readonly Logger logger;
+    private readonly IReadOnlyList<ILoggerOutputConfigLoader>? givenLoaders;
     private readonly List<ILoggerOutputConfigLoader> loaders = new();
 
-    public LoggerOutputInitializer(Logger logger)
+    public LoggerOutputInitializer(Logger logger) : this(logger, null)
+    {
+    }
+
+    /// <summary>With <paramref name="loaders"/> given, they are used in place of the discovered ones.</summary>
+    internal LoggerOutputInitializer(Logger logger, IReadOnlyList<ILoggerOutputConfigLoader>? loaders)
     {
         this.logger = logger;
+        givenLoaders = loaders;
     }
 
     public IReadOnlyList<ILoggerOutputConfigLoader> Loaders => loaders;
@@ -27,7 +34,7 @@ public sealed class LoggerOutputInitializer
     /// <summary>Subscribes to each loader and adds its configuration, in discovery order.</summary>
     public void LoadOutputsConfigs()
     {
-        loaders.AddRange(GetOutputLoaders());
+        loaders.AddRange(givenLoaders ?? GetOutputLoaders());
         if (loaders.Count == 0)
         {
             logger.AutogenerateCategories = false;
@@ -51,6 +58,7 @@ public sealed class LoggerOutputInitializer
         return false;
     }
 
+    // Every concrete loader of the registered modules, in module then declaration order.
     private static List<ILoggerOutputConfigLoader> GetOutputLoaders()
     {
         var found = new List<ILoggerOutputConfigLoader>();

@@ -32,8 +32,8 @@ public static partial class ReflectionUtility
 
     /// <summary>
     /// Adds a module's types to the registry, after those of the modules registered before it.
-    /// A module registered twice, or one in <see cref="ReflectionUtilityIgnoredAssemblies"/>, is
-    /// not added. Answers whether it was added.
+    /// A module registered twice, or one that <see cref="ReflectionUtilityIgnoredAssemblies"/>
+    /// leaves out, is not added. Answers whether it was added.
     /// </summary>
     public static bool RegisterModule(Assembly module)
     {
@@ -41,8 +41,7 @@ public static partial class ReflectionUtility
         lock (gate)
         {
             if (modules.Contains(module)) return false;
-            var name = module.GetName().Name ?? string.Empty;
-            if (ReflectionUtilityIgnoredAssemblies.IgnoredAssemblies.Contains(name)) return false;
+            if (ReflectionUtilityIgnoredAssemblies.IsIgnored(module)) return false;
             modules.Add(module);
 
             var listing = new List<Type>(allTypes);

@@ -43,6 +43,12 @@ public static class Platform
 
     private static int? current;
 
+    static Platform()
+    {
+        // Each host is one run of the program: it reads its own resources again.
+        PlatformState.RegisterReset(() => current = null);
+    }
+
     /// <summary>Raised with the new number when a reload finds a different platform.</summary>
     public static event Action<int>? platformChanged;
 

@@ -85,7 +85,7 @@ public static class JsonParser
                         ref var top = ref frames[depth - 1];
                         string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
                         if (key == null) throw NotAllowed(text, i, c);
-                        top.Tree.AddPropertyTree(key, child);
+                        top.Tree.SetParsedTree(key, child);
                         top.Key = null;
                     }
                     if (depth == MaxDepth) throw Error(TooDeepMessage, text, i, MaxDepth);
@@ -227,7 +227,7 @@ public static class JsonParser
                 leaf = new JsonProperty(value, JsonObjectType.String);
             }
         }
-        top.Tree.AddProperty(key, leaf);
+        top.Tree.SetParsedProperty(key, leaf);
         top.Key = null;
         token = default;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Helvane.Utility;
 
@@ -10,10 +11,17 @@ internal sealed class JsonTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, JsonTypeInfo> cache = new();
 
+    private readonly Dictionary<string, JsonFieldInfo> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFieldInfo> byAlias = new(StringComparer.Ordinal);
+    private string? instanceTypeName;
+    private Func<object>? factory;
+    private bool factoryBuilt;
+
     private JsonTypeInfo(Type type)
     {
         Type = type;
         Kind = KindOf(type);
+        TypeCode = Type.GetTypeCode(type);
         EncodeInstanceType = type.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), true);
         WriteAsString = type.IsEnum && type.IsDefined(typeof(SerializeToJsonAsStringAttribute), false);
         if (Kind is JsonKind.Object or JsonKind.Custom)
@@ -29,27 +37,30 @@ internal sealed class JsonTypeInfo
         {
             Fields = Array.Empty<JsonFieldInfo>();
         }
-        if (type.IsArray) ElementType = type.GetElementType();
+        if (type.IsArray)
+        {
+            ElementType = type.GetElementType();
+            return;
+        }
         var dictionary = ReflectionUtility.FindGenericInterface(type, typeof(IDictionary<,>));
         if (dictionary != null)
         {
             KeyType = dictionary.GetGenericArguments()[0];
             ValueType = dictionary.GetGenericArguments()[1];
+            return;
         }
-        else if (!type.IsArray)
+        if (type != typeof(string))
         {
             ElementType = ReflectionUtility.FindGenericInterface(type, typeof(ICollection<>))?.GetGenericArguments()[0]
                 ?? ReflectionUtility.FindGenericInterface(type, typeof(IEnumerable<>))?.GetGenericArguments()[0];
         }
     }
 
-    private readonly Dictionary<string, JsonFieldInfo> byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, JsonFieldInfo> byAlias = new(StringComparer.Ordinal);
-    private string? instanceTypeName;
-
     public Type Type { get; }
 
     public JsonKind Kind { get; }
+
+    public TypeCode TypeCode { get; }
 
     /// <summary>The class carries <see cref="EncodeInstanceTypeToJsonAttribute"/>.</summary>
     public bool EncodeInstanceType { get; }
@@ -60,12 +71,15 @@ internal sealed class JsonTypeInfo
     /// <summary>The serializable fields, most derived class first, each class's in declaration order.</summary>
     public JsonFieldInfo[] Fields { get; }
 
+    /// <summary>The element type of an array, list or other sequence.</summary>
     public Type? ElementType { get; }
 
+    /// <summary>The key and value types of a generic map.</summary>
     public Type? KeyType { get; }
 
     public Type? ValueType { get; }
 
+    /// <summary>The assembly-qualified name without version, culture and key, as written under "core_InstanceType".</summary>
     public string InstanceTypeName => instanceTypeName ??= ReflectionUtility.GetShortAssemblyQualifiedName(Type);
 
     public static JsonTypeInfo Get(Type type) => cache.TryGetValue(type, out var info) ? info : cache.GetOrAdd(type, static t => new JsonTypeInfo(t));
@@ -73,6 +87,27 @@ internal sealed class JsonTypeInfo
     /// <summary>The field a key names: its name first, then its alias.</summary>
     public JsonFieldInfo? GetFieldForKey(string key) =>
         byName.TryGetValue(key, out var field) ? field : byAlias.TryGetValue(key, out field) ? field : null;
+
+    /// <summary>A new instance through the parameterless constructor (public or not); null when the type has none or is abstract.</summary>
+    public object? CreateInstance()
+    {
+        if (!factoryBuilt)
+        {
+            factory = BuildFactory(Type);
+            factoryBuilt = true;
+        }
+        return factory?.Invoke();
+    }
+
+    // PERF: a compiled constructor call instead of Activator on every object read.
+    private static Func<object>? BuildFactory(Type type)
+    {
+        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters) return null;
+        if (type.IsValueType) return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor == null) return null;
+        return Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
+    }
 
     private static JsonKind KindOf(Type type)
     {
@@ -105,79 +140,5 @@ internal sealed class JsonTypeInfo
         if (typeof(IEnumerable).IsAssignableFrom(type) && !type.IsDefined(typeof(SerializeToJsonDirectlyAttribute), true)) return JsonKind.List;
         if (type.IsClass || type.IsInterface || (type.IsValueType && !type.IsPrimitive)) return JsonKind.Object;
         return JsonKind.Unsupported;
-    }
-}
-
-internal enum JsonKind
-{
-    String,
-    Enum,
-    Char,
-    Boolean,
-    Number,
-    DateTime,
-    TimeSpan,
-    PropertyTree,
-    Custom,
-    Dictionary,
-    Array,
-    List,
-    Object,
-    Unsupported,
-}
-
-/// <summary>One serializable field with what writing and reading it needs.</summary>
-internal sealed class JsonFieldInfo
-{
-    public JsonFieldInfo(FieldInfo field)
-    {
-        Field = field;
-        Name = field.Name;
-        Alias = field.GetCustomAttribute<SerializeToJsonAsAttribute>(false)?.Alias;
-        Key = Alias ?? Name;
-        // Keys are written in quotes without escaping; one that already has a quote is written as it is.
-        KeyText = (Key.Contains('"') ? Key : "\"" + Key + "\"") + ":";
-        FieldType = field.FieldType;
-        WriteAsString = field.IsDefined(typeof(SerializeToJsonAsStringAttribute), false);
-        GenericObject = field.IsDefined(typeof(GenericObjectAttribute), false);
-        EncodeInstanceType = field.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), false) || GenericObject
-            || IsAbstract(FieldType) || IsAbstract(ElementTypeOf(FieldType));
-    }
-
-    public FieldInfo Field { get; }
-
-    public string Name { get; }
-
-    public string? Alias { get; }
-
-    public string Key { get; }
-
-    /// <summary>The key as written, quotes and colon included.</summary>
-    public string KeyText { get; }
-
-    public Type FieldType { get; }
-
-    public bool WriteAsString { get; }
-
-    public bool GenericObject { get; }
-
-    /// <summary>Objects written for this field carry "core_InstanceType": the field asks for it, or its declared (element) type is abstract.</summary>
-    public bool EncodeInstanceType { get; }
-
-    public object? GetValue(object owner) => Field.GetValue(owner);
-
-    public void SetValue(object owner, object? value) => Field.SetValue(owner, value);
-
-    private static bool IsAbstract(Type? type) => type != null && (type.IsAbstract || type.IsInterface) && type != typeof(string);
-
-    // The element type of a list or array field, and the value type of a map field, whose
-    // elements are written with the field's rules.
-    private static Type? ElementTypeOf(Type type)
-    {
-        if (type.IsArray) return type.GetElementType();
-        var dictionary = ReflectionUtility.FindGenericInterface(type, typeof(IDictionary<,>));
-        if (dictionary != null) return dictionary.GetGenericArguments()[1];
-        if (type == typeof(string)) return null;
-        return ReflectionUtility.FindGenericInterface(type, typeof(IEnumerable<>))?.GetGenericArguments()[0];
     }
 }

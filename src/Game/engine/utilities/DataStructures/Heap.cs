@@ -6,77 +6,138 @@ namespace Ostrel.Utilities.Scripts.DataStructures;
 /// </summary>
 public class Heap<T> where T : IHeapItem<T>
 {
-    private readonly T[] items;
+    // PERF: the slots hold the items inside a struct, so writing one is a plain store: a store
+    // into an array of a class type is checked against the array's runtime element type every
+    // time, which was a tenth of a path search.
+    private readonly Slot[] items;
     private int currentItemCount;
 
     public Heap(int MaxHeapSize)
     {
-        items = new T[MaxHeapSize];
+        items = new Slot[MaxHeapSize];
+    }
+
+    private struct Slot
+    {
+        public T Item;
     }
 
     public int Count => currentItemCount;
 
+    /// <summary>The number of items the heap can hold, fixed at construction.</summary>
+    public int Capacity => items.Length;
+
+    /// <summary>Adds an item; beyond the capacity this fails with an index error and changes nothing.</summary>
     public void Add(T item)
     {
+        // Store first: a full heap throws here, before the item's slot number is touched.
+        items[currentItemCount].Item = item;
         item.HeapIndex = currentItemCount;
-        items[currentItemCount] = item;
         SortUp(item);
         currentItemCount++;
     }
 
     /// <summary>
     /// Takes the top item. It keeps its old slot number and its slot is not cleared: callers that
-    /// track removed items do so themselves (the path finder's closed set).
+    /// track removed items do so themselves (the path finder's closed set). On an empty heap this
+    /// fails with an index error and leaves the heap as it was.
     /// </summary>
     public T RemoveFirstItem()
     {
-        T firstItem = items[0];
+        T firstItem = items[0].Item;
+        T lastItem = items[currentItemCount - 1].Item;
         currentItemCount--;
-        items[0] = items[currentItemCount];
-        items[0].HeapIndex = 0;
-        SortDown(items[0]);
+        items[0].Item = lastItem;
+        lastItem.HeapIndex = 0;
+        SortDown(lastItem);
         return firstItem;
     }
 
     /// <summary>Moves an item up after its priority rose; a fall in priority is not handled.</summary>
     public void UpdateItem(T item) => SortUp(item);
 
-    public bool Contains(T item) => EqualityComparer<T>.Default.Equals(items[item.HeapIndex], item);
+    /// <summary>
+    /// Whether the item is held: its slot number names a held slot and that slot holds it. Slots
+    /// past the count still hold what was taken out, so they never count.
+    /// </summary>
+    public bool Contains(T item)
+    {
+        int slot = item.HeapIndex;
+        if ((uint)slot >= (uint)currentItemCount) return false;
+        // Class items are the same item only when they are the same object.
+        if (!typeof(T).IsValueType) return ReferenceEquals(items[slot].Item, item);
+        return EqualityComparer<T>.Default.Equals(items[slot].Item, item);
+    }
+
+    /// <summary>
+    /// Empties the heap for reuse without clearing its slots; <see cref="Contains"/> only reads
+    /// held slots, so what they still reference is never taken for a held item.
+    /// </summary>
+    public void Clear() => currentItemCount = 0;
 
     /// <summary>The item in a slot, held or not (tests check the slot numbers with it).</summary>
-    internal T ItemAt(int slot) => items[slot];
+    internal T ItemAt(int slot) => items[slot].Item;
 
+    /// <summary>
+    /// Moves an item down while a child outranks it, trading places with the greater child (the
+    /// left one on a tie).
+    /// </summary>
     public void SortDown(T item)
     {
+        // PERF: the item's slot is kept in a local and each child that moves up is written once,
+        // with the item written into its final slot at the end: the same exchanges as swapping
+        // at every level, with a third of the slot-number reads and writes.
+        int index = item.HeapIndex;
         while (true)
         {
-            int childIndexLeft = item.HeapIndex * 2 + 1;
+            int childIndexLeft = index * 2 + 1;
             int childIndexRight = childIndexLeft + 1;
-            if (childIndexLeft >= currentItemCount) return;
+            if (childIndexLeft >= currentItemCount) break;
 
             int swapIndex = childIndexLeft;
-            if (childIndexRight < currentItemCount && items[childIndexLeft].CompareTo(items[childIndexRight]) < 0)
-                swapIndex = childIndexRight;
+            T child = items[childIndexLeft].Item;
+            if (childIndexRight < currentItemCount)
+            {
+                T right = items[childIndexRight].Item;
+                if (child.CompareTo(right) < 0)
+                {
+                    swapIndex = childIndexRight;
+                    child = right;
+                }
+            }
 
-            if (item.CompareTo(items[swapIndex]) < 0) Swap(item, items[swapIndex]);
-            else return;
+            if (item.CompareTo(child) >= 0) break;
+            child.HeapIndex = index;
+            items[index].Item = child;
+            index = swapIndex;
         }
+        item.HeapIndex = index;
+        items[index].Item = item;
     }
 
+    /// <summary>Moves an item up while it outranks its parent; equal items do not move.</summary>
     public void SortUp(T item)
     {
-        while (item.HeapIndex > 0)
+        // PERF: as in SortDown, parents move down one write each and the item is placed once.
+        int index = item.HeapIndex;
+        while (index > 0)
         {
-            T parentItem = items[(item.HeapIndex - 1) / 2];
-            if (item.CompareTo(parentItem) > 0) Swap(item, parentItem);
-            else return;
+            int parentIndex = (index - 1) / 2;
+            T parentItem = items[parentIndex].Item;
+            if (item.CompareTo(parentItem) <= 0) break;
+            parentItem.HeapIndex = index;
+            items[index].Item = parentItem;
+            index = parentIndex;
         }
+        item.HeapIndex = index;
+        items[index].Item = item;
     }
 
+    /// <summary>Exchanges two held items' slots and slot numbers.</summary>
     public void Swap(T itemA, T itemB)
     {
-        items[itemA.HeapIndex] = itemB;
-        items[itemB.HeapIndex] = itemA;
+        items[itemA.HeapIndex].Item = itemB;
+        items[itemB.HeapIndex].Item = itemA;
         (itemA.HeapIndex, itemB.HeapIndex) = (itemB.HeapIndex, itemA.HeapIndex);
     }
 }

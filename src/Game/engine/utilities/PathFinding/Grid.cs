@@ -24,6 +24,9 @@ public class Grid : MonoBehaviour
     private float nodeDiameter;
     private Vector2Int gridSize;
 
+    // The stamp of the last search over these nodes; see NextSearchStamp.
+    private int searchStamp;
+
     /// <summary>The last retraced path, end cell first.</summary>
     public List<Node> Path = new();
 
@@ -64,6 +67,21 @@ public class Grid : MonoBehaviour
     }
 
     /// <summary>
+    /// A stamp no node of this grid carries yet, for a search to mark the nodes it closes. Kept
+    /// by the grid, so every finder over it draws from one count.
+    /// </summary>
+    internal int NextSearchStamp()
+    {
+        if (searchStamp == int.MaxValue)
+        {
+            // Wrapped round: wipe the old marks so none is taken for one of the new round.
+            foreach (Node node in grid) node.ClosedStamp = 0;
+            searchStamp = 0;
+        }
+        return ++searchStamp;
+    }
+
+    /// <summary>
     /// The cell under a world position, measured from the world origin (not from this object), so
     /// lookups agree with the built cells while the grid sits at the origin. Positions beyond the
     /// grid map to the nearest border cell.
@@ -84,50 +102,55 @@ public class Grid : MonoBehaviour
     /// </summary>
     public List<Node> GetNeighbours(Node node)
     {
-        var neighbours = new List<Node>(8);
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                if (Skips(dx, dy)) continue;
-                int checkX = node.GridX + dx;
-                int checkY = node.GridY + dy;
-                if (checkX >= 0 && checkX < gridSize.x && checkY >= 0 && checkY < gridSize.y) neighbours.Add(grid[checkX, checkY]);
-            }
-        }
+        var buffer = new Node[8];
+        int count = GetNeighbours(node, buffer);
+        var neighbours = new List<Node>(count);
+        for (int i = 0; i < count; i++) neighbours.Add(buffer[i]);
         return neighbours;
     }
 
     /// <summary>
-    /// <see cref="GetNeighbours"/> into a buffer of at least eight, returning how many were written.
+    /// <see cref="GetNeighbours(Node)"/> into a buffer of at least eight, returning how many were
+    /// written.
     /// </summary>
-    // PERF: the search asks for the neighbours of every node it closes; a list each time is most
-    // of what a search allocates.
-    internal int GetNeighbours(Node node, Node[] buffer)
+    // PERF: the search asks for the neighbours of every node it closes, so this writes into the
+    // caller's buffer instead of a new list, and tests each side of the grid once instead of
+    // looping over the nine offsets. The buffer is a span: its stores skip the element-type check
+    // that a store into a class-typed array makes.
+    internal int GetNeighbours(Node node, Span<Node> buffer)
     {
+        Node[,] cells = grid;
+        int x = node.GridX;
+        int y = node.GridY;
+        bool left = x > 0;
+        bool right = x < gridSize.x - 1;
+        bool below = y > 0;
+        bool above = y < gridSize.y - 1;
+        bool diagonal = AllowDiagonalMovement;
+
+        // Offset order: dx from -1 to +1, and within it dy from -1 to +1.
         int count = 0;
-        for (int dx = -1; dx <= 1; dx++)
+        if (left)
         {
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                if (Skips(dx, dy)) continue;
-                int checkX = node.GridX + dx;
-                int checkY = node.GridY + dy;
-                if (checkX >= 0 && checkX < gridSize.x && checkY >= 0 && checkY < gridSize.y) buffer[count++] = grid[checkX, checkY];
-            }
+            if (diagonal && below) buffer[count++] = cells[x - 1, y - 1];
+            buffer[count++] = cells[x - 1, y];
+            if (diagonal && above) buffer[count++] = cells[x - 1, y + 1];
+        }
+        if (below) buffer[count++] = cells[x, y - 1];
+        if (above) buffer[count++] = cells[x, y + 1];
+        if (right)
+        {
+            if (diagonal && below) buffer[count++] = cells[x + 1, y - 1];
+            buffer[count++] = cells[x + 1, y];
+            if (diagonal && above) buffer[count++] = cells[x + 1, y + 1];
         }
         return count;
     }
 
-    private bool Skips(int dx, int dy)
-    {
-        if (dx == 0 && dy == 0) return true;
-        return !AllowDiagonalMovement && dx != 0 && dy != 0;
-    }
-
+    /// <summary>Whether a collider of <see cref="UnwalkableLayer"/> overlaps the cell about this centre.</summary>
     private bool IsBlocked(Vector3 worldPoint)
     {
-        // TODO physics
-        return false;
+        if (Mode == Mode.ThreeDimensonal) return Physics.CheckSphere(worldPoint, NodeRadius, UnwalkableLayer);
+        return Physics2D.OverlapCircle(new Vector2(worldPoint.x, worldPoint.y), NodeRadius, UnwalkableLayer) != null;
     }
 }

@@ -17,6 +17,9 @@ public class Node : IHeapItem<Node>
     public int GCost;
     private int heapIndex;
 
+    // The stamp of the last search that closed this node (0: none); the path finder's closed set.
+    internal int ClosedStamp;
+
     public Node(bool walkable, Vector3 worldPoint, int x, int y)
     {
         Walkable = walkable;

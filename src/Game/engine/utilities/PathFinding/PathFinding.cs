@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Ostrel.Extensions;
 using Ostrel.Utilities.Scripts.DataStructures;
@@ -19,8 +20,10 @@ public class PathFinding : MonoBehaviour
     public PathRequestManager RequestManager = null!;
     public Grid grid = null!;
 
-    // PERF: one neighbour buffer reused by every search on this component.
+    // PERF: one neighbour buffer and one open set reused by every search on this component; the
+    // open set is sized to the grid, so a search allocates nothing for it.
     private readonly Node[] neighbourBuffer = new Node[8];
+    private Heap<Node>? openSet;
 
     protected override void Awake()
     {
@@ -48,8 +51,8 @@ public class PathFinding : MonoBehaviour
     /// </summary>
     internal bool Search(Vector3 startPos, Vector3 endPos, out Node startNode, out Node endNode)
     {
-        var stopwatch = System.Diagnostics.Stopwatch.StartNew();
-        bool success = false;
+        // The time of the search is only reported in the log, never used for the game's timing.
+        long startedAt = Stopwatch.GetTimestamp();
 
         startNode = grid.GetNodeFromWorldPosition(startPos);
         endNode = grid.GetNodeFromWorldPosition(endPos);
@@ -60,45 +63,61 @@ public class PathFinding : MonoBehaviour
         }
 
         if (!startNode.Walkable || !endNode.Walkable) return false;
+        if (!Explore(startNode, endNode)) return false;
 
-        var openSet = new Heap<Node>(grid.MaxSize);
-        var closedSet = new HashSet<Node>();
-        openSet.Add(startNode);
+        long elapsed = (long)Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds;
+        Debug.Log(PathFoundLog + elapsed.ToString(CultureInfo.InvariantCulture) + " ms");
+        return true;
+    }
 
-        Node[] neighbours = neighbourBuffer;
-        while (openSet.Count > 0)
+    /// <summary>
+    /// A* from the start cell until the end cell is taken from the open set (true) or the open set
+    /// runs dry (false).
+    /// </summary>
+    // PERF: the nodes come in as plain arguments, not the caller's out parameters, so the loop
+    // keeps them in registers instead of reading them back through a reference at every step.
+    private bool Explore(Node startNode, Node endNode)
+    {
+        Heap<Node> open = OpenSetForGrid();
+        // PERF: the closed set is a stamp on the node: a node is closed when it carries the stamp
+        // of this search. Membership is one compare, with no hashing and no set to allocate.
+        int closed = grid.NextSearchStamp();
+        open.Add(startNode);
+
+        Span<Node> neighbours = neighbourBuffer;
+        while (open.Count > 0)
         {
-            Node currentNode = openSet.RemoveFirstItem();
-            closedSet.Add(currentNode);
-
-            if (currentNode == endNode)
-            {
-                stopwatch.Stop();
-                success = true;
-                Debug.Log(PathFoundLog + stopwatch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
-                break;
-            }
+            Node currentNode = open.RemoveFirstItem();
+            currentNode.ClosedStamp = closed;
+            if (currentNode == endNode) return true;
 
             int count = grid.GetNeighbours(currentNode, neighbours);
             for (int i = 0; i < count; i++)
             {
                 Node neighbour = neighbours[i];
-                if (!neighbour.Walkable || closedSet.Contains(neighbour)) continue;
+                if (!neighbour.Walkable || neighbour.ClosedStamp == closed) continue;
 
                 int newMovementCostToNeighbour = currentNode.GCost + GetDistance(currentNode, neighbour);
-                bool isOpen = openSet.Contains(neighbour);
+                bool isOpen = open.Contains(neighbour);
                 if (newMovementCostToNeighbour < neighbour.GCost || !isOpen)
                 {
                     neighbour.GCost = newMovementCostToNeighbour;
                     neighbour.HCost = GetDistance(neighbour, endNode);
                     neighbour.parent = currentNode;
-                    if (isOpen) openSet.UpdateItem(neighbour);
-                    else openSet.Add(neighbour);
+                    if (isOpen) open.UpdateItem(neighbour);
+                    else open.Add(neighbour);
                 }
             }
         }
+        return false;
+    }
 
-        return success;
+    private Heap<Node> OpenSetForGrid()
+    {
+        // The grid may have been rebuilt to another size since the last search.
+        if (openSet is null || openSet.Capacity != grid.MaxSize) openSet = new Heap<Node>(grid.MaxSize);
+        else openSet.Clear();
+        return openSet;
     }
 
     /// <summary>

@@ -7,11 +7,14 @@ public sealed class DrawLineTests : UtilitiesHost
 {
     private readonly LineRenderer line;
     private readonly DrawLine drawer;
-    private readonly GameObject a = new("A");
-    private readonly GameObject b = new("B");
+    private readonly GameObject a;
+    private readonly GameObject b;
 
     public DrawLineTests()
     {
+        // Made here, not in field initialisers: those run before the base class starts the host.
+        a = new GameObject("A");
+        b = new GameObject("B");
         var holder = new GameObject("Rope");
         line = holder.AddComponent<LineRenderer>();
         drawer = holder.AddComponent<DrawLine>();

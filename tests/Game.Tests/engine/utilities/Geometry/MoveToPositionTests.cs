@@ -7,7 +7,7 @@ public sealed class MoveToPositionTests : UtilitiesHost
     private static readonly Vector3 Destination = new(6, 0, 0);
 
     private readonly MoveToPosition mover;
-    private readonly GameObject body = new("Body");
+    private readonly GameObject body;
     private int reached;
     private int completed;
 
@@ -15,6 +15,7 @@ public sealed class MoveToPositionTests : UtilitiesHost
     {
         // A frame has passed, so the movement takes its per-frame share from a real frame length.
         Host.Step();
+        body = new GameObject("Body");
         mover = new GameObject("Mover").AddComponent<MoveToPosition>();
         mover.onDestinationReached.AddListener(() => reached++);
     }
@@ -32,7 +33,8 @@ public sealed class MoveToPositionTests : UtilitiesHost
         Host.RunUntil(() => completed > 0, 5, "the movement completes");
         Host.Step(5);
 
-        Assert.Equal(Destination, body.transform.position);
+        // Arrival is being within 0.01: the last step of summed fractions need not land exactly.
+        Assert.InRange(Vector3.Distance(Destination, body.transform.position), 0f, 0.01f);
         Assert.Equal((1, 1), (reached, completed));
         Assert.Null(mover.cameraMovingCoroutine);
     }

@@ -64,7 +64,9 @@ public sealed class PathFindingTests : UtilitiesHost
     [Fact]
     public void PathWithOneTurnGivesTheCellBeforeTheTurnAndTheCellBeforeTheEnd()
     {
-        // A corridor along the bottom row and up the right-hand column.
+        // A corridor along the bottom row and up the right-hand column, walked round its corner:
+        // a diagonal step would cut it at (8, 0) -> (9, 1) and make two turns of the one.
+        grid.AllowDiagonalMovement = false;
         BlockAllBut((x, y) => y == 0 || x == 9);
 
         var (waypoints, success) = Request(Cell(0, 0), Cell(9, 9));

@@ -5,7 +5,10 @@ namespace Wagmoor.Game.Tests.Engine.Utilities.PathFinding;
 
 public sealed class UnitTests : UtilitiesHost
 {
-    private readonly Grid grid = GridTests.MakeGrid(10, 10, 0.5f);
+    private readonly Grid grid;
+
+    // Without diagonal steps, so the corridor's corner is walked round, not cut.
+    public UnitTests() => grid = GridTests.MakeGrid(10, 10, 0.5f, diagonal: false);
 
     private static Vector3 Cell(int x, int y) => new(x - 4.5f, 0, y - 4.5f);
 

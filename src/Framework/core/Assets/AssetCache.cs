@@ -1,0 +1,162 @@
+using System.Globalization;
+using Helvane.Utility;
+using RuntimeApplication = Helvane.Runtime.Application;
+
+namespace Helvane.Assets;
+
+/// <summary>
+/// Where the assets service keeps files, and the checks that keep every path inside its folders:
+/// identifiers, variant names and older cache names come from configuration (which remote patches
+/// can change), so a name with "..", a rooted path or a character not allowed in a file name is
+/// refused, and every resolved path is checked to lie under its folder. A cached file's metadata
+/// lives beside it in "&lt;path without extension&gt;.meta"; the file itself is that path followed by
+/// the extension the metadata records.
+/// </summary>
+internal static class AssetCache
+{
+    public const string BundlesFolderName = "AssetBundles";
+    public const string TemporaryFolderName = "Temp";
+    public const string MetaExtension = ".meta";
+
+    private const string UnreadableMetaMessage = "Could not read meta file due to: {0}.";
+    private const string UnknownMetaErrorMessage = "Could not read meta file due to unknown IO exception: {0} {1}. Please report if this issue persists.";
+    private const string DeleteFailedMessage = "Error while deleting file '{0}', because of IO Exception: {1} {2} Please report if this issue persists.";
+
+    private static readonly char[] invalidNameCharacters = Path.GetInvalidFileNameChars().Concat(new[] { '/', '\\', ':', '*', '?', '"', '<', '>', '|' }).Distinct().ToArray();
+
+    public static string BundlesRoot => Path.GetFullPath(Path.Combine(RuntimeApplication.PersistentDataPath, BundlesFolderName));
+
+    public static string TemporaryRoot => Path.GetFullPath(Path.Combine(RuntimeApplication.PersistentDataPath, TemporaryFolderName));
+
+    /// <summary>True for a plain file or folder name: not empty, no "..", not rooted, no separator or other character not allowed in a name.</summary>
+    public static bool IsSafeName(string? name) =>
+        !string.IsNullOrEmpty(name) && name != "." && !name.Contains("..", StringComparison.Ordinal)
+        && !Path.IsPathRooted(name) && name.IndexOfAny(invalidNameCharacters) < 0 && name.Trim().Length == name.Length;
+
+    /// <summary>True for a relative path of safe names joined by "/".</summary>
+    public static bool IsSafeRelativePath(string? path) =>
+        !string.IsNullOrEmpty(path) && !Path.IsPathRooted(path) && path.Replace('\\', '/').Split('/').All(IsSafeName);
+
+    /// <summary>The full path of <paramref name="relative"/> under <paramref name="root"/>, or null when it would leave it.</summary>
+    public static string? Under(string root, string relative)
+    {
+        var full = Path.GetFullPath(Path.Combine(root, relative));
+        var prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return full.StartsWith(prefix, StringComparison.Ordinal) ? full : null;
+    }
+
+    /// <summary>The cache path (without extension) of a configured variant: "AssetBundles/resource/variant"; null when a name is refused.</summary>
+    public static string? VariantBase(string resourceIdentifier, string? variantIdentifier)
+    {
+        if (!IsSafeName(resourceIdentifier)) return null;
+        if (string.IsNullOrEmpty(variantIdentifier)) return Under(BundlesRoot, resourceIdentifier);
+        return IsSafeName(variantIdentifier) ? Under(BundlesRoot, Path.Combine(resourceIdentifier, variantIdentifier)) : null;
+    }
+
+    /// <summary>The older cache path of a variant, named by its resourceName; null when there is none or it is refused.</summary>
+    public static string? OlderBase(AssetsResourceVariant variant) =>
+        IsSafeName(variant.resourceName) ? Under(BundlesRoot, variant.resourceName) : null;
+
+    /// <summary>The temporary cache path (without extension) of an address: the MD5 of the address, so nothing of the address reaches the file system.</summary>
+    public static string TemporaryBase(string url) => Under(TemporaryRoot, CryptographyUtility.MD5(url))!;
+
+    public static string MetaPathOf(string basePath) => basePath + MetaExtension;
+
+    /// <summary>The cached file a metadata record describes.</summary>
+    public static string FileOf(string basePath, AssetMetadata meta) => basePath + (IsSafeExtension(meta.fileExtension) ? meta.fileExtension : string.Empty);
+
+    /// <summary>The metadata beside <paramref name="basePath"/>, or null when it is absent or unreadable (logged).</summary>
+    public static AssetMetadata? ReadMeta(string basePath)
+    {
+        var path = MetaPathOf(basePath);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var tree = Serialization.Json.JsonParser.ParseJsonToPropertyTree(File.ReadAllText(path), 0, out _)
+                ?? throw new FormatException("The meta file holds no JSON object.");
+            return ConfigObjectReader.Deserialize<AssetMetadata>(tree);
+        }
+        catch (FormatException e)
+        {
+            Log.ErrorFormat(UnreadableMetaMessage, e.Message);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.ErrorFormat(UnknownMetaErrorMessage, e.Message, e.StackTrace);
+            return null;
+        }
+    }
+
+    /// <summary>The cached file when its metadata is readable and the file exists, else null.</summary>
+    public static string? CachedFile(string basePath, out AssetMetadata? meta)
+    {
+        meta = ReadMeta(basePath);
+        if (meta == null) return null;
+        var file = FileOf(basePath, meta);
+        return File.Exists(file) ? file : null;
+    }
+
+    /// <summary>Writes the metadata under a temporary name, then puts it in place. Input-output errors reach the caller.</summary>
+    public static void WriteMeta(string basePath, AssetMetadata meta)
+    {
+        var path = MetaPathOf(basePath);
+        var temporary = path + ".tmp";
+        File.WriteAllText(temporary, JsonObjectWriter.SerializeToString(meta), System.Text.Encoding.UTF8);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Deletes a cached file and its metadata, and, when asked, the folders it leaves empty up to <paramref name="root"/>.</summary>
+    public static bool Delete(string file, string root, bool deleteEmptyParents)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+            var withoutExtension = Path.Combine(Path.GetDirectoryName(file) ?? string.Empty, Path.GetFileNameWithoutExtension(file));
+            foreach (var meta in new[] { file + MetaExtension, withoutExtension + MetaExtension })
+            {
+                if (File.Exists(meta)) File.Delete(meta);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, DeleteFailedMessage, file, e.Message, e.StackTrace));
+            return false;
+        }
+        if (deleteEmptyParents) DeleteEmptyParents(Path.GetDirectoryName(file), root);
+        return true;
+    }
+
+    public static string ExtensionOf(string? contentType) => contentType?.Trim().ToLowerInvariant() switch
+    {
+        "video/mp4" => ".mp4",
+        "text/html" => ".html",
+        "image/png" => ".png",
+        "image/gif" => ".gif",
+        "image/jpg" or "image/jpeg" => ".jpg",
+        _ => string.Empty,
+    };
+
+    private static bool IsSafeExtension(string? extension) =>
+        string.IsNullOrEmpty(extension) || (extension.Length <= 8 && extension[0] == '.' && extension.Skip(1).All(char.IsAsciiLetterOrDigit));
+
+    private static void DeleteEmptyParents(string? directory, string root)
+    {
+        var stop = Path.GetFullPath(root);
+        while (!string.IsNullOrEmpty(directory))
+        {
+            var full = Path.GetFullPath(directory);
+            if (full == stop || !full.StartsWith(stop + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return;
+            try
+            {
+                if (Directory.EnumerateFileSystemEntries(full).Any()) return;
+                Directory.Delete(full);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return;
+            }
+            directory = Path.GetDirectoryName(full);
+        }
+    }
+}

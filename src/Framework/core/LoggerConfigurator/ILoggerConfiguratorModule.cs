@@ -1,0 +1,6 @@
+namespace Helvane.FilteredLoggerConfigurator;
+
+/// <summary>An older marker of the logger configurator; it carries nothing.</summary>
+public interface ILoggerConfiguratorModule
+{
+}

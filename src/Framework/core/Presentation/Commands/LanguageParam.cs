@@ -1,0 +1,6 @@
+namespace Helvane;
+
+public sealed class LanguageParam : EventParameterComponent
+{
+    public string language = string.Empty;
+}

@@ -1,0 +1,223 @@
+using System.Runtime.CompilerServices;
+using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlShader = Raylib_cs.Shader;
+using NMatrix = System.Numerics.Matrix4x4;
+
+namespace Wagmoor.Platform.Raylib.Rendering;
+
+/// <summary>
+/// The one shader every mesh is drawn with: a directional light with a soft highlight, flat or
+/// three-colour ambient light, the material's colour, texture (or two textures blended by the
+/// vertex red), tint, emission, a bottom-up fill cut-off and the scene's fog. Raylib's own shapes
+/// are unlit, so meshes go through this instead.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    public const int TextureNone = 0;
+    public const int TextureMain = 1;
+    public const int TextureBlend = 2;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texST;
+        out vec3 fragWorld;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragLocalY;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragUv = vertexTexCoord * texST.xy + texST.zw;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragColor = vertexColor;
+            fragLocalY = vertexPosition.y;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragLocalY;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        uniform int texMode;
+        uniform vec4 tint;
+        uniform float gloss;
+        uniform vec3 emission;
+        uniform float fillTop;
+        uniform float frontIsFront;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+        uniform int fogMode;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            if (fragLocalY > fillTop) discard;
+            vec4 base = colDiffuse;
+            if (texMode == 1) base *= texture(texture0, fragUv) * fragColor;
+            else if (texMode == 2) base *= mix(texture(texture0, fragUv), texture(texture1, fragUv), clamp(fragColor.r, 0.0, 1.0));
+            else base *= fragColor;
+            base.rgb = mix(base.rgb, tint.rgb, tint.a);
+
+            vec3 n = normalize(fragNormal);
+            // Our front faces wind clockwise, which GL calls back faces (unless the object is mirrored).
+            if (gl_FrontFacing == (frontIsFront > 0.5)) n = -n;
+            float up = n.y;
+            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            if (gloss > 0.0)
+            {
+                vec3 toEye = normalize(viewPos - fragWorld);
+                vec3 halfway = normalize(toEye - lightDir);
+                float highlight = pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss;
+                lit += lightColor * highlight * 0.6;
+            }
+            lit += emission;
+
+            if (fogMode != 0)
+            {
+                float depth = max(dot(fragWorld - viewPos, viewForward), 0.0);
+                float f;
+                if (fogMode == 1) f = (fogParams.y - depth) / max(fogParams.y - fogParams.x, 0.0001);
+                else if (fogMode == 2) f = exp(-fogParams.z * depth);
+                else { float d = fogParams.z * depth; f = exp(-d * d); }
+                lit = mix(fogColor, lit, clamp(f, 0.0, 1.0));
+            }
+            finalColor = vec4(lit, base.a);
+        }
+        """;
+
+    private readonly int mvp, model, normal, texST, colour, texMode, tint, gloss, emission, fillTop, frontIsFront;
+    private readonly int lightDir, lightColour, ambientSky, ambientEquator, ambientGround, viewPos, viewForward, fogMode, fogColour, fogParams;
+    private readonly int texture0, texture1;
+
+    public LitShader()
+    {
+        Native = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!RL.IsShaderValid(Native) || Native.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The lit shader did not compile on this display's OpenGL.");
+        mvp = Location("mvp");
+        model = Location("matModel");
+        normal = Location("matNormal");
+        texST = Location("texST");
+        colour = Location("colDiffuse");
+        texMode = Location("texMode");
+        tint = Location("tint");
+        gloss = Location("gloss");
+        emission = Location("emission");
+        fillTop = Location("fillTop");
+        frontIsFront = Location("frontIsFront");
+        lightDir = Location("lightDir");
+        lightColour = Location("lightColor");
+        ambientSky = Location("ambientSky");
+        ambientEquator = Location("ambientEquator");
+        ambientGround = Location("ambientGround");
+        viewPos = Location("viewPos");
+        viewForward = Location("viewForward");
+        fogMode = Location("fogMode");
+        fogColour = Location("fogColor");
+        fogParams = Location("fogParams");
+        texture0 = Location("texture0");
+        texture1 = Location("texture1");
+        ColorAttribute = RL.GetShaderLocationAttrib(Native, "vertexColor");
+    }
+
+    public RlShader Native { get; }
+
+    /// <summary>The vertex colour attribute, whose default value stands in for meshes without colours.</summary>
+    public int ColorAttribute { get; }
+
+    public void Bind()
+    {
+        Rlgl.EnableShader(Native.Id);
+        SetInt(texture0, 0);
+        SetInt(texture1, 1);
+    }
+
+    public void Unbind() => Rlgl.DisableShader();
+
+    /// <summary>Per camera: the light, the ambient colours, the view and the fog.</summary>
+    public void SetScene(in SceneLighting l)
+    {
+        SetVec3(lightDir, l.LightDirection);
+        SetVec3(lightColour, l.LightColour);
+        SetVec3(ambientSky, l.AmbientSky);
+        SetVec3(ambientEquator, l.AmbientEquator);
+        SetVec3(ambientGround, l.AmbientGround);
+        SetVec3(viewPos, l.ViewPosition);
+        SetVec3(viewForward, l.ViewForward);
+        SetInt(fogMode, l.FogMode);
+        SetVec3(fogColour, l.FogColour);
+        SetVec3(fogParams, l.FogParams);
+    }
+
+    /// <param name="mirrored">The object's transform turns it inside out (an odd number of negative scales), which flips its winding.</param>
+    public void SetMatrices(in NMatrix modelViewProjection, in NMatrix modelMatrix, in NMatrix normalMatrix, bool mirrored)
+    {
+        SetFloat(frontIsFront, mirrored ? 0f : 1f);
+        Rlgl.SetUniformMatrix(mvp, modelViewProjection);
+        Rlgl.SetUniformMatrix(model, modelMatrix);
+        Rlgl.SetUniformMatrix(normal, normalMatrix);
+    }
+
+    /// <summary>Per material (and renderer, for the fill height and the blend-shape tint).</summary>
+    public void SetSurface(Color colourValue, int mode, Vector4 textureTransform, Color tintValue, float tintAmount, float glossiness, Color emissionValue, float fillTopValue)
+    {
+        SetVec4(colour, new Vector4(colourValue.r, colourValue.g, colourValue.b, colourValue.a));
+        SetInt(texMode, mode);
+        SetVec4(texST, textureTransform);
+        SetVec4(tint, new Vector4(tintValue.r, tintValue.g, tintValue.b, tintAmount));
+        SetFloat(gloss, glossiness);
+        SetVec3(emission, new Vector3(emissionValue.r, emissionValue.g, emissionValue.b));
+        SetFloat(fillTop, fillTopValue);
+    }
+
+    public void Dispose()
+    {
+        if (Native.Id != 0) RL.UnloadShader(Native);
+    }
+
+    private int Location(string uniform) => RL.GetShaderLocation(Native, uniform);
+
+    private static unsafe void SetInt(int location, int value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &value, (int)Raylib_cs.ShaderUniformDataType.Int, 1);
+    }
+
+    private static unsafe void SetFloat(int location, float value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &value, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
+    }
+
+    private static unsafe void SetVec3(int location, Vector3 value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, Unsafe.AsPointer(ref value), (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static unsafe void SetVec4(int location, Vector4 value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, Unsafe.AsPointer(ref value), (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
+    }
+}
