@@ -1,4 +1,5 @@
 using Ostrel.Utilities.Scripts.Components;
+using Axis = Ostrel.Utilities.Scripts.Components.Axis;
 
 namespace Wagmoor.Game.Tests.Engine.Components;
 
