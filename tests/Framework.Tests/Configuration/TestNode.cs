@@ -22,17 +22,3 @@ public class TestNode : ConfigNode
 
     protected override void OnContentExternallyUpdated() => externalUpdates++;
 }
-
-[Serializable]
-public class TestInner
-{
-    public bool enabled;
-    public float ratio = 0.5f;
-}
-
-/// <summary>A node found by its type.</summary>
-[Serializable]
-public class TestJsonNode : JsonConfigNode
-{
-    public string value = "default";
-}
