@@ -26,6 +26,7 @@ public sealed class AssetsServiceTests : IDisposable
         var claimed = Write(bundles, "icons", "{\"fileVersion\":2}");
         var claimedWithExtension = Write(bundles, "skins/hd.png", null);
         File.WriteAllText(Path.Combine(bundles, "skins", "hd.meta"), "{\"fileVersion\":1,\"fileExtension\":\".png\"}");
+        var formerExtension = Write(bundles, "skins/hd.jpg", null);
         var unclaimed = Write(bundles, "retired/pack.bin", "{\"fileVersion\":1}");
         var unclaimedVariant = Write(bundles, "skins/sd", null);
         var temp = Path.Combine(Application.persistentDataPath, "Temp");
@@ -38,7 +39,8 @@ public sealed class AssetsServiceTests : IDisposable
 
         Assert.True(File.Exists(claimed) && File.Exists(claimedWithExtension) && File.Exists(recent));
         Assert.False(File.Exists(unclaimed) || File.Exists(unclaimed.Replace(".bin", ".meta")) || Directory.Exists(Path.GetDirectoryName(unclaimed)));
-        Assert.False(File.Exists(unclaimedVariant));
+        Assert.False(File.Exists(unclaimedVariant) || File.Exists(formerExtension));
+        Assert.True(File.Exists(Path.Combine(bundles, "skins", "hd.meta")));
         Assert.False(File.Exists(stale) || File.Exists(stale + ".meta"));
         host!.Logs.AssertLogged(LogType.Log, "Removed undefined assets resource from the cache: " + unclaimed);
         host.Logs.AssertLogged(LogType.Log, "Removed unused assets temporary file from the cache: " + stale);
