@@ -20,15 +20,19 @@ public static class PrimitiveMeshes
     public static Action<GameObject, PrimitiveType>? AddColliders { get; set; }
 
     /// <summary>The shared mesh of a shape (the same object for every primitive of that shape).</summary>
+    /// <remarks>
+    /// PERF: 16 segments round: smooth enough at phone sizes with smooth normals, and a park holds
+    /// hundreds of them (vertex work is the drawing's main cost on software OpenGL).
+    /// </remarks>
     public static Mesh Get(PrimitiveType type)
     {
         if (meshes.TryGetValue(type, out var mesh) && mesh != null) return mesh;
         mesh = type switch
         {
             PrimitiveType.Cube => Cube(),
-            PrimitiveType.Sphere => Sphere(24, 16),
-            PrimitiveType.Cylinder => Cylinder(24),
-            PrimitiveType.Capsule => Capsule(24, 8),
+            PrimitiveType.Sphere => Sphere(16, 12),
+            PrimitiveType.Cylinder => Cylinder(16),
+            PrimitiveType.Capsule => Capsule(16, 4),
             PrimitiveType.Plane => Plane(10),
             _ => Quad(),
         };
