@@ -35,6 +35,8 @@ internal sealed class SceneDrawer : IDisposable
     private InstanceData[] itemInstances = new InstanceData[256];
     private GroupKey[] itemKeys = new GroupKey[256];
     private int[] itemGroup = new int[256];
+    private float[] depthKeys = new float[256];
+    private int[] depthOrder = new int[256];
 
     // The groups of this list, and the instance buffer laid out group after group, then the blended meshes.
     private Group[] groups = new Group[64];
@@ -188,6 +190,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             horizon = list.CameraForward.y > 0f ? -1f : 1f;
         }
+        // PERF: the sky covers the view; drawn without blending it costs one write a pixel.
+        Rlgl.DisableColorBlend();
         Rlgl.SetTexture(GpuTextures.White.Id);
         Rlgl.Begin(RlDrawMode.Quads);
         Quad2D(-1f, horizon, 1f, 1f, horizonColour, sky);
@@ -195,6 +199,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
     }
 
     private static void Quad2D(float left, float bottom, float right, float top, Color lower, Color upper)
@@ -226,8 +231,23 @@ internal sealed class SceneDrawer : IDisposable
         groupCount = 0;
         var items = list.Items;
         int meshItems = 0;
-        for (int i = 0; i < n; i++)
+        // PERF: opaque items are grouped nearest first, so most hidden pixels fail the depth test
+        // before they are shaded.
+        if (depthKeys.Length < n)
         {
+            depthKeys = new float[System.Math.Max(n, depthKeys.Length * 2)];
+            depthOrder = new int[depthKeys.Length];
+        }
+        int opaque = list.OpaqueCount;
+        for (int i = 0; i < opaque; i++)
+        {
+            depthKeys[i] = items[i].Depth;
+            depthOrder[i] = i;
+        }
+        Array.Sort(depthKeys, depthOrder, 0, opaque);
+        for (int k = 0; k < n; k++)
+        {
+            int i = k < opaque ? depthOrder[k] : k;
             itemGroup[i] = -1;
             ref readonly var item = ref items[i];
             if (item.Kind is not (DrawKind.Mesh or DrawKind.SkinnedMesh) || item.Mesh is null) continue;
@@ -257,8 +277,9 @@ internal sealed class SceneDrawer : IDisposable
             at += groups[g].Count;
             groups[g].Count = 0;
         }
-        for (int i = 0; i < n; i++)
+        for (int k = 0; k < n; k++)
         {
+            int i = k < opaque ? depthOrder[k] : k;
             int g = itemGroup[i];
             if (g == -2)
             {

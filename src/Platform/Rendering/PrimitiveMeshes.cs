@@ -20,26 +20,33 @@ public static class PrimitiveMeshes
     public static Action<GameObject, PrimitiveType>? AddColliders { get; set; }
 
     /// <summary>The shared mesh of a shape (the same object for every primitive of that shape).</summary>
-    /// <remarks>
-    /// PERF: 16 segments round: smooth enough at phone sizes with smooth normals, and a park holds
-    /// hundreds of them (vertex work is the drawing's main cost on software OpenGL).
-    /// </remarks>
+    /// <remarks>The round shapes come with coarser stand-ins that the drawing uses while they are small on screen.</remarks>
     public static Mesh Get(PrimitiveType type)
     {
         if (meshes.TryGetValue(type, out var mesh) && mesh != null) return mesh;
         mesh = type switch
         {
             PrimitiveType.Cube => Cube(),
-            PrimitiveType.Sphere => Sphere(16, 12),
-            PrimitiveType.Cylinder => Cylinder(16),
-            PrimitiveType.Capsule => Capsule(16, 4),
+            PrimitiveType.Sphere => Sphere(24, 16),
+            PrimitiveType.Cylinder => Cylinder(24),
+            PrimitiveType.Capsule => Capsule(24, 8),
             PrimitiveType.Plane => Plane(10),
             _ => Quad(),
         };
         mesh.name = type.ToString();
+        mesh.DetailLevels = type switch
+        {
+            PrimitiveType.Sphere => new DetailLevels(mesh, new[] { Sphere(16, 12), Sphere(10, 7), Sphere(6, 4) }, RoundThresholds),
+            PrimitiveType.Cylinder => new DetailLevels(mesh, new[] { Cylinder(16), Cylinder(10), Cylinder(6) }, RoundThresholds),
+            PrimitiveType.Capsule => new DetailLevels(mesh, new[] { Capsule(16, 4), Capsule(10, 3), Capsule(6, 2) }, RoundThresholds),
+            _ => null,
+        };
         meshes[type] = mesh;
         return mesh;
     }
+
+    // On-screen radii in pixels from which each level of a round shape is drawn, finest first.
+    private static readonly float[] RoundThresholds = { 120f, 40f, 14f, 0f };
 
     /// <summary>What <see cref="GameObject.CreatePrimitive"/> runs: mesh filter, renderer, then the collider hook.</summary>
     internal static void Build(GameObject go, PrimitiveType type)

@@ -253,6 +253,7 @@ internal static class RenderSystem
             }
             if (!Touches(world)) continue;
             r.VisibleFrame = frame;
+            if (kind == DrawKind.Mesh && mesh!.DetailLevels is { } levels) mesh = levels.Pick(PixelRadius(list, world));
             float depth = Vector3.Dot(world.center - list.CameraPosition, list.CameraForward);
             int parts = mesh is null ? 1 : mesh.subMeshCount;
             int materials = r.MaterialCount;
@@ -380,6 +381,19 @@ internal static class RenderSystem
         planes[3] = r3 - r1;
         planes[4] = r3 + r2;
         planes[5] = r3 - r2;
+    }
+
+    /// <summary>About how many pixels the radius of <paramref name="b"/> covers in the list's view.</summary>
+    internal static float PixelRadius(DrawList list, in Bounds b)
+    {
+        float radius = b.extents.magnitude;
+        float halfHeight = list.PixelRect.height * 0.5f;
+        // The projection's [1][1] is cot(fov / 2) for perspective views and 1 / size for orthographic ones.
+        float scale = list.Projection.m11;
+        if (list.Projection.m33 > 0.5f) return radius * scale * halfHeight;
+        float depth = Vector3.Dot(b.center - list.CameraPosition, list.CameraForward);
+        if (depth <= radius) return float.MaxValue;
+        return radius * scale * halfHeight / depth;
     }
 
     private static bool Touches(in Bounds b)
