@@ -203,6 +203,46 @@ public class LocalizationTests : GameFixture
         Assert.Null(go.GetComponent<Text>());
     }
 
+    [Fact]
+    public void EveryLabelKindIsDrivenAndTheTextMeshBreaksItsLinesAtSetUp()
+    {
+        var manager = CreateManager("key\ttext\nLong\tone two three four five\nName\tRex\n");
+        var rich = Labelled<TextMeshProUGUI>("Long", "");
+        var world = Labelled<TextMeshPro>("Name", "hello [n]!", l => { l.IsReplacementText = true; l.TextToReplace = "[n]"; l.IsUpper = true; });
+        var mesh = Labelled<TextMesh>("Long", "");
+        var both = Labelled<Text>("Name", "", extra: go => go.AddComponent<TextMesh>());
+        Host.Step();
+
+        Assert.Equal("one two three four five", rich.GetComponent<TextMeshProUGUI>()!.text);
+        // The world-space rich label upper-cases only the inserted text.
+        Assert.Equal("hello REX!", world.GetComponent<TextMeshPro>()!.text);
+        Assert.Equal("one two three four \nfive", mesh.GetComponent<TextMesh>()!.text);
+        // The UI text label comes first; a refresh of the mesh resolves without breaks.
+        Assert.Equal("Rex", both.GetComponent<Text>()!.text);
+        Assert.Equal(string.Empty, both.GetComponent<TextMesh>()!.text);
+        manager.ChangeLanguage();
+        Assert.Equal("one two three four five", mesh.GetComponent<TextMesh>()!.text);
+    }
+
+    private static LocalizationUIText Labelled<T>(string key, string authored, Action<LocalizationUIText>? setUp = null, Action<GameObject>? extra = null) where T : Component
+    {
+        var go = new GameObject("Label " + typeof(T).Name);
+        go.SetActive(false);
+        var label = go.AddComponent<T>();
+        switch (label)
+        {
+            case TMP_Text tmp: tmp.text = authored; break;
+            case TextMesh mesh: mesh.text = authored; break;
+            case Text text: text.text = authored; break;
+        }
+        extra?.Invoke(go);
+        var localized = go.AddComponent<LocalizationUIText>();
+        localized.key = key;
+        setUp?.Invoke(localized);
+        go.SetActive(true);
+        return localized;
+    }
+
     [Theory]
     [InlineData("one two three four five", "one two three four \nfive")]
     [InlineData("a b c d e f g h i", "a b c d \ne f g h \ni")]
