@@ -53,6 +53,7 @@ public class LocalizationUIText : MonoBehaviour
     protected override void Start()
     {
         FindLabel();
+        if (LocalizationManager.Instance == null) return;
         if (kind == LabelKind.TextMesh && !IsValueReplace && !IsReplacementText)
         {
             // A 3D text mesh does not wrap: its set-up breaks the text into lines of four words.
@@ -72,14 +73,14 @@ public class LocalizationUIText : MonoBehaviour
     /// <summary>Sets the label to the key's text with "&lt;x&gt;" filled by <see cref="TextToReplace"/>.</summary>
     public void ReplaceValue()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         SetLabel(Upper(LocalizationManager.Instance.GetText(key, TextToReplace)));
     }
 
     /// <summary>Replaces every <see cref="TextToReplace"/> in the label's current text by the key's text.</summary>
     public void ReplacementText()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         var current = GetLabel();
         var inserted = LocalizationManager.Instance.GetText(key);
         // The world-space rich label upper-cases only what it inserts.
@@ -104,9 +105,10 @@ public class LocalizationUIText : MonoBehaviour
         return sb.ToString();
     }
 
+    // Without a manager (a scene that has no texts) the label keeps what it shows.
     private void Apply()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         if (IsValueReplace)
         {
             ReplaceValue();

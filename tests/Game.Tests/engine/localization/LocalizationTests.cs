@@ -197,7 +197,9 @@ public class LocalizationTests : GameFixture
     {
         var go = new GameObject("Bare");
         go.AddComponent<LocalizationUIText>().key = "Gameplay_1";
+        var early = CreateLabel("Gameplay_1", "authored");
         Host.Step();
+        Assert.Equal("authored", Text(early));
         var manager = CreateManager(English);
         manager.ChangeLanguage();
         Assert.Null(go.GetComponent<Text>());
@@ -251,6 +253,21 @@ public class LocalizationTests : GameFixture
     {
         var label = new GameObject("L").AddComponent<LocalizationUIText>();
         Assert.Equal(expected, label.InsertNewLines(value));
+    }
+
+    [Fact]
+    public void TheDefaultDogNamesAreTakenInTheCurrentLanguageWhenTheirHolderIsEnabled()
+    {
+        CreateManager("key\ttext\nGameplay_170\tBuddy\nGameplay_171\tDaisy\n", "key\ttext\nGameplay_170\tFilou\n");
+        LocalizationManager.CurrentLanguageID = 1;
+        var go = new GameObject("GameCommonData");
+        go.SetActive(false);
+        var data = go.AddComponent<Ostrel.Engine.Engine.Editable.DataRelated.GameCommonData>();
+        data.dogDefaultName = new[] { "a", "b", "c" };
+
+        go.SetActive(true);
+
+        Assert.Equal(new[] { "Filou", "Daisy", "c" }, data.dogDefaultName);
     }
 
     private static string Text(LocalizationUIText label) => label.GetComponent<Text>()!.text;
