@@ -244,6 +244,16 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
+    public void AFormatThatDoesNotMatchItsArgumentsIsWrittenInsteadOfFailingTheCaller()
+    {
+        var (logger, output) = LoggerWith(new TestOutputConfig());
+
+        logger.LogFormat(new MessageArgs("{0} and {1}", "one"), 0, Severity.Warning);
+
+        Assert.StartsWith("{0} and {1} [", output.Written.Single().Message);
+    }
+
+    [Fact]
     public void SeverityFiltersAreBuiltFromFlags()
     {
         Assert.Equal(Severity.Info | Severity.Error, CategoryConfig.EvaluateSeverityFilter(true, false, true));

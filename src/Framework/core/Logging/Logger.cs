@@ -122,7 +122,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(args.GetMessage(), priority, severity);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(Format(args), priority, severity);
         }
     }
 
@@ -133,7 +133,21 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(args.GetMessage(), priority, severity, context);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(Format(args), priority, severity, context);
+        }
+    }
+
+    // A format whose placeholders do not match its arguments must not break the code that logs:
+    // the format text is written with what was wrong with it.
+    private static string Format(in MessageArgs args)
+    {
+        try
+        {
+            return args.GetMessage();
+        }
+        catch (FormatException e)
+        {
+            return args.format + " [" + e.Message + "]";
         }
     }
 
