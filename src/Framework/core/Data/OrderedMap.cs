@@ -97,10 +97,12 @@ internal struct OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TValue>>
 
     readonly IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // Filled before it is published, so a reader on another thread never sees half an index.
     private void BuildIndex(int size)
     {
-        index = new Dictionary<string, int>(size * 2, StringComparer.Ordinal);
-        for (int i = 0; i < size; i++) index[entries![i].Key] = i;
+        var built = new Dictionary<string, int>(size * 2, StringComparer.Ordinal);
+        for (int i = 0; i < size; i++) built[entries![i].Key] = i;
+        index = built;
     }
 
     internal readonly record struct Entry(string Key, TValue Value);

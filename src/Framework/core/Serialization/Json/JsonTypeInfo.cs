@@ -13,6 +13,7 @@ internal sealed class JsonTypeInfo
 
     private readonly Dictionary<string, JsonFieldInfo> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonFieldInfo> byAlias = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFieldInfo> byFormerName = new(StringComparer.Ordinal);
     private string? instanceTypeName;
     private Func<object>? factory;
     private bool factoryBuilt;
@@ -40,6 +41,10 @@ internal sealed class JsonTypeInfo
             {
                 byName.TryAdd(field.Name, field);
                 if (field.Alias != null) byAlias.TryAdd(field.Alias, field);
+                foreach (var former in field.Field.GetCustomAttributes<FormerlyKnownAsAttribute>(false))
+                {
+                    if (!string.IsNullOrEmpty(former.PreviousName)) byFormerName.TryAdd(former.PreviousName, field);
+                }
             }
         }
         else
@@ -103,9 +108,11 @@ internal sealed class JsonTypeInfo
 
     public static JsonTypeInfo Get(Type type) => cache.TryGetValue(type, out var info) ? info : cache.GetOrAdd(type, static t => new JsonTypeInfo(t));
 
-    /// <summary>The field a key names: its name first, then its alias.</summary>
+    /// <summary>The field a key names: its name first, then its alias, then a former name it declares.</summary>
     public JsonFieldInfo? GetFieldForKey(string key) =>
-        byName.TryGetValue(key, out var field) ? field : byAlias.TryGetValue(key, out field) ? field : null;
+        byName.TryGetValue(key, out var field) ? field
+        : byAlias.TryGetValue(key, out field) ? field
+        : byFormerName.Count > 0 && byFormerName.TryGetValue(key, out field) ? field : null;
 
     /// <summary>As <see cref="GetFieldForKey(string)"/>, remembering the answer for the key's position in its object.</summary>
     public JsonFieldInfo? GetFieldForKey(string key, int position)
