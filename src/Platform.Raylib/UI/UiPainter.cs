@@ -176,7 +176,9 @@ internal sealed class UiPainter : IDisposable
         c.a *= alpha;
         UiGl.Texture(UiGl.WhiteTexture);
         UiGl.Colour(ToBytes(c));
-        float left = origin.x + x * scale, right = left + field.caretWidth * scale;
+        // The caret's width is in screen pixels, so it stays visible on a scaled-down canvas.
+        float pixelsAcross = s.AxisX.magnitude;
+        float left = origin.x + x * scale, right = left + field.caretWidth / (pixelsAcross > 0f ? pixelsAcross : 1f);
         float bottom = origin.y + (b + regular.DescenderEm * size) * scale, topY = origin.y + (b + regular.AscenderEm * size) * scale;
         Quad(ref s, left, right, left, right, bottom, topY, 0f, 1f, 1f, 0f);
     }
