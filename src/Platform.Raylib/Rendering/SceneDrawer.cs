@@ -153,7 +153,8 @@ internal sealed class SceneDrawer : IDisposable
         if (list.ClearFlags == CameraClearFlags.Nothing) return;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        if (list.Clears)
+        // PERF: the sky paints every pixel of the view, so a sky-cleared view only clears its depth.
+        if (list.Clears && !list.SkyGradient)
         {
             var c = list.ClearColour;
             Rlgl.ClearColor(c.r, c.g, c.b, 255);
@@ -392,7 +393,7 @@ internal sealed class SceneDrawer : IDisposable
             cullingMirrored = key.Mirrored;
             Rlgl.SetCullFace(key.Mirrored ? CullBack : CullFront);
         }
-        shader.SetSurface(key.Mode, key.TextureTransform, key.Gloss, key.Emission, key.FillTop, key.Mirrored);
+        shader.SetSurface(key.Mode, key.TextureTransform, key.Gloss, key.Emission, key.FillTop);
         if (!gpu.HasColours) SetDefaultColour(shader.ColorAttribute);
         gpu.DrawInstanced(key.SubMesh, count);
         Rlgl.DisableVertexArray();
