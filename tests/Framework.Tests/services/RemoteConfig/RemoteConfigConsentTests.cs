@@ -53,4 +53,18 @@ public sealed class RemoteConfigConsentTests : RemoteConfigFixture
 
         Assert.Equal(new[] { "fetched 1" }, journal);
     }
+
+    [Fact]
+    public void ConsentThatCameJustBeforeTheWaitBeganReleasesIt()
+    {
+        StartCore(typeof(ConsentingAnalyticsService));
+        Core.GetService<ConsentingAnalyticsService>()!.GrantsSilentlyAfterFirstAsk = true;
+        remote.Initialize();
+
+        remote.FetchRemoteConfig(v => journal.Add("fetched " + v["a"]), () => journal.Add("failed"));
+        WaitFor(() => remote.NativeFetches == 1, "the native fetch");
+        remote.Answer("a=1");
+
+        Assert.Equal(new[] { "fetched 1" }, journal);
+    }
 }

@@ -170,12 +170,20 @@ public sealed class ScriptedRemoteConfig : NativeFirebaseRemoteConfig<IReadOnlyD
 public sealed class ConsentingAnalyticsService : CoreService, IFirebaseService, IConsentConsumer
 {
     private volatile bool hasConsent;
+    private int asked;
 
     public event Action<bool>? HasConsentChanged;
 
+    /// <summary>Consent that arrives, without an event, between the first question and the next.</summary>
+    public bool GrantsSilentlyAfterFirstAsk { get; set; }
+
     public bool HasConsent
     {
-        get => hasConsent;
+        get
+        {
+            if (GrantsSilentlyAfterFirstAsk && Interlocked.Increment(ref asked) > 1) hasConsent = true;
+            return hasConsent;
+        }
         set
         {
             hasConsent = value;
