@@ -5,10 +5,12 @@ using Grid = Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding.Grid;
 namespace Wagmoor.Bench;
 
 /// <summary>
-/// The game's grid A* against a plain textbook A* (a binary-heap priority queue with lazy
-/// deletion, cost and closed arrays) over the same 100 x 100 cells with 30 % of them blocked,
-/// corner to corner, eight neighbours, 10 per straight and 14 per diagonal step. Both measure the
-/// search only, up to taking the end cell; the ratio is the figure that matters.
+/// The game's grid A* against a plain textbook A* (the library's priority queue with lazy
+/// deletion, and flat cost and closed arrays made for each search) over the same 100 x 100 cells
+/// with 30 % of them blocked, corner to corner, eight neighbours, 10 per straight and 14 per
+/// diagonal step. Both measure the search only, up to taking the end cell, and both order the open
+/// set by F cost and then H cost, so they close about the same cells; the ratio is the figure
+/// that matters.
 /// </summary>
 [MemoryDiagnoser]
 public class PathFindingBenchmark

@@ -15,9 +15,14 @@ namespace Wagmoor.Game.Tests;
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
-    protected GameFixture()
+    protected GameFixture() : this(1f / 60)
     {
-        Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+    }
+
+    /// <summary>A host whose frames last <paramref name="frameTime"/> seconds (a binary fraction keeps sums exact).</summary>
+    protected GameFixture(float frameTime)
+    {
+        Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false, FrameTime = frameTime });
         Logs = LogCapture.Start();
     }
 

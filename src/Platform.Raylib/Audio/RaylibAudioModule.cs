@@ -31,6 +31,11 @@ internal sealed class RaylibAudioModule : IWindowModule
 
     public void Attach(Host host)
     {
+        if (!AudioDeviceProbe.MayHaveDevice())
+        {
+            Debug.Log(NoDeviceMessage);
+            return;
+        }
         // Raylib reports a missing device with its own warnings; the one line below says it for the game.
         RL.SetTraceLogLevel(RlTraceLogLevel.Error);
         RL.InitAudioDevice();

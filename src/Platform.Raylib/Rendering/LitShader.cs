@@ -24,23 +24,36 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in vec4 instModel0;
+        in vec4 instModel1;
+        in vec4 instModel2;
+        in vec4 instModel3;
+        in vec4 instNormal0;
+        in vec4 instNormal1;
+        in vec4 instNormal2;
+        in vec4 instColor;
+        in vec4 instTint;
+        uniform mat4 viewProj;
         uniform vec4 texST;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragSurface;
+        out vec4 fragTint;
         out float fragLocalY;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
             fragUv = vertexTexCoord * texST.xy + texST.zw;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragNormal = mat3(instNormal0.xyz, instNormal1.xyz, instNormal2.xyz) * vertexNormal;
             fragColor = vertexColor;
+            fragSurface = instColor;
+            fragTint = instTint;
             fragLocalY = vertexPosition.y;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = viewProj * world;
         }
         """;
 
@@ -50,12 +63,12 @@ internal sealed class LitShader : IDisposable
         in vec2 fragUv;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragSurface;
+        in vec4 fragTint;
         in float fragLocalY;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec4 colDiffuse;
         uniform int texMode;
-        uniform vec4 tint;
         uniform float gloss;
         uniform vec3 emission;
         uniform float fillTop;
@@ -74,11 +87,11 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             if (fragLocalY > fillTop) discard;
-            vec4 base = colDiffuse;
+            vec4 base = fragSurface;
             if (texMode == 1) base *= texture(texture0, fragUv) * fragColor;
             else if (texMode == 2) base *= mix(texture(texture0, fragUv), texture(texture1, fragUv), clamp(fragColor.r, 0.0, 1.0));
             else base *= fragColor;
-            base.rgb = mix(base.rgb, tint.rgb, tint.a);
+            base.rgb = mix(base.rgb, fragTint.rgb, fragTint.a);
 
             vec3 n = normalize(fragNormal);
             // Our front faces wind clockwise, which GL calls back faces (unless the object is mirrored).
@@ -109,7 +122,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int mvp, model, normal, texST, colour, texMode, tint, gloss, emission, fillTop, frontIsFront;
+    private readonly int viewProj, texST, texMode, gloss, emission, fillTop, frontIsFront;
     private readonly int lightDir, lightColour, ambientSky, ambientEquator, ambientGround, viewPos, viewForward, fogMode, fogColour, fogParams;
     private readonly int texture0, texture1;
 
@@ -118,13 +131,9 @@ internal sealed class LitShader : IDisposable
         Native = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!RL.IsShaderValid(Native) || Native.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile on this display's OpenGL.");
-        mvp = Location("mvp");
-        model = Location("matModel");
-        normal = Location("matNormal");
+        viewProj = Location("viewProj");
         texST = Location("texST");
-        colour = Location("colDiffuse");
         texMode = Location("texMode");
-        tint = Location("tint");
         gloss = Location("gloss");
         emission = Location("emission");
         fillTop = Location("fillTop");
@@ -142,7 +151,18 @@ internal sealed class LitShader : IDisposable
         texture0 = Location("texture0");
         texture1 = Location("texture1");
         ColorAttribute = RL.GetShaderLocationAttrib(Native, "vertexColor");
+        InstanceAttributes = new int[InstanceData.Vectors];
+        for (int i = 0; i < InstanceData.Vectors; i++) InstanceAttributes[i] = RL.GetShaderLocationAttrib(Native, InstanceNames[i]);
     }
+
+    // The per-instance attributes, in the order of the vectors of InstanceData.
+    private static readonly string[] InstanceNames =
+    {
+        "instModel0", "instModel1", "instModel2", "instModel3", "instNormal0", "instNormal1", "instNormal2", "instColor", "instTint",
+    };
+
+    /// <summary>The attribute locations of <see cref="InstanceData"/>'s vectors, in order (-1 where the compiler dropped one).</summary>
+    public int[] InstanceAttributes { get; }
 
     public RlShader Native { get; }
 
@@ -159,8 +179,9 @@ internal sealed class LitShader : IDisposable
     public void Unbind() => Rlgl.DisableShader();
 
     /// <summary>Per camera: the light, the ambient colours, the view and the fog.</summary>
-    public void SetScene(in SceneLighting l)
+    public void SetScene(in SceneLighting l, in NMatrix viewProjection)
     {
+        Rlgl.SetUniformMatrix(viewProj, viewProjection);
         SetVec3(lightDir, l.LightDirection);
         SetVec3(lightColour, l.LightColour);
         SetVec3(ambientSky, l.AmbientSky);
@@ -173,25 +194,16 @@ internal sealed class LitShader : IDisposable
         SetVec3(fogParams, l.FogParams);
     }
 
-    /// <param name="mirrored">The object's transform turns it inside out (an odd number of negative scales), which flips its winding.</param>
-    public void SetMatrices(in NMatrix modelViewProjection, in NMatrix modelMatrix, in NMatrix normalMatrix, bool mirrored)
+    /// <summary>Per group of instances: how their surface is shaded (everything but the colour and tint, which each instance carries).</summary>
+    /// <param name="mirrored">The objects' transforms turn them inside out (an odd number of negative scales), which flips their winding.</param>
+    public void SetSurface(int mode, Vector4 textureTransform, float glossiness, Color emissionValue, float fillTopValue, bool mirrored)
     {
-        SetFloat(frontIsFront, mirrored ? 0f : 1f);
-        Rlgl.SetUniformMatrix(mvp, modelViewProjection);
-        Rlgl.SetUniformMatrix(model, modelMatrix);
-        Rlgl.SetUniformMatrix(normal, normalMatrix);
-    }
-
-    /// <summary>Per material (and renderer, for the fill height and the blend-shape tint).</summary>
-    public void SetSurface(Color colourValue, int mode, Vector4 textureTransform, Color tintValue, float tintAmount, float glossiness, Color emissionValue, float fillTopValue)
-    {
-        SetVec4(colour, new Vector4(colourValue.r, colourValue.g, colourValue.b, colourValue.a));
         SetInt(texMode, mode);
         SetVec4(texST, textureTransform);
-        SetVec4(tint, new Vector4(tintValue.r, tintValue.g, tintValue.b, tintAmount));
         SetFloat(gloss, glossiness);
         SetVec3(emission, new Vector3(emissionValue.r, emissionValue.g, emissionValue.b));
         SetFloat(fillTop, fillTopValue);
+        SetFloat(frontIsFront, mirrored ? 0f : 1f);
     }
 
     public void Dispose()

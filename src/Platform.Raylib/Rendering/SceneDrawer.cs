@@ -11,17 +11,42 @@ namespace Wagmoor.Platform.Raylib.Rendering;
 /// blended items back to front (meshes with the shader; particles, sprites and lines as
 /// camera-facing quads through the library's batch, tinted by the fog on the CPU).
 /// </summary>
+/// <remarks>
+/// PERF: every mesh is drawn instanced. Opaque items that share a mesh, a sub-mesh and everything
+/// of their surface but the colour go in one draw call, their matrices and colours in one
+/// instance buffer uploaded once per camera: a draw call costs far more than its vertices on
+/// software OpenGL, and a park is hundreds of copies of a few shapes.
+/// </remarks>
 internal sealed class SceneDrawer : IDisposable
 {
     // The library's face-culling modes: our meshes wind clockwise, the GL convention's back faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float NoFill = 1e30f;
+    private const int FloatType = 0x1406;
 
     private readonly LitShader shader = new();
+    private readonly Dictionary<GroupKey, int> groupIndex = new();
     private ParticleSystem.Particle[] particleScratch = new ParticleSystem.Particle[256];
     private Vector3[] lineScratch = new Vector3[64];
     private bool cullingMirrored;
+
+    // Per item of the list: its instance, its group key (opaque) or -1.
+    private InstanceData[] itemInstances = new InstanceData[256];
+    private GroupKey[] itemKeys = new GroupKey[256];
+    private int[] itemGroup = new int[256];
+    private float[] depthKeys = new float[256];
+    private int[] depthOrder = new int[256];
+
+    // The groups of this list, and the instance buffer laid out group after group, then the blended meshes.
+    private Group[] groups = new Group[64];
+    private int groupCount;
+    private InstanceData[] upload = new InstanceData[256];
+    private uint instanceBuffer;
+    private int instanceBufferBytes;
+
+    /// <summary>Draw calls of meshes made by the last <see cref="Draw"/> call.</summary>
+    public int LastMeshDrawCalls { get; private set; }
 
     /// <summary>Items drawn by the last <see cref="Draw"/> call, for the frame's figures.</summary>
     public int LastItemCount { get; private set; }
@@ -55,9 +80,11 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.DisableColorBlend();
 
         shader.Bind();
-        shader.SetScene(list.Lighting);
+        shader.SetScene(list.Lighting, NativeMatrix.From(list.ViewProjection));
         var items = list.Items;
-        for (int i = 0; i < list.OpaqueCount; i++) DrawMesh(list, in items[i]);
+        LastMeshDrawCalls = 0;
+        PrepareInstances(list);
+        for (int g = 0; g < groupCount; g++) DrawGroup(in groups[g].Key, groups[g].First, groups[g].Count);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -75,7 +102,7 @@ internal sealed class SceneDrawer : IDisposable
                     shader.Bind();
                     shaderBound = true;
                 }
-                DrawMesh(list, in item);
+                if (itemGroup[i] >= 0) DrawGroup(in itemKeys[i], itemGroup[i], 1);
                 continue;
             }
             if (shaderBound)
@@ -114,7 +141,12 @@ internal sealed class SceneDrawer : IDisposable
         LastItemCount = list.Count;
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceBuffer = 0;
+        shader.Dispose();
+    }
 
     private static void Clear(DrawList list, int x, int y, int w, int h)
     {
@@ -158,6 +190,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             horizon = list.CameraForward.y > 0f ? -1f : 1f;
         }
+        // PERF: the sky covers the view; drawn without blending it costs one write a pixel.
+        Rlgl.DisableColorBlend();
         Rlgl.SetTexture(GpuTextures.White.Id);
         Rlgl.Begin(RlDrawMode.Quads);
         Quad2D(-1f, horizon, 1f, 1f, horizonColour, sky);
@@ -165,6 +199,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
     }
 
     private static void Quad2D(float left, float bottom, float right, float top, Color lower, Color upper)
@@ -181,29 +216,119 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.Vertex3f(left, top, 0f);
     }
 
-    private void DrawMesh(DrawList list, in DrawItem item)
+    // Works out every mesh item's instance and group, then lays the instances out and uploads them.
+    private void PrepareInstances(DrawList list)
     {
-        var mesh = item.Mesh;
-        if (mesh is null) return;
+        int n = list.Count;
+        if (itemInstances.Length < n)
+        {
+            int size = System.Math.Max(n, itemInstances.Length * 2);
+            itemInstances = new InstanceData[size];
+            itemKeys = new GroupKey[size];
+            itemGroup = new int[size];
+        }
+        groupIndex.Clear();
+        groupCount = 0;
+        var items = list.Items;
+        int meshItems = 0;
+        // PERF: opaque items are grouped nearest first, so most hidden pixels fail the depth test
+        // before they are shaded.
+        if (depthKeys.Length < n)
+        {
+            depthKeys = new float[System.Math.Max(n, depthKeys.Length * 2)];
+            depthOrder = new int[depthKeys.Length];
+        }
+        int opaque = list.OpaqueCount;
+        for (int i = 0; i < opaque; i++)
+        {
+            depthKeys[i] = items[i].Depth;
+            depthOrder[i] = i;
+        }
+        Array.Sort(depthKeys, depthOrder, 0, opaque);
+        for (int k = 0; k < n; k++)
+        {
+            int i = k < opaque ? depthOrder[k] : k;
+            itemGroup[i] = -1;
+            ref readonly var item = ref items[i];
+            if (item.Kind is not (DrawKind.Mesh or DrawKind.SkinnedMesh) || item.Mesh is null) continue;
+            if (!Describe(in item, out itemKeys[i], out itemInstances[i])) continue;
+            meshItems++;
+            if (i >= list.OpaqueCount)
+            {
+                itemGroup[i] = -2;
+                continue;
+            }
+            if (!groupIndex.TryGetValue(itemKeys[i], out int g))
+            {
+                g = groupCount++;
+                if (groups.Length < groupCount) Array.Resize(ref groups, groups.Length * 2);
+                groups[g] = new Group { Key = itemKeys[i] };
+                groupIndex.Add(itemKeys[i], g);
+            }
+            groups[g].Count++;
+            itemGroup[i] = g;
+        }
+
+        if (upload.Length < meshItems) upload = new InstanceData[System.Math.Max(meshItems, upload.Length * 2)];
+        int at = 0;
+        for (int g = 0; g < groupCount; g++)
+        {
+            groups[g].First = at;
+            at += groups[g].Count;
+            groups[g].Count = 0;
+        }
+        for (int k = 0; k < n; k++)
+        {
+            int i = k < opaque ? depthOrder[k] : k;
+            int g = itemGroup[i];
+            if (g == -2)
+            {
+                // A blended mesh: drawn alone, in its place in the back-to-front order.
+                itemGroup[i] = at;
+                upload[at++] = itemInstances[i];
+            }
+            else if (g >= 0)
+            {
+                ref var group = ref groups[g];
+                upload[group.First + group.Count++] = itemInstances[i];
+            }
+        }
+        Upload(at);
+    }
+
+    // The group key and instance of a mesh item; false when it has nothing to draw.
+    private bool Describe(in DrawItem item, out GroupKey key, out InstanceData instance)
+    {
+        var mesh = item.Mesh!;
         var gpu = GpuMeshes.For(mesh, item.Renderer);
         ref readonly var look = ref item.Material.Look;
+        key = default;
+        instance = default;
+        if (!gpu.IsUploaded) return false;
 
-        int mode = LitShader.TextureNone;
+        key.Mesh = gpu;
+        key.SubMesh = item.SubMesh;
         if (look.TextureA is not null && look.TextureB is not null)
         {
-            mode = LitShader.TextureBlend;
-            Bind(0, GpuTextures.Get(look.TextureA).Id);
-            Bind(1, GpuTextures.Get(look.TextureB).Id);
+            key.Mode = LitShader.TextureBlend;
+            key.Texture0 = GpuTextures.Get(look.TextureA).Id;
+            key.Texture1 = GpuTextures.Get(look.TextureB).Id;
         }
         else if (look.MainTexture is not null)
         {
-            mode = LitShader.TextureMain;
-            Bind(0, GpuTextures.Get(look.MainTexture).Id);
+            key.Mode = LitShader.TextureMain;
+            key.Texture0 = GpuTextures.Get(look.MainTexture).Id;
         }
         else
         {
-            Bind(0, GpuTextures.White.Id);
+            key.Mode = LitShader.TextureNone;
+            key.Texture0 = GpuTextures.White.Id;
         }
+        key.TextureTransform = look.MainTextureTransform;
+        key.Gloss = look.Glossiness;
+        key.Emission = look.Emission;
+        key.FillTop = look.HasFill ? GpuMesh.FillTop(mesh, look.Fill) : NoFill;
+        key.Mirrored = Determinant3(item.LocalToWorld) < 0f;
 
         var tint = look.Tint;
         float tintAmount = look.TintAmount;
@@ -217,23 +342,62 @@ internal sealed class SceneDrawer : IDisposable
                 tintAmount = 0.35f * weight;
             }
         }
-        float fillTop = NoFill;
-        if (look.HasFill)
+        instance.Set(item.LocalToWorld, look.Color, tint, tintAmount);
+        return true;
+    }
+
+    private unsafe void Upload(int count)
+    {
+        if (count == 0) return;
+        int bytes = count * InstanceData.Stride;
+        fixed (InstanceData* data = upload)
         {
-            var b = mesh.bounds;
-            fillTop = b.min.y + (b.size.y + 1e-4f) * look.Fill - 1e-4f;
+            if (instanceBuffer == 0 || bytes > instanceBufferBytes)
+            {
+                if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+                instanceBufferBytes = System.Math.Max(bytes, instanceBufferBytes * 2);
+                instanceBuffer = Rlgl.LoadVertexBuffer(null, instanceBufferBytes, true);
+            }
+            Rlgl.UpdateVertexBuffer(instanceBuffer, data, bytes, 0);
         }
-        shader.SetSurface(look.Color, mode, look.MainTextureTransform, tint, tintAmount, look.Glossiness, look.Emission, fillTop);
-        var mvp = list.ViewProjection * item.LocalToWorld;
-        bool mirrored = Determinant3(item.LocalToWorld) < 0f;
-        if (mirrored != cullingMirrored)
+    }
+
+    // Draws instances [first, first + count) of the instance buffer with one key's mesh and surface.
+    private unsafe void DrawGroup(in GroupKey key, int first, int count)
+    {
+        var gpu = key.Mesh;
+        if (!gpu.Bind()) return;
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        var locations = shader.InstanceAttributes;
+        int offset = first * InstanceData.Stride;
+        for (int a = 0; a < locations.Length; a++)
         {
-            cullingMirrored = mirrored;
-            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+            int location = locations[a];
+            if (location < 0) continue;
+            Rlgl.SetVertexAttribute((uint)location, 4, FloatType, false, InstanceData.Stride, offset + a * 16);
+            Rlgl.SetVertexAttributeDivisor((uint)location, 1);
+            Rlgl.EnableVertexAttribute((uint)location);
         }
-        shader.SetMatrices(NativeMatrix.From(mvp), NativeMatrix.From(item.LocalToWorld), NativeMatrix.NormalFrom(item.LocalToWorld), mirrored);
+        if (key.Mode == LitShader.TextureBlend)
+        {
+            Bind(0, key.Texture0);
+            Bind(1, key.Texture1);
+        }
+        else
+        {
+            Bind(0, key.Texture0);
+        }
+        if (key.Mirrored != cullingMirrored)
+        {
+            cullingMirrored = key.Mirrored;
+            Rlgl.SetCullFace(key.Mirrored ? CullBack : CullFront);
+        }
+        shader.SetSurface(key.Mode, key.TextureTransform, key.Gloss, key.Emission, key.FillTop, key.Mirrored);
         if (!gpu.HasColours) SetDefaultColour(shader.ColorAttribute);
-        gpu.Draw(item.SubMesh);
+        gpu.DrawInstanced(key.SubMesh, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        LastMeshDrawCalls++;
     }
 
     private static float Determinant3(in Matrix4x4 m) =>
@@ -376,5 +540,35 @@ internal sealed class SceneDrawer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.x, p.y, p.z);
+    }
+
+    /// <summary>What must be equal for meshes to be drawn in one call.</summary>
+    private struct GroupKey : IEquatable<GroupKey>
+    {
+        public GpuMesh Mesh;
+        public int SubMesh;
+        public int Mode;
+        public uint Texture0;
+        public uint Texture1;
+        public Vector4 TextureTransform;
+        public float Gloss;
+        public Color Emission;
+        public float FillTop;
+        public bool Mirrored;
+
+        public readonly bool Equals(GroupKey o) =>
+            ReferenceEquals(Mesh, o.Mesh) && SubMesh == o.SubMesh && Mode == o.Mode && Texture0 == o.Texture0 && Texture1 == o.Texture1
+            && TextureTransform == o.TextureTransform && Gloss == o.Gloss && Emission == o.Emission && FillTop == o.FillTop && Mirrored == o.Mirrored;
+
+        public override readonly bool Equals(object? obj) => obj is GroupKey o && Equals(o);
+
+        public override readonly int GetHashCode() => HashCode.Combine(Mesh, SubMesh, Mode, Texture0, Texture1, Gloss, FillTop, Mirrored);
+    }
+
+    private struct Group
+    {
+        public GroupKey Key;
+        public int First;
+        public int Count;
     }
 }

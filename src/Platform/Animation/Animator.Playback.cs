@@ -365,7 +365,7 @@ public sealed partial class Animator
         float multiplier = state.speedParameterActive && parameterByName.TryGetValue(state.speedParameter, out int i) ? parameterValues[i] : 1f;
         float total = MathF.Abs(stateSpeed * multiplier * speed);
         float normalized = length > 0f ? p.Time / length : 1f;
-        return new AnimatorStateInfo(l.Layer.name, state.name, state.tag, normalized,
+        return new AnimatorStateInfo(state, l.Layer.name, normalized,
             total > 0f ? length / total : length, stateSpeed, multiplier, state.Loops);
     }
 

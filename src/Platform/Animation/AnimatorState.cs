@@ -15,8 +15,54 @@ public sealed class AnimatorState
         set => stateName = value ?? string.Empty;
     }
 
+    // PERF: hashes are read for every state snapshot (each clip event makes one); they are
+    // worked out once per name instead of hashing, and joining the layer name, every time.
+    private string? hashedName;
+    private int shortHash;
+    private string? hashedLayer;
+    private string? hashedLayerFor;
+    private int fullHash;
+    private string? hashedTag;
+    private int tagHash;
+
     /// <summary>The hash of the short name.</summary>
-    public int nameHash => Animator.StringToHash(stateName);
+    public int nameHash
+    {
+        get
+        {
+            if (!ReferenceEquals(hashedName, stateName))
+            {
+                shortHash = Animator.StringToHash(stateName);
+                hashedName = stateName;
+            }
+            return shortHash;
+        }
+    }
+
+    /// <summary>The hash of "layer.state", the state's full path.</summary>
+    internal int FullPathHash(string layerName)
+    {
+        if (!ReferenceEquals(hashedLayer, layerName) || !ReferenceEquals(hashedLayerFor, stateName))
+        {
+            fullHash = Animator.StringToHash(layerName + "." + stateName);
+            hashedLayer = layerName;
+            hashedLayerFor = stateName;
+        }
+        return fullHash;
+    }
+
+    internal int TagHash
+    {
+        get
+        {
+            if (!ReferenceEquals(hashedTag, tag))
+            {
+                tagHash = Animator.StringToHash(tag);
+                hashedTag = tag;
+            }
+            return tagHash;
+        }
+    }
 
     /// <summary>The clip the state plays; a state without one lasts one second and does nothing.</summary>
     public AnimationClip? motion { get; set; }

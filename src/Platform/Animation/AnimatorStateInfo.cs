@@ -7,17 +7,17 @@ namespace Wagmoor.Platform.Animation;
 /// </summary>
 public readonly struct AnimatorStateInfo
 {
-    internal AnimatorStateInfo(string layerName, string stateName, string tag, float normalizedTime, float length, float speed, float speedMultiplier, bool loop)
+    internal AnimatorStateInfo(AnimatorState state, string layerName, float normalizedTime, float length, float speed, float speedMultiplier, bool loop)
     {
-        shortNameHash = Animator.StringToHash(stateName);
-        fullPathHash = Animator.StringToHash(layerName + "." + stateName);
-        tagHash = Animator.StringToHash(tag);
+        shortNameHash = state.nameHash;
+        fullPathHash = state.FullPathHash(layerName);
+        tagHash = state.TagHash;
         this.normalizedTime = normalizedTime;
         this.length = length;
         this.speed = speed;
         this.speedMultiplier = speedMultiplier;
         this.loop = loop;
-        StateName = stateName;
+        StateName = state.name;
     }
 
     public int fullPathHash { get; }

@@ -82,6 +82,27 @@ public sealed class AudioClip : Object
         return new AudioClip(name, Array.Empty<float>(), channels, rate, frames) { encodedOgg = bytes };
     }
 
+    /// <summary>A clip from WAV or Ogg Vorbis bytes, told apart by their header; null with a logged error otherwise.</summary>
+    public static AudioClip? FromBytes(string name, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length >= 4 && bytes[0] == 'O' && bytes[1] == 'g' && bytes[2] == 'g' && bytes[3] == 'S') return FromOgg(name, bytes);
+        return FromWav(name, bytes);
+    }
+
+    /// <summary>
+    /// Registers WAV or Ogg Vorbis bytes as the clip at resource <paramref name="path"/>
+    /// ("Audio/Purchased"), read on first load. Bytes that are not a sound log an error then and
+    /// load as a silent clip, so the game goes on without the sound.
+    /// </summary>
+    public static void RegisterResource(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(bytes);
+        string name = path[(path.LastIndexOf('/') + 1)..];
+        Resources.Register(path, () => FromBytes(name, bytes) ?? Create(name, 0, 1, AudioSynth.DefaultSampleRate));
+    }
+
     /// <summary>Copies samples out, interleaved, from frame <paramref name="offsetSamples"/> on.</summary>
     public bool GetData(float[] data, int offsetSamples)
     {

@@ -52,7 +52,16 @@ public sealed partial class PlayableDirector
         bool fresh = freshPending;
         freshPending = seekPending = false;
         int generation = graphGeneration;
-        Evaluate(previous, next, advance, seek, inclusive, looped, signals: true, retroactive: fresh);
+        if (looped)
+        {
+            // Play out the end of this pass, then the start of the next, so nothing near the
+            // end is skipped: signals and clip events there fire before the time goes round.
+            Evaluate(previous, end, end - previous, seek, inclusive, looped: false, signals: true, retroactive: fresh);
+            if (generation != graphGeneration || stateValue != PlayState.Playing) return;
+            Evaluate(0d, next, next, seek: false, inclusive: true, looped: true, signals: true);
+            return;
+        }
+        Evaluate(previous, next, advance, seek, inclusive, looped: false, signals: true, retroactive: fresh);
         if (finished && generation == graphGeneration && stateValue == PlayState.Playing) Stop();
     }
 
@@ -160,7 +169,7 @@ public sealed partial class PlayableDirector
             var binding = Binding(track.Track);
             if (track.Mixer is null)
             {
-                if (signals && !FireSignals(track, previous, now, end, inclusive, looped, retroactive, binding, generation)) return;
+                if (signals && !FireSignals(track, previous, now, inclusive, retroactive, binding, generation)) return;
                 continue;
             }
             ProcessTrack(track, now, end, info, binding);
@@ -206,7 +215,7 @@ public sealed partial class PlayableDirector
         Process(mixer, info, binding);
     }
 
-    private bool FireSignals(TrackRuntime track, double previous, double now, double end, bool inclusive, bool looped, bool retroactive, object? binding, int generation)
+    private bool FireSignals(TrackRuntime track, double previous, double now, bool inclusive, bool retroactive, object? binding, int generation)
     {
         var target = TrackBinding.ObjectOf(binding) ?? Owner;
         if (target is null) return true;
@@ -215,9 +224,7 @@ public sealed partial class PlayableDirector
         {
             var m = markers[i];
             double t = m.time;
-            bool due = looped
-                ? t > previous && t <= end || t <= now
-                : (inclusive ? t >= previous : t > previous) && t <= now;
+            bool due = (inclusive ? t >= previous : t > previous) && t <= now;
             if (!due && retroactive && m.retroactive && t < previous) due = true;
             if (!due) continue;
             if (m.emitOnce)

@@ -4,7 +4,8 @@ namespace Wagmoor.Platform.UI;
 internal sealed class DrawBatch
 {
     public readonly List<Graphic> Items = new(64);
-    public Canvas Canvas = null!;
+    /// <summary>The canvas drawn, or null for the 3D labels outside canvases.</summary>
+    public Canvas? Canvas;
     public int SortingOrder;
     /// <summary>Tie-break between equal sorting orders: the order the batches were met in.</summary>
     public int Sequence;

@@ -6,8 +6,8 @@ namespace Wagmoor.Platform.UI;
 /// Runs the UI in every host. Each frame: at the input phase the screen-space canvases are fitted
 /// to the screen, the canvases are walked (draw order, groups, masks, where every element lands
 /// on the screen) and the event system routes the pointer and the keyboard; after LateUpdate the
-/// tint fades step, scroll views move, layout groups and fitters lay out and the canvases are
-/// fitted and walked again for drawing. The headless host does all of it but the drawing.
+/// tint fades step, the canvases are fitted, layout groups and fitters lay out, scroll views move
+/// and the canvases are walked again for drawing. The headless host does all of it but the drawing.
 /// </summary>
 internal static partial class UiSystem
 {
@@ -17,6 +17,9 @@ internal static partial class UiSystem
     private static readonly List<DrawBatch> batches = new();
     private static readonly List<Graphic> fades = new();
     private static readonly List<IUiFrameTask> lateTasks = new();
+    private static readonly List<Graphic> worldGraphics = new();
+    private static readonly List<TextMesh> textMeshes = new();
+    private static readonly List<TextMesh> visibleTextMeshes = new();
     private static int batchSequence;
 
     static UiSystem()
@@ -31,8 +34,11 @@ internal static partial class UiSystem
     /// <summary>Scratch for corner queries on the main thread.</summary>
     public static readonly Vector3[] CornerScratch = new Vector3[4];
 
-    /// <summary>Maps world points to the screen for world-space canvases; set when cameras exist.</summary>
-    public static IWorldProjector? WorldProjector { get; set; }
+    /// <summary>Maps world points to the screen for world-space canvases and 3D labels: the main camera unless set otherwise.</summary>
+    public static IWorldProjector? WorldProjector { get; set; } = CameraProjector.Instance;
+
+    /// <summary>The 3D text meshes drawn in the last walk.</summary>
+    public static List<TextMesh> VisibleTextMeshes => visibleTextMeshes;
 
     /// <summary>The batches of the last walk, in draw order (world-space canvases first, then by sorting order).</summary>
     public static List<DrawBatch> Batches => batches;
@@ -47,7 +53,10 @@ internal static partial class UiSystem
         batches.Clear();
         fades.Clear();
         lateTasks.Clear();
-        WorldProjector = null;
+        worldGraphics.Clear();
+        textMeshes.Clear();
+        visibleTextMeshes.Clear();
+        WorldProjector = CameraProjector.Instance;
         Canvas.ResetStatics();
         LayoutRebuilder.Reset();
     }
@@ -65,6 +74,21 @@ internal static partial class UiSystem
     }
 
     public static void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>A graphic that lives in the 3D scene without a canvas (a rich world-space label).</summary>
+    public static void RegisterWorldGraphic(Graphic graphic)
+    {
+        if (!worldGraphics.Contains(graphic)) worldGraphics.Add(graphic);
+    }
+
+    public static void UnregisterWorldGraphic(Graphic graphic) => worldGraphics.Remove(graphic);
+
+    public static void RegisterTextMesh(TextMesh mesh)
+    {
+        if (!textMeshes.Contains(mesh)) textMeshes.Add(mesh);
+    }
+
+    public static void UnregisterTextMesh(TextMesh mesh) => textMeshes.Remove(mesh);
 
     public static void AddFade(Graphic graphic)
     {
@@ -89,13 +113,16 @@ internal static partial class UiSystem
     private static void OnAfterLateUpdate()
     {
         StepFades();
+        // Layout first, so scroll views see their content's final size before they move it.
+        FitCanvases();
+        LayoutRebuilder.RebuildAll();
         for (int i = 0; i < lateTasks.Count; i++)
         {
             var task = lateTasks[i];
             try { task.LateFrame(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        UpdateLayoutNow();
+        Walk();
         Canvas.RaiseWillRenderCanvases();
     }
 
@@ -171,12 +198,63 @@ internal static partial class UiSystem
             WalkNode(root.transform, context, isRootCanvas: true);
         }
 
+        WalkWorldLabels();
+
         SortBatches();
         int order = 0;
-        for (int i = 0; i < batches.Count; i++) batches[i].Canvas.renderOrder = order++;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var c = batches[i].Canvas;
+            if (c is not null) c.renderOrder = order++;
+        }
     }
 
-    private static DrawBatch NewBatch(Canvas canvas, int sortingOrder, bool world)
+    // Rich world-space labels outside canvases and 3D text meshes: mapped through the camera, drawn before the screen-space canvases.
+    private static void WalkWorldLabels()
+    {
+        visibleTextMeshes.Clear();
+        var projector = WorldProjector;
+        if (projector is null) return;
+        DrawBatch? batch = null;
+        for (int i = 0; i < worldGraphics.Count; i++)
+        {
+            var g = worldGraphics[i];
+            if (g.IsDestroyed || !g.isActiveAndEnabled || g.canvas is not null) continue;
+            var rt = g.rectTransform;
+            var state = default(UiElementState);
+            if (!MapWorld(rt.localToWorldMatrix, rt.rect, ref state)) continue;
+            batch ??= NewBatch(null, int.MinValue, true);
+            state.Walk = WalkCount;
+            state.Depth = batch.Items.Count;
+            state.SortingOrder = int.MinValue;
+            state.GroupAlpha = 1f;
+            state.GroupInteractable = true;
+            state.GroupBlocksRaycasts = true;
+            state.Projected = true;
+            state.ShowGraphic = true;
+            g.State = state;
+            batch.Items.Add(g);
+        }
+        for (int i = 0; i < textMeshes.Count; i++)
+        {
+            var m = textMeshes[i];
+            if (!m.Visible) continue;
+            var l = m.Layout;
+            float scale = m.LayoutScale;
+            var origin = m.LayoutOrigin;
+            var r = new Rect(origin.x, origin.y - l.TextHeight * scale, System.Math.Max(l.BoxWidth * scale, 0.01f), System.Math.Max(l.TextHeight * scale, 0.01f));
+            var state = default(UiElementState);
+            if (!MapWorld(m.transform.localToWorldMatrix, r, ref state)) continue;
+            state.Walk = WalkCount;
+            state.GroupAlpha = 1f;
+            state.Projected = true;
+            state.ShowGraphic = true;
+            m.State = state;
+            visibleTextMeshes.Add(m);
+        }
+    }
+
+    private static DrawBatch NewBatch(Canvas? canvas, int sortingOrder, bool world)
     {
         DrawBatch batch;
         if (batches.Count < batchPool.Count)
@@ -335,9 +413,18 @@ internal static partial class UiSystem
             state.AxisY = new Vector2(m.m01, m.m11);
             return true;
         }
+        return MapWorld(m, rt.rect, ref state);
+    }
+
+    /// <summary>
+    /// Maps a local space in the 3D scene to the screen through the projector, as the flat
+    /// mapping that matches it at three corners of <paramref name="r"/> (exact for a camera
+    /// facing the rectangle, close enough for a label seen at an angle).
+    /// </summary>
+    private static bool MapWorld(Matrix4x4 m, Rect r, ref UiElementState state)
+    {
         var projector = WorldProjector;
         if (projector is null) return false;
-        var r = rt.rect;
         float w = r.width > 1e-4f ? r.width : 1f;
         float h = r.height > 1e-4f ? r.height : 1f;
         float x0 = r.width > 1e-4f ? r.xMin : 0f;

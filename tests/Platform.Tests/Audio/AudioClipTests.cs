@@ -83,13 +83,25 @@ public sealed class AudioClipTests : HostFixture
     }
 
     [Fact]
-    public void BrokenWavBytesLogAnErrorAndGiveNoClip()
+    public void SoundsRegisteredByPathLoadAsClipsAndBrokenBytesLogAnErrorAndLoadSilent()
     {
         Logs.Expect(LogType.Error, "could not be read");
-        Assert.Null(AudioClip.FromWav("Audio/Broken", new byte[] { 1, 2, 3 }));
+        AudioClip.RegisterResource("Audio/Purchased", new AudioSynth(0.2f).Notes(0f, 0.4f, SynthWave.Triangle, (880f, 0.1f), (1320f, 0.1f)).ToWav());
+        AudioClip.RegisterResource("Audio/Broken", new byte[] { 1, 2, 3 });
         var truncated = new AudioSynth(0.1f).Tone(0f, 0.1f, 300f, 0.5f).ToWav()[..30];
+
+        var chime = Resources.Load<AudioClip>("Audio/Purchased")!;
+        Assert.Equal("Purchased", chime.name);
+        Assert.Equal(0.2f, chime.length, 3);
+        var broken = Resources.Load<AudioClip>("Audio/Broken")!;
+        Assert.Equal(0f, broken.length);
         Assert.Null(AudioClip.FromWav("Audio/Truncated", truncated));
         Assert.Equal(2, Logs.Errors.Count);
+
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.PlayOneShot(broken);
+        Host.Step();
+        Assert.False(source.isPlaying);
     }
 
     [Fact]

@@ -73,6 +73,25 @@ public sealed class DirectorTests : HostFixture
     }
 
     [Fact]
+    public void ALoopingTimelinePlaysOutTheEndOfEachPassBeforeGoingRound()
+    {
+        var clip = new AnimationClip("Wag", 1f);
+        clip.AddEvent(new AnimationEvent { time = 0.99f, functionName = "Mark", intParameter = 1 });
+        var (animator, recorder, _) = AnimationFixture.Animated("Dog", ("Idle", new AnimationClip("Idle", 1f, true)));
+        var timeline = new TimelineAsset("Wag") { durationMode = TimelineAsset.DurationMode.FixedLength, fixedDuration = 1d };
+        var track = timeline.CreateTrack<AnimationTrack>("Dog");
+        track.CreateClip(clip);
+        timeline.CreateTrack<SignalTrack>("Signals").AddSignal(1d, "ShowSpeech");
+        var (director, scene) = Stage(timeline);
+        director.SetGenericBinding(track, animator);
+        director.extrapolationMode = DirectorWrapMode.Loop;
+
+        Host.Step(190); // a little over three passes
+        Assert.Equal(new[] { "Mark:1", "Mark:1", "Mark:1" }, recorder.Calls);
+        Assert.Equal(new[] { "ShowSpeech", "ShowSpeech", "ShowSpeech" }, scene.Calls);
+    }
+
+    [Fact]
     public void ASignalThatSwitchesTheTimelineEndsThatFramesSignalsAndTheNewOnePlaysFromItsStart()
     {
         var second = new TimelineAsset("Naming");
@@ -177,5 +196,36 @@ public sealed class DirectorTests : HostFixture
         director.Stop();
         Host.Step();
         Assert.Equal(-5f, animator.transform.localPosition.x);
+    }
+
+    [Fact]
+    public void AnInstantiatedTemplatePlaysOnAwakeWithItsBindingsAndConstraintSourcesPointingIntoTheCopy()
+    {
+        var timeline = new TimelineAsset("Level");
+        var track = timeline.CreateTrack<ActivationTrack>("Bubble");
+        track.CreateClip(0d, 1d);
+        Resources.RegisterTemplate("Level_Specific/Test", () =>
+        {
+            var root = new GameObject("Level");
+            var bubble = new GameObject("Bubble");
+            bubble.transform.SetParent(root.transform, false);
+            bubble.SetActive(false);
+            var hand = new GameObject("Hand");
+            hand.transform.SetParent(root.transform, false);
+            hand.transform.localPosition = new Vector3(0f, 2f, 0f);
+            var prop = new GameObject("Prop");
+            prop.transform.SetParent(root.transform, false);
+            prop.AddComponent<ParentConstraint>().SetSource(0, new ConstraintSource(hand.transform, 1f));
+            var director = root.AddComponent<PlayableDirector>();
+            director.playableAsset = timeline;
+            director.SetGenericBinding(track, bubble);
+            return root;
+        });
+
+        var copy = Object.Instantiate(Resources.Load<GameObject>("Level_Specific/Test")!, new Vector3(10f, 0f, 0f), Quaternion.identity);
+        Host.Step();
+        Assert.Equal(PlayState.Playing, copy.GetComponent<PlayableDirector>()!.state);
+        Assert.True(copy.transform.Find("Bubble")!.gameObject.activeSelf);
+        Assert.Equal(new Vector3(10f, 2f, 0f), copy.transform.Find("Prop")!.position);
     }
 }

@@ -60,6 +60,10 @@ internal static class AssetCache
     /// <summary>The temporary cache path (without extension) of an address: the MD5 of the address, so nothing of the address reaches the file system.</summary>
     public static string TemporaryBase(string url) => Under(TemporaryRoot, CryptographyUtility.MD5(url))!;
 
+    /// <summary>Where a temporary resource is downloaded to before it takes its cache path: named by the MD5 of address and version.</summary>
+    public static string TemporaryDownloadPath(string url, uint version) =>
+        Under(TemporaryRoot, CryptographyUtility.MD5(url + "\n" + version.ToString(CultureInfo.InvariantCulture)) + ".download")!;
+
     public static string MetaPathOf(string basePath) => basePath + MetaExtension;
 
     /// <summary>The cached file a metadata record describes.</summary>
@@ -106,16 +110,22 @@ internal static class AssetCache
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Deletes a cached file and its metadata, and, when asked, the folders it leaves empty up to <paramref name="root"/>.</summary>
+    /// <summary>
+    /// Deletes a cached file and its metadata, and, when asked, the folders it leaves empty up to
+    /// <paramref name="root"/>. A metadata file beside it is deleted only when it describes this
+    /// file (or no file that exists): after a resource changed its extension, the old file goes
+    /// without taking the new file's metadata with it.
+    /// </summary>
     public static bool Delete(string file, string root, bool deleteEmptyParents)
     {
         try
         {
             if (File.Exists(file)) File.Delete(file);
             var withoutExtension = Path.Combine(Path.GetDirectoryName(file) ?? string.Empty, Path.GetFileNameWithoutExtension(file));
-            foreach (var meta in new[] { file + MetaExtension, withoutExtension + MetaExtension })
+            foreach (var basePath in new[] { file, withoutExtension })
             {
-                if (File.Exists(meta)) File.Delete(meta);
+                var meta = MetaPathOf(basePath);
+                if (File.Exists(meta) && DescribesNothingElse(basePath, file)) File.Delete(meta);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -125,6 +135,23 @@ internal static class AssetCache
         }
         if (deleteEmptyParents) DeleteEmptyParents(Path.GetDirectoryName(file), root);
         return true;
+    }
+
+    private static bool DescribesNothingElse(string basePath, string file)
+    {
+        AssetMetadata? meta;
+        try
+        {
+            var tree = Serialization.Json.JsonParser.ParseJsonToPropertyTree(File.ReadAllText(MetaPathOf(basePath)), 0, out _);
+            meta = tree == null ? null : ConfigObjectReader.Deserialize<AssetMetadata>(tree);
+        }
+        catch (FormatException)
+        {
+            return true;
+        }
+        if (meta == null) return true;
+        var described = FileOf(basePath, meta);
+        return described == file || !File.Exists(described);
     }
 
     public static string ExtensionOf(string? contentType) => contentType?.Trim().ToLowerInvariant() switch

@@ -69,7 +69,7 @@ public partial class AssetsService
         try
         {
             return Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-                .Where(f => !f.EndsWith(AssetCache.MetaExtension, StringComparison.Ordinal) && !f.EndsWith(".tmp", StringComparison.Ordinal))
+                .Where(f => !f.EndsWith(AssetCache.MetaExtension, StringComparison.Ordinal))
                 .Select(Path.GetFullPath)
                 .OrderBy(f => f, StringComparer.Ordinal)
                 .ToList();

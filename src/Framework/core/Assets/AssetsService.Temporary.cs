@@ -105,7 +105,7 @@ public partial class AssetsService
         {
             if (temporaryDownloads.TryGetValue(url, out var running) && ReferenceEquals(running, request)) temporaryDownloads.Remove(url);
         };
-        StartDownload(request, url, basePath, version, url, file => LoadFile(request, file, ReadFile(file)));
+        StartDownload(request, url, basePath, version, url, file => LoadFile(request, file, ReadFile(file)), AssetCache.TemporaryDownloadPath(url, version));
     }
 
     private static bool IsValidUrl(string? url) =>

@@ -238,9 +238,9 @@ public partial class AssetsService : CoreService, IAssetsService
     }
 
     /// <summary>Downloads into <paramref name="basePath"/>, then records the version and type beside it and hands over the file.</summary>
-    private void StartDownload(AssetRequest request, string url, string basePath, uint version, string assetName, Action<string> downloaded)
+    private void StartDownload(AssetRequest request, string url, string basePath, uint version, string assetName, Action<string> downloaded, string? downloadPath = null)
     {
-        var download = new FileDownloadRequest(url, basePath, Config.timeout)
+        var download = new FileDownloadRequest(url, downloadPath ?? basePath, Config.timeout)
         {
             OverwriteIfExists = true,
             DispatchEventsInMainThread = true,
@@ -250,7 +250,7 @@ public partial class AssetsService : CoreService, IAssetsService
         download.Succeded += () =>
         {
             if (request.IsDone) return;
-            var file = StoreDownloaded(request, download, basePath, version, assetName);
+            var file = StoreDownloaded(request, download, downloadPath ?? basePath, basePath, version, assetName);
             if (file != null) downloaded(file);
         };
         download.Failed += () => request.Fail(download.Error, AssetsRequestStatusCode.AnalyzeFileDownloaderStatusCode(download.StatusCode));
@@ -258,14 +258,14 @@ public partial class AssetsService : CoreService, IAssetsService
     }
 
     // The file is put in place first and the metadata written last: a file without metadata is never used.
-    private static string? StoreDownloaded(AssetRequest request, FileDownloadRequest download, string basePath, uint version, string assetName)
+    private static string? StoreDownloaded(AssetRequest request, FileDownloadRequest download, string downloadedPath, string basePath, uint version, string assetName)
     {
         var extension = AssetCache.ExtensionOf(download.ContentType);
         var meta = new AssetMetadata { fileVersion = version, mimeType = download.ContentType ?? string.Empty, fileExtension = extension };
         var file = basePath + extension;
         try
         {
-            if (extension.Length > 0) File.Move(basePath, file, overwrite: true);
+            if (downloadedPath != file) File.Move(downloadedPath, file, overwrite: true);
             AssetCache.WriteMeta(basePath, meta);
         }
         catch (IOException e) when (CoreWebClient.IsDiskFull(e))

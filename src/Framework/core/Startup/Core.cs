@@ -280,7 +280,7 @@ public static partial class Core
         ServiceTypesOverride = null;
         foreach (var property in typeof(Core).GetProperties(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         {
-            if (property.SetMethod == null || property.PropertyType.IsValueType || property.Name == nameof(ServiceTypesOverride)) continue;
+            if (property.SetMethod == null || property.PropertyType.IsValueType) continue;
             property.SetValue(null, null);
         }
     }

@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Helvane.Web;
 
 /// <summary>
@@ -153,6 +151,4 @@ public sealed class CoreWebClient
         }
         return false;
     }
-
-    internal static HttpStatusCode? HttpStatusOf(Exception e) => (e as HttpRequestException)?.StatusCode;
 }

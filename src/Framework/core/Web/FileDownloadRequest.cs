@@ -22,6 +22,7 @@ public class FileDownloadRequest
     private const string AlreadyStartedMessage = "[FileDownloadRequest] The download of {0} has already been started.";
 
     private readonly CoreWebClient request = new();
+    private readonly bool hasNoFileName;
     private int finished;
     private bool started;
 
@@ -48,6 +49,7 @@ public class FileDownloadRequest
     public FileDownloadRequest(string fileUrl, TargetDirectory targetDirectory, int timeout = 0)
         : this(fileUrl, FileNameOf(fileUrl), targetDirectory, timeout)
     {
+        hasNoFileName = FileNameOf(fileUrl).Length == 0;
     }
 
     public readonly string fileUrl;
@@ -97,7 +99,7 @@ public class FileDownloadRequest
             return;
         }
         started = true;
-        if (string.IsNullOrEmpty(Path.GetFileName(destinationPath)))
+        if (hasNoFileName || string.IsNullOrEmpty(Path.GetFileName(destinationPath)))
         {
             FailRequest(string.Format(CultureInfo.InvariantCulture, NoFileNameMessage, fileUrl), FileDownloaderStatusCode.BadWebRequest);
             return;
@@ -148,8 +150,8 @@ public class FileDownloadRequest
     internal void Succeed()
     {
         if (Interlocked.Exchange(ref finished, 1) != 0) return;
-        Completed = true;
         StatusCode = FileDownloaderStatusCode.Success;
+        Completed = true;
         Dispatch(Succeded);
         Dispatch(Executed);
     }

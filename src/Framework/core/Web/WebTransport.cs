@@ -32,13 +32,8 @@ public static class WebTransport
     /// <summary>Sends every later request through <paramref name="handler"/>; null goes back to the network.</summary>
     public static void UseHandler(HttpMessageHandler? handler)
     {
-        lock (gate)
-        {
-            var previous = client;
-            client = handler == null ? null : new HttpMessageInvoker(handler, disposeHandler: false);
-            // Requests still running on the old client finish; the default one is let go with them.
-            _ = previous;
-        }
+        // Requests still running on the previous client finish on it.
+        lock (gate) client = handler == null ? null : new HttpMessageInvoker(handler, disposeHandler: false);
     }
 
     private static HttpMessageHandler CreateDefaultHandler() => new SocketsHttpHandler

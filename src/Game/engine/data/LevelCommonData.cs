@@ -97,8 +97,9 @@ public partial class LevelCommonData : CommonData
     public Vector2Int temporaryCommonOutfitIndex;
     public int temporaryOwnerOutfitIndex;
     public int temporaryBreedOutfitIndex;
-    // bgAudio, the background audio source that the sound switches stop, joins the scene
-    // references with the engine layer's audio sources.
+
+    /// <summary>The background audio source that the sound switches stop when music is off.</summary>
+    public AudioSource bgAudio = null!;
     public GameObject instantiatedPark = null!;
     public GameObject instantiatedLevel = null!;
     public GameObject primaryInterior = null!;

@@ -16,6 +16,9 @@ public abstract partial class BaseRaycaster : UIBehaviour
     /// <summary>Adds to <paramref name="resultAppendList"/> every hit under <paramref name="eventData"/>'s position.</summary>
     public abstract void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList);
 
+    /// <summary>The camera the raycaster sees through; null for screen-space canvases.</summary>
+    public virtual Camera? eventCamera => null;
+
     /// <summary>Higher sorts first between raycasters (screen-space overlay UI is highest).</summary>
     public virtual int sortOrderPriority => int.MinValue;
 

@@ -61,6 +61,16 @@ public class GraphicRaycaster : BaseRaycaster
         }
     }
 
+    /// <summary>Null for a screen-space canvas; the main camera for a world-space one.</summary>
+    public override Camera? eventCamera
+    {
+        get
+        {
+            var c = Canvas;
+            return c is not null && c.renderMode == RenderMode.WorldSpace ? Camera.main : null;
+        }
+    }
+
     internal Canvas? Canvas => Owner is null ? null : gameObject.GetComponent<Canvas>();
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)

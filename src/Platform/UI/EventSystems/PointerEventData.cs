@@ -99,6 +99,12 @@ public class PointerEventData : BaseEventData
 
     public float pressure { get; set; } = 1f;
 
+    /// <summary>The camera of the raycaster that found the current hit: null on screen-space canvases, else the camera the 3D objects and world-space canvases are seen through.</summary>
+    public Camera? enterEventCamera => CameraOf(pointerCurrentRaycast.module);
+
+    /// <summary>The camera of the raycaster that found the hit when the press happened.</summary>
+    public Camera? pressEventCamera => CameraOf(pointerPressRaycast.module);
+
     /// <summary>The world position of the current hit (on the UI: screen pixels).</summary>
     public Vector3 worldPosition => pointerCurrentRaycast.worldPosition;
 
@@ -108,6 +114,8 @@ public class PointerEventData : BaseEventData
 
     public override string ToString() =>
         $"<b>Position</b>: {position}\n<b>delta</b>: {delta}\n<b>eligibleForClick</b>: {eligibleForClick}\n<b>pointerEnter</b>: {Name(pointerEnter)}\n<b>pointerPress</b>: {Name(pointerPress)}\n<b>pointerDrag</b>: {Name(pointerDrag)}\n<b>Use Drag Threshold</b>: {useDragThreshold}";
+
+    private static Camera? CameraOf(BaseRaycaster? module) => module == null ? null : module!.eventCamera;
 
     private static string Name(GameObject? go) => go == null ? "null" : go!.name;
 }

@@ -6,9 +6,9 @@ namespace Ostrel.Utilities.Scripts.DataStructures;
 /// </summary>
 public class Heap<T> where T : IHeapItem<T>
 {
-    // PERF: the slots hold the items inside a struct, so writing one is a plain store: a store
-    // into an array of a class type is checked against the array's runtime element type every
-    // time, which was a tenth of a path search.
+    // PERF: the slots hold the items inside a struct, so writing one is a plain store. A store
+    // into an array of a class type is checked against the array's runtime element type each
+    // time, and the path finder's sifts write a slot at every level.
     private readonly Slot[] items;
     private int currentItemCount;
 
@@ -85,20 +85,23 @@ public class Heap<T> where T : IHeapItem<T>
     public void SortDown(T item)
     {
         // PERF: the item's slot is kept in a local and each child that moves up is written once,
-        // with the item written into its final slot at the end: the same exchanges as swapping
-        // at every level, with a third of the slot-number reads and writes.
+        // with the item written into its final slot at the end: the same exchanges as swapping at
+        // every level, with a third of the slot-number reads and writes. The slots and the count
+        // are locals too, so the loop does not read them again after every store.
+        Slot[] slots = items;
+        int count = currentItemCount;
         int index = item.HeapIndex;
         while (true)
         {
             int childIndexLeft = index * 2 + 1;
             int childIndexRight = childIndexLeft + 1;
-            if (childIndexLeft >= currentItemCount) break;
+            if (childIndexLeft >= count) break;
 
             int swapIndex = childIndexLeft;
-            T child = items[childIndexLeft].Item;
-            if (childIndexRight < currentItemCount)
+            T child = slots[childIndexLeft].Item;
+            if (childIndexRight < count)
             {
-                T right = items[childIndexRight].Item;
+                T right = slots[childIndexRight].Item;
                 if (child.CompareTo(right) < 0)
                 {
                     swapIndex = childIndexRight;
@@ -108,29 +111,30 @@ public class Heap<T> where T : IHeapItem<T>
 
             if (item.CompareTo(child) >= 0) break;
             child.HeapIndex = index;
-            items[index].Item = child;
+            slots[index].Item = child;
             index = swapIndex;
         }
         item.HeapIndex = index;
-        items[index].Item = item;
+        slots[index].Item = item;
     }
 
     /// <summary>Moves an item up while it outranks its parent; equal items do not move.</summary>
     public void SortUp(T item)
     {
         // PERF: as in SortDown, parents move down one write each and the item is placed once.
+        Slot[] slots = items;
         int index = item.HeapIndex;
         while (index > 0)
         {
             int parentIndex = (index - 1) / 2;
-            T parentItem = items[parentIndex].Item;
+            T parentItem = slots[parentIndex].Item;
             if (item.CompareTo(parentItem) <= 0) break;
             parentItem.HeapIndex = index;
-            items[index].Item = parentItem;
+            slots[index].Item = parentItem;
             index = parentIndex;
         }
         item.HeapIndex = index;
-        items[index].Item = item;
+        slots[index].Item = item;
     }
 
     /// <summary>Exchanges two held items' slots and slot numbers.</summary>

@@ -6,7 +6,7 @@ namespace Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
 /// One cell of a <see cref="Grid"/>. Costs and parent are left from the last search that touched
 /// the cell; each search overwrites what it reaches.
 /// </summary>
-public class Node : IHeapItem<Node>
+public sealed class Node : IHeapItem<Node>
 {
     public bool Walkable;
     public int GridX;
@@ -40,8 +40,12 @@ public class Node : IHeapItem<Node>
     public int CompareTo(Node? nodeToCompare)
     {
         if (nodeToCompare is null) return 1;
-        int compare = FCost.CompareTo(nodeToCompare.FCost);
-        if (compare == 0) compare = HCost.CompareTo(nodeToCompare.HCost);
-        return -compare;
+        // PERF: the heap compares nodes at every level it sifts; plain comparisons of the sums
+        // give the same -1, 0 or 1 as comparing F costs and then H costs and negating.
+        int fCost = GCost + HCost;
+        int otherFCost = nodeToCompare.GCost + nodeToCompare.HCost;
+        if (fCost != otherFCost) return fCost < otherFCost ? 1 : -1;
+        if (HCost != nodeToCompare.HCost) return HCost < nodeToCompare.HCost ? 1 : -1;
+        return 0;
     }
 }

@@ -74,14 +74,16 @@ public class PathFinding : MonoBehaviour
     /// A* from the start cell until the end cell is taken from the open set (true) or the open set
     /// runs dry (false).
     /// </summary>
-    // PERF: the nodes come in as plain arguments, not the caller's out parameters, so the loop
-    // keeps them in registers instead of reading them back through a reference at every step.
+    // PERF: the nodes come in as plain arguments, not the caller's out parameters, and the grid
+    // is a local, so the loop keeps them in registers instead of reading them back from memory
+    // after every store.
     private bool Explore(Node startNode, Node endNode)
     {
+        Grid cells = grid;
         Heap<Node> open = OpenSetForGrid();
         // PERF: the closed set is a stamp on the node: a node is closed when it carries the stamp
         // of this search. Membership is one compare, with no hashing and no set to allocate.
-        int closed = grid.NextSearchStamp();
+        int closed = cells.NextSearchStamp();
         open.Add(startNode);
 
         Span<Node> neighbours = neighbourBuffer;
@@ -91,18 +93,18 @@ public class PathFinding : MonoBehaviour
             currentNode.ClosedStamp = closed;
             if (currentNode == endNode) return true;
 
-            int count = grid.GetNeighbours(currentNode, neighbours);
+            int count = cells.GetNeighbours(currentNode, neighbours);
             for (int i = 0; i < count; i++)
             {
                 Node neighbour = neighbours[i];
                 if (!neighbour.Walkable || neighbour.ClosedStamp == closed) continue;
 
-                int newMovementCostToNeighbour = currentNode.GCost + GetDistance(currentNode, neighbour);
+                int newMovementCostToNeighbour = currentNode.GCost + Distance(currentNode, neighbour);
                 bool isOpen = open.Contains(neighbour);
                 if (newMovementCostToNeighbour < neighbour.GCost || !isOpen)
                 {
                     neighbour.GCost = newMovementCostToNeighbour;
-                    neighbour.HCost = GetDistance(neighbour, endNode);
+                    neighbour.HCost = Distance(neighbour, endNode);
                     neighbour.parent = currentNode;
                     if (isOpen) open.UpdateItem(neighbour);
                     else open.Add(neighbour);
@@ -189,7 +191,9 @@ public class PathFinding : MonoBehaviour
     }
 
     /// <summary>10 per straight step and 14 per diagonal one: the step cost and the estimate alike.</summary>
-    public int GetDistance(Node NodeA, Node NodeB)
+    public int GetDistance(Node NodeA, Node NodeB) => Distance(NodeA, NodeB);
+
+    private static int Distance(Node NodeA, Node NodeB)
     {
         int dstX = Math.Abs(NodeA.GridX - NodeB.GridX);
         int dstY = Math.Abs(NodeA.GridY - NodeB.GridY);

@@ -70,4 +70,41 @@ public class HeapTests
         heap.Add(NodeCosting(1));
         Assert.Throws<IndexOutOfRangeException>(() => heap.Add(NodeCosting(2)));
     }
+
+    [Fact]
+    public void FailedAddAndTakeFromAnEmptyHeapLeaveTheHeapAsItWas()
+    {
+        var heap = new Heap<Node>(1);
+        Assert.Throws<IndexOutOfRangeException>(() => heap.RemoveFirstItem());
+        Assert.Equal(0, heap.Count);
+
+        var held = NodeCosting(1);
+        heap.Add(held);
+        var refused = NodeCosting(2);
+        refused.HeapIndex = 7;
+        Assert.Throws<IndexOutOfRangeException>(() => heap.Add(refused));
+
+        Assert.Equal(7, refused.HeapIndex);
+        Assert.Equal(1, heap.Count);
+        Assert.Same(held, heap.RemoveFirstItem());
+    }
+
+    [Fact]
+    public void TakenItemsAreNotHeldAlthoughTheirOldSlotStillNamesThem()
+    {
+        var heap = new Heap<Node>(3);
+        var only = NodeCosting(5);
+        heap.Add(only);
+        Assert.Same(only, heap.RemoveFirstItem());
+
+        // Slot 0 still references the taken item and its slot number is still 0.
+        Assert.Same(only, heap.ItemAt(0));
+        Assert.False(heap.Contains(only));
+
+        heap.Add(only);
+        heap.Add(NodeCosting(9));
+        heap.Clear();
+        Assert.Equal(0, heap.Count);
+        Assert.False(heap.Contains(only));
+    }
 }

@@ -5,7 +5,7 @@ namespace Wagmoor.Game.Tests.Engine.Utilities.PathFinding;
 
 public sealed class GridTests : UtilitiesHost
 {
-    internal static Grid MakeGrid(float width, float depth, float radius, bool diagonal = true, Mode mode = Mode.ThreeDimensonal)
+    internal static Grid MakeGrid(float width, float depth, float radius, bool diagonal = true, Mode mode = Mode.ThreeDimensonal, int unwalkableLayers = 0)
     {
         // Inactive while configured, so the grid is built from these values when it wakes.
         var holder = new GameObject("Pathfinder");
@@ -17,6 +17,7 @@ public sealed class GridTests : UtilitiesHost
         grid.NodeRadius = radius;
         grid.AllowDiagonalMovement = diagonal;
         grid.Mode = mode;
+        grid.UnwalkableLayer = unwalkableLayers;
         holder.SetActive(true);
         return grid;
     }
@@ -43,6 +44,38 @@ public sealed class GridTests : UtilitiesHost
 
         var flat = MakeGrid(10, 10, 0.5f, mode: Mode.TwoDimensional);
         Assert.Equal(new Vector3(4.5f, 3.5f, 0), flat._Grid[9, 8].WorldPoint);
+    }
+
+    [Theory]
+    [InlineData(Mode.ThreeDimensonal)]
+    [InlineData(Mode.TwoDimensional)]
+    public void CellsUnderAColliderOfTheUnwalkableLayerAreBlocked(Mode mode)
+    {
+        const int WallLayer = 8;
+        // A wall over cells (2, 3) and (3, 3), kept clear of the circles of the cells beside it,
+        // and a crate over (6, 6) on a layer that does not block.
+        PlaceBox(mode, "Wall", new Vector2(-2f, -1.5f), new Vector2(1.8f, 0.8f), WallLayer);
+        PlaceBox(mode, "Crate", new Vector2(1.5f, 1.5f), new Vector2(0.8f, 0.8f), 0);
+
+        var grid = MakeGrid(10, 10, 0.5f, mode: mode, unwalkableLayers: 1 << WallLayer);
+
+        var blocked = grid._Grid.Cast<Node>().Where(n => !n.Walkable).Select(n => (n.GridX, n.GridY));
+        Assert.Equal(new[] { (2, 3), (3, 3) }, blocked);
+    }
+
+    private static void PlaceBox(Mode mode, string name, Vector2 centre, Vector2 size, int layer)
+    {
+        var box = new GameObject(name) { layer = layer };
+        if (mode == Mode.ThreeDimensonal)
+        {
+            box.transform.position = new Vector3(centre.x, 0, centre.y);
+            box.AddComponent<BoxCollider>().size = new Vector3(size.x, 1, size.y);
+        }
+        else
+        {
+            box.transform.position = new Vector3(centre.x, centre.y, 0);
+            box.AddComponent<BoxCollider2D>().size = size;
+        }
     }
 
     [Theory]

@@ -104,6 +104,77 @@ public sealed class PathFindingTests : UtilitiesHost
             Assert.Equal(1, Math.Abs(cells[i].GridX - cells[i - 1].GridX) + Math.Abs(cells[i].GridY - cells[i - 1].GridY));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RepeatedSearchesOverOneGridEachFindAShortestRoute(bool diagonal)
+    {
+        // Every search starts from what the last one left in the nodes and the open set.
+        const int Size = 20;
+        var field = GridTests.MakeGrid(Size, Size, 0.5f, diagonal);
+        var fieldFinder = field.GetComponent<Finder>()!;
+        var random = new System.Random(diagonal ? 5 : 6);
+        foreach (Node node in field._Grid) node.Walkable = random.NextDouble() >= 0.3;
+        var walkable = field._Grid.Cast<Node>().Where(n => n.Walkable).ToList();
+
+        int reached = 0;
+        for (int trial = 0; trial < 40; trial++)
+        {
+            Node from = walkable[random.Next(walkable.Count)];
+            Node to = walkable[random.Next(walkable.Count)];
+            int expected = ShortestCost(field, from, to, diagonal);
+
+            bool found = fieldFinder.Search(from.WorldPoint, to.WorldPoint, out Node startNode, out Node endNode);
+
+            Assert.Equal(expected >= 0, found);
+            if (!found) continue;
+            reached++;
+            Assert.Same(to, endNode);
+            Assert.Equal(expected, endNode.GCost - startNode.GCost);
+            int walked = 0;
+            int steps = 0;
+            for (Node node = to; node != from; node = node.parent!)
+            {
+                Node previous = node.parent!;
+                int dx = Math.Abs(node.GridX - previous.GridX);
+                int dy = Math.Abs(node.GridY - previous.GridY);
+                Assert.True(node.Walkable && Math.Max(dx, dy) == 1 && (diagonal || dx + dy == 1), "each step goes to a free neighbour");
+                walked += fieldFinder.GetDistance(previous, node);
+                Assert.True(++steps <= Size * Size, "the parents lead back to the start");
+            }
+            Assert.Equal(expected, walked);
+        }
+        Assert.True(reached > 20, "most searches find a route");
+    }
+
+    /// <summary>Dijkstra over the free cells with the grid's own neighbours and step costs; -1 when unreachable.</summary>
+    private static int ShortestCost(Grid over, Node from, Node to, bool diagonal)
+    {
+        var best = new Dictionary<Node, int> { [from] = 0 };
+        var queue = new PriorityQueue<Node, int>();
+        queue.Enqueue(from, 0);
+        while (queue.TryDequeue(out Node? node, out int cost))
+        {
+            if (node == to) return cost;
+            if (cost > best[node]) continue;
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    if ((dx == 0 && dy == 0) || (!diagonal && dx != 0 && dy != 0)) continue;
+                    int x = node.GridX + dx, y = node.GridY + dy;
+                    if (x < 0 || y < 0 || x >= over.GridSize.x || y >= over.GridSize.y || !over._Grid[x, y].Walkable) continue;
+                    Node next = over._Grid[x, y];
+                    int nextCost = cost + (dx != 0 && dy != 0 ? 14 : 10);
+                    if (best.TryGetValue(next, out int known) && known <= nextCost) continue;
+                    best[next] = nextCost;
+                    queue.Enqueue(next, nextCost);
+                }
+            }
+        }
+        return -1;
+    }
+
     [Fact]
     public void RequestsAreAnsweredOneAtATimeInArrivalOrder()
     {

@@ -1,0 +1,6 @@
+namespace Wagmoor.Platform.UI;
+
+/// <summary>A layout controller that places and sizes its children.</summary>
+public interface ILayoutGroup : ILayoutController
+{
+}
