@@ -18,6 +18,7 @@ public class AndroidUsercentricsNativeProxy : AndroidJavaProxy
     private const string ShouldCollectConsentMessage = "shouldCollectConsent: {0} count: {1}";
     private const string ResponseFailedMessage = "{0}::{1} Error message: {2}";
     private const string UnreadableAnswerMessage = "{0}::{1} The consent answer could not be read: {2}";
+    private const string NoObjectProblem = "it holds no JSON object.";
     private const string UnreadableAnswerError = "The consent platform's answer could not be read.";
     private const string OnResponseReceivedStep = "OnResponseReceived";
     private const string OnResponseFailedStep = "OnResponseFailed";
@@ -59,19 +60,21 @@ public class AndroidUsercentricsNativeProxy : AndroidJavaProxy
     {
         Log.InfoFormat(CallMessage, GetType().Name, OnResponseReceivedStep);
         Log.Info(json);
-        UsercentricsConsentResult? answer;
+        UsercentricsConsentResult? answer = null;
+        string? problem;
         try
         {
             answer = Json.DeserializeFromString<UsercentricsConsentResult>(json ?? string.Empty);
+            problem = answer == null ? NoObjectProblem : null;
         }
         catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException)
         {
-            answer = null;
-            Log.ErrorFormat(UnreadableAnswerMessage, GetType().Name, OnResponseReceivedStep, e.Message);
+            problem = e.Message;
         }
         if (answer == null)
         {
             // A show must still end: an answer that is not the platform's JSON counts as a failure.
+            Log.ErrorFormat(UnreadableAnswerMessage, GetType().Name, OnResponseReceivedStep, problem);
             showCallback?.Invoke(new ConsentViewResult(UnreadableAnswerError));
             return;
         }
