@@ -9,6 +9,8 @@ namespace Wagmoor.Bench;
 /// <see cref="DrawListOnly"/> is the culling and list building alone.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class ParkFrameBenchmark
 {
     private HeadlessHost? host;

@@ -15,6 +15,8 @@ namespace Wagmoor.Bench;
 /// display: run under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class ParkWindowBenchmark
 {
     private WindowHost? host;

@@ -18,6 +18,9 @@ internal sealed class LitShader : IDisposable
     public const int TextureMain = 1;
     public const int TextureBlend = 2;
 
+    // PERF: light and fog are worked out per vertex and blended across the triangles; only a
+    // glossy surface's highlight is per pixel. The drawing is bound by pixels on software OpenGL,
+    // and the light is directional, so flat faces come out the same.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -35,24 +38,50 @@ internal sealed class LitShader : IDisposable
         in vec4 instTint;
         uniform mat4 viewProj;
         uniform vec4 texST;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+        uniform int fogMode;
+        uniform vec3 fogParams;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
         out vec4 fragSurface;
         out vec4 fragTint;
+        out vec3 fragLight;
+        out float fragFog;
         out float fragLocalY;
         void main()
         {
             mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
             vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(instNormal0.xyz, instNormal1.xyz, instNormal2.xyz) * vertexNormal);
             fragWorld = world.xyz;
+            fragNormal = n;
             fragUv = vertexTexCoord * texST.xy + texST.zw;
-            fragNormal = mat3(instNormal0.xyz, instNormal1.xyz, instNormal2.xyz) * vertexNormal;
             fragColor = vertexColor;
             fragSurface = instColor;
             fragTint = instTint;
             fragLocalY = vertexPosition.y;
+
+            float up = n.y;
+            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+            fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+
+            float f = 1.0;
+            if (fogMode != 0)
+            {
+                float depth = max(dot(world.xyz - viewPos, viewForward), 0.0);
+                if (fogMode == 1) f = (fogParams.y - depth) / max(fogParams.y - fogParams.x, 0.0001);
+                else if (fogMode == 2) f = exp(-fogParams.z * depth);
+                else { float d = fogParams.z * depth; f = exp(-d * d); }
+            }
+            fragFog = clamp(f, 0.0, 1.0);
             gl_Position = viewProj * world;
         }
         """;
@@ -65,6 +94,8 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec4 fragSurface;
         in vec4 fragTint;
+        in vec3 fragLight;
+        in float fragFog;
         in float fragLocalY;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -72,17 +103,10 @@ internal sealed class LitShader : IDisposable
         uniform float gloss;
         uniform vec3 emission;
         uniform float fillTop;
-        uniform float frontIsFront;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
         uniform vec3 viewPos;
-        uniform vec3 viewForward;
-        uniform int fogMode;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
@@ -93,36 +117,19 @@ internal sealed class LitShader : IDisposable
             else base *= fragColor;
             base.rgb = mix(base.rgb, fragTint.rgb, fragTint.a);
 
-            vec3 n = normalize(fragNormal);
-            // Our front faces wind clockwise, which GL calls back faces (unless the object is mirrored).
-            if (gl_FrontFacing == (frontIsFront > 0.5)) n = -n;
-            float up = n.y;
-            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            vec3 lit = base.rgb * fragLight;
             if (gloss > 0.0)
             {
-                vec3 toEye = normalize(viewPos - fragWorld);
-                vec3 halfway = normalize(toEye - lightDir);
-                float highlight = pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss;
-                lit += lightColor * highlight * 0.6;
+                vec3 n = normalize(fragNormal);
+                vec3 halfway = normalize(normalize(viewPos - fragWorld) - lightDir);
+                lit += lightColor * (pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6);
             }
             lit += emission;
-
-            if (fogMode != 0)
-            {
-                float depth = max(dot(fragWorld - viewPos, viewForward), 0.0);
-                float f;
-                if (fogMode == 1) f = (fogParams.y - depth) / max(fogParams.y - fogParams.x, 0.0001);
-                else if (fogMode == 2) f = exp(-fogParams.z * depth);
-                else { float d = fogParams.z * depth; f = exp(-d * d); }
-                lit = mix(fogColor, lit, clamp(f, 0.0, 1.0));
-            }
-            finalColor = vec4(lit, base.a);
+            finalColor = vec4(mix(fogColor, lit, fragFog), base.a);
         }
         """;
 
-    private readonly int viewProj, texST, texMode, gloss, emission, fillTop, frontIsFront;
+    private readonly int viewProj, texST, texMode, gloss, emission, fillTop;
     private readonly int lightDir, lightColour, ambientSky, ambientEquator, ambientGround, viewPos, viewForward, fogMode, fogColour, fogParams;
     private readonly int texture0, texture1;
 
@@ -137,7 +144,6 @@ internal sealed class LitShader : IDisposable
         gloss = Location("gloss");
         emission = Location("emission");
         fillTop = Location("fillTop");
-        frontIsFront = Location("frontIsFront");
         lightDir = Location("lightDir");
         lightColour = Location("lightColor");
         ambientSky = Location("ambientSky");
@@ -195,15 +201,13 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Per group of instances: how their surface is shaded (everything but the colour and tint, which each instance carries).</summary>
-    /// <param name="mirrored">The objects' transforms turn them inside out (an odd number of negative scales), which flips their winding.</param>
-    public void SetSurface(int mode, Vector4 textureTransform, float glossiness, Color emissionValue, float fillTopValue, bool mirrored)
+    public void SetSurface(int mode, Vector4 textureTransform, float glossiness, Color emissionValue, float fillTopValue)
     {
         SetInt(texMode, mode);
         SetVec4(texST, textureTransform);
         SetFloat(gloss, glossiness);
         SetVec3(emission, new Vector3(emissionValue.r, emissionValue.g, emissionValue.b));
         SetFloat(fillTop, fillTopValue);
-        SetFloat(frontIsFront, mirrored ? 0f : 1f);
     }
 
     public void Dispose()

@@ -172,9 +172,10 @@ public sealed class FirebaseRemoteConfigWrapperStandIn : AndroidJavaStandIn
         AndroidJavaProxy? target;
         lock (gate) target = listener;
         if (target == null) return;
-        var (method, arguments) = answer();
+        string method = "the answer";
         try
         {
+            (method, var arguments) = answer();
             target.Invoke(method, arguments);
         }
         catch (Exception e)

@@ -2,8 +2,6 @@ using Helvane.Unity;
 
 namespace Helvane.Firebase.RemoteConfig;
 
-#pragma warning disable CS0618 // The service keeps serving the members it declares obsolete.
-
 /// <summary>
 /// The remote-configuration service. It forwards every member to the process's implementation
 /// (<see cref="FirebaseRemoteConfigWrapper.FirebaseRemoteConfig"/>), which it shares with the

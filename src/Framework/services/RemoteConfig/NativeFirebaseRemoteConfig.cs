@@ -26,13 +26,15 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
     private readonly object nativeLock = new();
     private readonly object consentLock = new();
 
-    private FirebaseAsyncFetchOperation? asyncFetchOperation;
+    private volatile FirebaseAsyncFetchOperation? asyncFetchOperation;
     private bool delayFetchUntilConsent;
     private IConsentConsumer? firebaseConsentConsumer;
     private IConsentConsumer? subscribedConsentConsumer;
     private TaskCompletionSource<bool>? consentTaskCompletionSource;
     private IMonoBehaviourHostService? quitSource;
     private bool waitsForCore;
+
+    private volatile bool isRemoteConfigInitialized;
 
     // Guarded by nativeLock: whether the set-up is confirmed or failed, and whether a fetch waits for it.
     private volatile bool isInitialized;
@@ -53,7 +55,7 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
     /// <summary>Raised on the main thread after a real-time update.</summary>
     public event Action<IReadOnlyDictionary<string, string>, IReadOnlyList<string>>? RemoteConfigUpdated;
 
-    public bool IsRemoteConfigInitialized { get; private set; }
+    public bool IsRemoteConfigInitialized => isRemoteConfigInitialized;
 
     public bool IsInitialized => isInitialized;
 
@@ -118,7 +120,7 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
             isInitialized = false;
             nativeFetchPending = false;
         }
-        IsRemoteConfigInitialized = false;
+        isRemoteConfigInitialized = false;
         OnDeinitialize();
     }
 
@@ -168,7 +170,7 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
             fetchNow = nativeFetchPending;
             nativeFetchPending = false;
         }
-        IsRemoteConfigInitialized = true;
+        isRemoteConfigInitialized = true;
         FirebaseRemoteConfigInitializedSuccessful?.Invoke();
         if (fetchNow) NativeFetchCall();
     }
@@ -290,13 +292,14 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
         {
             var consumer = firebaseConsentConsumer;
             if (consumer != null && consumer.HasConsent) return Task.CompletedTask;
-            if (consentTaskCompletionSource == null)
-            {
-                consentTaskCompletionSource = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-                Log.WarningFormat(WaitingForConsentMessage, TypeName);
-                SubscribeToConsent(consumer);
-            }
-            return consentTaskCompletionSource.Task;
+            var wait = consentTaskCompletionSource;
+            if (wait != null) return wait.Task;
+            // One wait and one warning, shared by every fetch that comes meanwhile.
+            wait = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            consentTaskCompletionSource = wait;
+            Log.WarningFormat(WaitingForConsentMessage, TypeName);
+            SubscribeToConsent(consumer);
+            return wait.Task;
         }
     }
 

@@ -48,8 +48,9 @@ public sealed class AndroidNativeProxy : AndroidJavaProxy, INativeProxy<AndroidF
                 }
             }
         }
-        catch (Exception e) when (e is AndroidJavaException or NullReferenceException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // This runs on the wrapper's thread, where nobody would hear of the fault: it travels with the data.
             data.Error = e.Message;
         }
         return data;
