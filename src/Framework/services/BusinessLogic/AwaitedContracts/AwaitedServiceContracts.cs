@@ -1,27 +1,6 @@
-// The contracts of the analytics, attribution and social services and the advertising service's
-// impression record, which are built beside these rules and not yet in this tree. Only the
-// members used here are given, in their documented shape; the file goes once those services are
-// merged, and nothing else changes.
-namespace Helvane.Advertisements
-{
-    /// <summary>One paid impression, as the mediation source reports it.</summary>
-    public interface IAdImpressionInfo
-    {
-        string Mediation { get; }
-
-        string AdNetwork { get; }
-
-        string AdFormat { get; }
-
-        string AdUnitId { get; }
-
-        string Placement { get; }
-
-        /// <summary>The revenue of the impression, in currency units.</summary>
-        double Revenue { get; }
-    }
-}
-
+// The contracts of the analytics, attribution and social services, which are built beside these
+// rules and not yet in this tree. Only the members used here are given, in their documented
+// shape; the file goes once those services are merged, and nothing else changes.
 namespace Helvane.Attribution
 {
     /// <summary>The mediation an advertisement's revenue came through.</summary>
