@@ -12,8 +12,19 @@ namespace Wagmoor.Framework.Tests.Services.BusinessLogic;
 [RequiredServices]
 public sealed class RecordingAttribution : CoreService, IAttributionService
 {
+    private static ConversionStatus initialStatus;
+    private static Dictionary<string, object>? initialData;
+
     private readonly object gate = new();
     private readonly List<string> calls = new();
+
+    static RecordingAttribution() => PlatformState.RegisterReset(() => StartWith(ConversionStatus.Unspecified, null));
+
+    public RecordingAttribution()
+    {
+        ConversionDataStatus = initialStatus;
+        Data = initialData ?? new Dictionary<string, object>();
+    }
 
     public event Action<Dictionary<string, object>>? ConversionDataReceived;
 
@@ -37,9 +48,16 @@ public sealed class RecordingAttribution : CoreService, IAttributionService
 
     public string UniqueDeviceId => "device-1";
 
-    public Dictionary<string, object> Data { get; set; } = new();
+    public Dictionary<string, object> Data { get; set; }
 
     public IReadOnlyDictionary<string, object> ConversionData => Data;
+
+    /// <summary>The conversion state the next double starts with, as if the SDK had answered before the services started (until the next host).</summary>
+    public static void StartWith(ConversionStatus status, Dictionary<string, object>? data)
+    {
+        initialStatus = status;
+        initialData = data;
+    }
 
     public bool HasConversionSubscribers => ConversionDataReceived != null || ConversionDataFailed != null;
 
