@@ -28,6 +28,10 @@ public abstract class ServicesFixture : IDisposable
     /// <summary>The consent double, once the framework has created it.</summary>
     protected TestConsentService Consent => Core.GetService<TestConsentService>() ?? throw new InvalidOperationException("The consent double is not running.");
 
+    /// <summary>Gives the framework another configuration; only before <see cref="Start"/>.</summary>
+    protected static void Configure(string configMembers) =>
+        Resources.RegisterText(ConfigTools.ConfigResourcePath, FrameworkHost.ManualStart(configMembers));
+
     /// <summary>Starts the framework on the given services and asserts that it started.</summary>
     protected void Start(params Type[] serviceTypes)
     {
