@@ -98,14 +98,6 @@ internal static class UiGl
         Rlgl.Vertex2f(x, y);
     }
 
-    /// <summary>A triangle, as a quad whose last corner is its third.</summary>
-    public static void Triangle(float ax, float ay, float au, float av, float bx, float by, float bu, float bv, float cx, float cy, float cu, float cv)
-    {
-        Vertex(ax, ay, au, av);
-        Vertex(bx, by, bu, bv);
-        Vertex(cx, cy, cu, cv);
-        Vertex(cx, cy, cu, cv);
-    }
 
     private static void Close()
     {

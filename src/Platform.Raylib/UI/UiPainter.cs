@@ -80,12 +80,10 @@ internal sealed class UiPainter : IDisposable
         UiGl.Colour(ToBytes(colour));
         var v = geometry.Vertices;
         float h = screenHeight;
-        for (int i = 0; i + 2 < geometry.Count; i += 3)
+        for (int i = 0; i < geometry.Count; i++)
         {
-            var a = s.ToScreen(v[i].X, v[i].Y);
-            var b = s.ToScreen(v[i + 1].X, v[i + 1].Y);
-            var c = s.ToScreen(v[i + 2].X, v[i + 2].Y);
-            UiGl.Triangle(a.x, h - a.y, v[i].U, v[i].V, b.x, h - b.y, v[i + 1].U, v[i + 1].V, c.x, h - c.y, v[i + 2].U, v[i + 2].V);
+            var p = s.ToScreen(v[i].X, v[i].Y);
+            UiGl.Vertex(p.x, h - p.y, v[i].U, v[i].V);
         }
     }
 
@@ -178,7 +176,9 @@ internal sealed class UiPainter : IDisposable
         c.a *= alpha;
         UiGl.Texture(UiGl.WhiteTexture);
         UiGl.Colour(ToBytes(c));
-        float left = origin.x + x * scale, right = left + field.caretWidth * scale;
+        // The caret's width is in screen pixels, so it stays visible on a scaled-down canvas.
+        float pixelsAcross = s.AxisX.magnitude;
+        float left = origin.x + x * scale, right = left + field.caretWidth / (pixelsAcross > 0f ? pixelsAcross : 1f);
         float bottom = origin.y + (b + regular.DescenderEm * size) * scale, topY = origin.y + (b + regular.AscenderEm * size) * scale;
         Quad(ref s, left, right, left, right, bottom, topY, 0f, 1f, 1f, 0f);
     }

@@ -14,10 +14,19 @@ public partial class DOTweenAnimation
                 if (Find<Graphic>(subject) is { } graphic) made = graphic.DOFade(endValueFloat, duration);
                 else if (Find<CanvasGroup>(subject) is { } group) made = group.DOFade(endValueFloat, duration);
                 break;
+            case DOTweenAnimationType.FillAmount:
+                if (Find<Image>(subject) is { } image) made = image.DOFillAmount(endValueFloat, duration);
+                break;
             case DOTweenAnimationType.AnchorPos:
                 if (subject.transform is RectTransform rect) made = rect.DOAnchorPos(endValueV2, duration, snapping);
                 break;
         }
+    }
+
+    partial void CreateAudioTween(Component subject, ref Tween? made)
+    {
+        if (animationType == DOTweenAnimationType.Volume && Find<AudioSource>(subject) is { } source)
+            made = source.DOFade(endValueFloat, duration);
     }
 
     partial void CreateRenderingTween(Component subject, ref Tween? made)

@@ -38,6 +38,8 @@ public static class UiTweenExtensions
         r.anchoredPosition = p;
     });
 
+    private static readonly TweenAccessor<float> ImageFill = new(static o => ((Image)o).fillAmount, static (o, v) => ((Image)o).fillAmount = v);
+
     private static readonly TweenAccessor<Vector2> SizeDelta = new(static o => ((RectTransform)o).sizeDelta, static (o, v) => ((RectTransform)o).sizeDelta = v);
 
     /// <summary>Tweens the graphic's colour, alpha included, to <paramref name="endValue"/>.</summary>
@@ -47,6 +49,10 @@ public static class UiTweenExtensions
     /// <summary>Tweens only the alpha of the graphic's colour (a text's or an image's opacity).</summary>
     public static TweenerCore<float> DOFade(this Graphic target, float endValue, float duration)
         => TransformTweenExtensions.Make(target, GraphicAlpha, FloatPlugin.Instance, endValue, duration, false);
+
+    /// <summary>Tweens the filled share of the image (a bar or a radial timer). The image keeps it in 0..1.</summary>
+    public static TweenerCore<float> DOFillAmount(this Image target, float endValue, float duration)
+        => TransformTweenExtensions.Make(target, ImageFill, FloatPlugin.Instance, System.Math.Clamp(endValue, 0f, 1f), duration, false);
 
     /// <summary>Tweens the alpha of the whole branch under the group. The group keeps its alpha in 0..1, so overshooting eases stop at the bounds.</summary>
     public static TweenerCore<float> DOFade(this CanvasGroup target, float endValue, float duration)

@@ -244,6 +244,28 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
+    public void AFormatThatDoesNotMatchItsArgumentsIsWrittenInsteadOfFailingTheCaller()
+    {
+        var (logger, output) = LoggerWith(new TestOutputConfig());
+
+        logger.LogFormat(new MessageArgs("{0} and {1}", "one"), 0, Severity.Warning);
+
+        Assert.StartsWith("{0} and {1} [", output.Written.Single().Message);
+    }
+
+    [Fact]
+    public void AFailingOutputNeitherBreaksTheCallerNorStarvesTheOthers()
+    {
+        Logs.Expect(LogType.Exception, "disk gone");
+        var logger = new Logger(new[] { new TestLoader(new TestOutputConfig { OutputProviderType = typeof(FailingOutput) }), new TestLoader(new TestOutputConfig()) });
+
+        logger.Log("still written", 0, Severity.Info);
+
+        Assert.Equal("still written", ((RecordingOutput)logger.OutputConfigurations[1].output).Written.Single().Message);
+        Logs.AssertLogged(LogType.Exception, "disk gone");
+    }
+
+    [Fact]
     public void SeverityFiltersAreBuiltFromFlags()
     {
         Assert.Equal(Severity.Info | Severity.Error, CategoryConfig.EvaluateSeverityFilter(true, false, true));

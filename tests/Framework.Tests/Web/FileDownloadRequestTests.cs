@@ -23,7 +23,7 @@ public sealed class FileDownloadRequestTests : IDisposable
     {
         var body = Enumerable.Range(0, 300_000).Select(i => (byte)i).ToArray();
         WebTransport.UseHandler(ScriptedHandler.Answering(HttpStatusCode.OK, body, "image/png"));
-        var request = new FileDownloadRequest("https://cdn.example.test/art/dog.png", TargetDirectory.PersistentDataPath);
+        var request = new FileDownloadRequest("https://cdn.example.test/art/dog.png", TargetDirectory.PersistentDataPath) { DispatchEventsInMainThread = true };
         var events = new List<string>();
         var progress = new List<float>();
         request.DownloadProgressChangedTo += progress.Add;
@@ -31,7 +31,8 @@ public sealed class FileDownloadRequestTests : IDisposable
         request.Failed += () => events.Add("Failed");
         request.Executed += () => events.Add("Executed");
 
-        Run(request);
+        request.StartDownload();
+        host.WaitFor(() => events.Contains("Executed"), "the download's events");
 
         Assert.Equal(new[] { "Succeded", "Executed" }, events);
         Assert.Equal(FileDownloaderStatusCode.Success, request.StatusCode);

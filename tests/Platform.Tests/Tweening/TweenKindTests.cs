@@ -18,6 +18,8 @@ public sealed class TweenKindTests : TweenFixture
     [InlineData("Text.DOFade")]
     [InlineData("CanvasGroup.DOFade")]
     [InlineData("Camera.DOFieldOfView")]
+    [InlineData("Image.DOFillAmount")]
+    [InlineData("AudioSource.DOFade")]
     [InlineData("DOTween.To float")]
     public void EachKindDrivesItsPropertyThroughTheMiddleToTheEnd(string kind)
     {
@@ -104,6 +106,18 @@ public sealed class TweenKindTests : TweenFixture
                 var camera = go.AddComponent<Camera>();
                 camera.fieldOfView = 20f;
                 return (camera.DOFieldOfView(60f, 0.5f), () => camera.fieldOfView / 10f, camera);
+            }
+            case "Image.DOFillAmount":
+            {
+                var image = go.AddComponent<Image>();
+                image.fillAmount = 0.2f;
+                return (image.DOFillAmount(0.6f, 0.5f), () => image.fillAmount * 10f, image);
+            }
+            case "AudioSource.DOFade":
+            {
+                var source = go.AddComponent<AudioSource>();
+                source.volume = 0.2f;
+                return (source.DOFade(0.6f, 0.5f), () => source.volume * 10f, source);
             }
             default:
                 Value = 2f;

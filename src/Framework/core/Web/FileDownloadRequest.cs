@@ -150,8 +150,8 @@ public class FileDownloadRequest
     internal void Succeed()
     {
         if (Interlocked.Exchange(ref finished, 1) != 0) return;
-        Completed = true;
         StatusCode = FileDownloaderStatusCode.Success;
+        Completed = true;
         Dispatch(Succeded);
         Dispatch(Executed);
     }

@@ -92,14 +92,6 @@ namespace Helvane.Consent
 
         System.Threading.Tasks.Task<ConsentViewResult> OpenConsentManagementAsync();
     }
-
-    /// <summary>A service whose work depends on the user's consent, and which says whether it has it.</summary>
-    public interface IConsentConsumer
-    {
-        bool HasConsent { get; }
-
-        event Action<bool> HasConsentChanged;
-    }
 }
 
 namespace Helvane.AdvertisingId

@@ -4,7 +4,7 @@ namespace Helvane.Firebase;
 
 /// <summary>
 /// Finds the platform's <see cref="IFirebase"/> implementation in the type registry the first time
-/// it is asked for and keeps it for the process; each new host starts without one.
+/// it is asked for and keeps it; each new host starts without one.
 /// </summary>
 public static class FirebaseWrapper
 {
@@ -14,19 +14,24 @@ public static class FirebaseWrapper
 
     private static readonly object gate = new();
     private static IFirebase? firebase;
+    private static bool searched;
 
     static FirebaseWrapper()
     {
         PlatformState.RegisterReset(() =>
         {
-            lock (gate) firebase = null;
+            lock (gate)
+            {
+                firebase = null;
+                searched = false;
+            }
         });
     }
 
     /// <summary>
     /// The first registered class that implements <see cref="IFirebase"/>, made with its parameterless
     /// constructor; with none, <see cref="NoImplementationMessage"/> goes to <see cref="Exceptions.Throw"/>
-    /// and the answer is null.
+    /// and the answer is null (from then on without a report).
     /// </summary>
     public static IFirebase? Firebase
     {
@@ -34,10 +39,23 @@ public static class FirebaseWrapper
         {
             lock (gate)
             {
-                if (firebase != null) return firebase;
+                // The search runs once: a missing implementation is reported once, not at every call.
+                if (searched) return firebase;
+                searched = true;
                 firebase = Discover<IFirebase>(NoImplementationMessage);
                 return firebase;
             }
+        }
+    }
+
+    /// <summary>Puts <paramref name="implementation"/> in place of the one the registry would give (tests); a new host forgets it.</summary>
+    internal static void Use(IFirebase implementation)
+    {
+        ArgumentNullException.ThrowIfNull(implementation);
+        lock (gate)
+        {
+            firebase = implementation;
+            searched = true;
         }
     }
 
