@@ -2,6 +2,7 @@ using Helvane;
 using Helvane.Advertisements;
 using Helvane.Consent;
 using Helvane.FilteredLogger;
+using Helvane.FilteredLoggerConfigurator;
 
 namespace Wagmoor.Framework.Tests.Logging;
 
@@ -200,7 +201,7 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
-    public void TheFacadeWritesThroughTheBuiltInOutputToTheEngineLog()
+    public void TheFacadeWritesThroughTheConfiguratorsOutputToTheEngineLog()
     {
         Logs.Expect(LogType.Error, "error 2");
 
@@ -210,12 +211,15 @@ public sealed class LoggerTests : FrameworkFixture
         Log.Info(() => "built");
 
         Assert.True(Log.IsCreated);
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Log, Message: "info" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Warning, Message: "warning 1.5" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Error, Message: "error 2" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Log, Message: "built" });
-        Assert.IsType<BuiltInOutputConfig>(Log.Instance!.DefaultOutputConfiguration!.config);
-        Assert.False(Log.AutogenerateCategories);
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Log, Message: "info" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Warning, Message: "warning 1.5" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Error, Message: "error 2" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Log, Message: "built" });
+        // The configurator's node replaces the built-in entry; a development build writes everything.
+        var entry = Assert.Single(Log.Instance!.OutputConfigurations);
+        Assert.IsType<LoggerConfiguratorConfigNode>(entry.config);
+        Assert.Same(entry, Log.Instance.DefaultOutputConfiguration);
+        Assert.IsType<UnityOutput>(entry.output);
     }
 
     [Fact]
