@@ -1,5 +1,6 @@
 using Helvane;
 using Helvane.Consent;
+using ConsentRecord = Helvane.Consent.Consent;
 
 namespace Wagmoor.Framework.Tests.Services;
 
@@ -72,11 +73,11 @@ public sealed class TestConsentService : CoreService, IConsentService
 
     public void FailAsk(string error) => AskForConsentFailed?.Invoke(error);
 
-    public IReadOnlyCollection<Consent> GetConsents(ConsentType consentType) => consentType switch
+    public IReadOnlyCollection<ConsentRecord> GetConsents(ConsentType consentType) => consentType switch
     {
-        ConsentType.Legal => legal.Select(p => new Consent(ConsentType.Legal, p.Key, p.Value)).ToArray(),
-        ConsentType.AdvertisingIdentifier => new[] { new Consent(ConsentType.AdvertisingIdentifier, advertisingId) },
-        _ => Array.Empty<Consent>(),
+        ConsentType.Legal => legal.Select(p => new ConsentRecord(ConsentType.Legal, p.Key, p.Value)).ToArray(),
+        ConsentType.AdvertisingIdentifier => new[] { new ConsentRecord(ConsentType.AdvertisingIdentifier, advertisingId) },
+        _ => Array.Empty<ConsentRecord>(),
     };
 
     public ConsentStatus GetConsentStatus(string serviceIdentifier) =>
@@ -85,10 +86,10 @@ public sealed class TestConsentService : CoreService, IConsentService
     public bool DidAskForConsent(ConsentType consentType) => consentType != ConsentType.None && (asked & consentType) == consentType;
 
     public System.Threading.Tasks.Task<ConsentViewResult> AskForConsentAsync(ConsentType consentType) =>
-        System.Threading.Tasks.Task.FromResult(new ConsentViewResult(Array.Empty<Consent>()));
+        System.Threading.Tasks.Task.FromResult(new ConsentViewResult(Array.Empty<ConsentRecord>()));
 
     public System.Threading.Tasks.Task<ConsentViewResult> OpenConsentManagementAsync() =>
-        System.Threading.Tasks.Task.FromResult(new ConsentViewResult(Array.Empty<Consent>()));
+        System.Threading.Tasks.Task.FromResult(new ConsentViewResult(Array.Empty<ConsentRecord>()));
 
     protected override void Initialize()
     {
