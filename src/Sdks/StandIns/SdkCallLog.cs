@@ -16,6 +16,9 @@ public sealed class SdkCallLog
     private const string CallProperty = "call";
     private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
 
+    // No byte-order mark: each line must read as JSON on its own.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly object gate = new();
     private readonly List<SdkCall> calls = new();
     private bool writeFailureReported;
@@ -100,7 +103,7 @@ public sealed class SdkCallLog
         {
             path = FilePath;
             if (Application.persistentDataPath.Length == 0) return;
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(path, line + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

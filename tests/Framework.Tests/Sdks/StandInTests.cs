@@ -51,6 +51,7 @@ public sealed class StandInTests : IDisposable
         var indices = new HashSet<int>();
         foreach (var line in lines)
         {
+            Assert.StartsWith("{", line, StringComparison.Ordinal);
             var root = JsonDocument.Parse(line).RootElement;
             Assert.Equal("call", root.GetProperty("call").GetString());
             Assert.Equal("quote \" and\nnew line", root.GetProperty("text").GetString());
