@@ -80,11 +80,14 @@ public sealed class FirebaseAnalyticsStandIn : AndroidJavaStandIn
         lock (gate) target = listener;
         if (target == null || !script.AnswersAppInstanceId) return;
         string id = script.AppInstanceId ?? InstallationId.GetOrCreate(AppInstanceIdFileName, out _);
+        var host = Host.Current;
         // The device answers from the wrapper's own thread.
         var thread = new Thread(() =>
         {
             try
             {
+                // An answer that outlives its host (a finished test) would reach the next one's services.
+                if (!ReferenceEquals(Host.Current, host)) return;
                 target.Invoke(AppInstanceIdReceivedMethod, new object?[] { id });
             }
             catch (Exception e)

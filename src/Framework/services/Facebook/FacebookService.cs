@@ -50,9 +50,6 @@ public class FacebookService : CoreService, IFacebookService
 
     public bool IsLoggedIn => FB.IsLoggedIn;
 
-    /// <summary>The app events waiting for the SDK, oldest first.</summary>
-    internal IReadOnlyCollection<FbEvent> QueuedEvents => eventsQueue ?? (IReadOnlyCollection<FbEvent>)Array.Empty<FbEvent>();
-
     private Queue<FbEvent> EventsQueue => eventsQueue ??= new Queue<FbEvent>();
 
     public void InitializeSdk()
