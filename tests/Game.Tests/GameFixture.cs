@@ -24,7 +24,14 @@ public abstract class GameFixture : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false, FrameTime = frameTime });
         Logs = LogCapture.Start();
+        // These tests are about the game: the framework is kept from starting its services on the
+        // first scene load, as its own tests do.
+        Resources.RegisterText(FrameworkConfigPath, ManualStartConfig);
     }
+
+    private const string FrameworkConfigPath = "Core/config";
+
+    private const string ManualStartConfig = "{\"servicesFacade\":{\"initializeCoreAutomatically\":false}}";
 
     protected HeadlessHost Host { get; }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Helvane;
-using Helvane.BusinessLogic;
+using Helvane.Firebase;
 
 namespace Wagmoor.Framework.Tests.Services.BusinessLogic;
 
