@@ -55,6 +55,14 @@ internal static class RuntimeHooks
         var engineName = typeof(RuntimeHooks).Assembly.GetName().Name;
         var seen = new HashSet<string>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        // The compiler keeps only the references whose types are used, so an assembly reached
+        // only by name (the SDK stand-ins, found through class names) would never be visited.
+        foreach (var file in ProjectAssemblyFiles())
+        {
+            try { queue.Enqueue(Assembly.LoadFrom(file)); }
+            catch (IOException) { }
+            catch (BadImageFormatException) { }
+        }
         var result = new List<Assembly>();
         while (queue.Count > 0)
         {
@@ -75,5 +83,13 @@ internal static class RuntimeHooks
             }
         }
         return result;
+    }
+
+    private static IEnumerable<string> ProjectAssemblyFiles()
+    {
+        string folder = AppContext.BaseDirectory;
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return Array.Empty<string>();
+        try { return Directory.GetFiles(folder, "Wagmoor.*.dll"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Array.Empty<string>(); }
     }
 }
