@@ -34,6 +34,21 @@ public class ConfigNodeTests
     }
 
     [Fact]
+    public void APatchedArrayKeepsItsElementsAndGrowsOnlyByTheElementsThePatchAppends()
+    {
+        using var host = new FrameworkHost("{\"test\":{\"y\":1}}");
+        host.Logs.Expect(LogType.Error, "Can't parse and match type for field: Int32 with value 'many'");
+        var config = ConfigTools.LoadConfig();
+        var node = config.GetConfigNode<TestNode>(TestNode.Key);
+
+        config.Update(Parse("{\"test\":{\"tags\":{\"1\":\"changed\",\"2000000000\":\"appended\"},\"numbers\":{\"0\":\"many\"}}}"));
+
+        Assert.Equal(new[] { "first", "changed", "appended" }, node.tags);
+        Assert.Equal(new[] { 1, 2 }, node.numbers);
+        host.Logs.AssertLogged(LogType.Error, "Can't parse and match type for field: Int32 with value 'many'");
+    }
+
+    [Fact]
     public void NodeMadeFromDefaultsFollowsAPatchThatAddsItsSubtree()
     {
         using var host = new FrameworkHost("{}");

@@ -12,6 +12,7 @@ public class TestNode : ConfigNode
     public int y;
     public string name = "built-in";
     public List<int> numbers = new() { 1, 2 };
+    public string[] tags = { "first", "second" };
     public TestInner inner = new();
     public Dictionary<string, string> labels = new();
 

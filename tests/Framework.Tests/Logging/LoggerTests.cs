@@ -223,6 +223,26 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
+    public void ALoaderThatFailsIsReportedAndSkippedAndTheLoggerStillWrites()
+    {
+        Logs.Expect(LogType.Error, "config source broken");
+        SwitchableFailingLoader.Fail = true;
+        try
+        {
+            Log.Warning("still written");
+        }
+        finally
+        {
+            SwitchableFailingLoader.Fail = false;
+        }
+
+        Logs.AssertLogged(LogType.Error, "[Logger] The output config loader 'Wagmoor.Framework.Tests.Logging.SwitchableFailingLoader' failed and is skipped:\nSystem.InvalidOperationException: config source broken");
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Warning, Message: "still written" });
+        Assert.DoesNotContain(Log.Instance!.Loaders, l => l is SwitchableFailingLoader);
+        Assert.IsType<LoggerConfiguratorConfigNode>(Assert.Single(Log.Instance.OutputConfigurations).config);
+    }
+
+    [Fact]
     public void TheEngineConsoleOutputWritesANullContextOnceAndSkipsUnknownSeverities()
     {
         var output = new UnityOutput();

@@ -45,6 +45,25 @@ namespace Wagmoor.Framework.Tests.Logging
         public bool DisableBuiltInOutput { get; init; }
     }
 
+    /// <summary>
+    /// A loader that discovery finds (it has a parameterless constructor) and that loads nothing,
+    /// or fails while <see cref="Fail"/> is set.
+    /// </summary>
+    public sealed class SwitchableFailingLoader : ILoggerOutputConfigLoader
+    {
+        public static volatile bool Fail;
+
+        public event Action<ILoggerOutputConfig?, ILoggerOutputConfig?>? LoggerOutputConfigChangedFrom
+        {
+            add { }
+            remove { }
+        }
+
+        public bool AutogenerateCategories => false;
+
+        public ILoggerOutputConfig? Load() => Fail ? throw new InvalidOperationException("config source broken") : null;
+    }
+
     /// <summary>A loader handed to the logger by the tests (it has no parameterless constructor, so discovery never makes one).</summary>
     public sealed class TestLoader : ILoggerOutputConfigLoader
     {

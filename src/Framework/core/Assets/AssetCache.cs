@@ -1,4 +1,5 @@
 using System.Globalization;
+using Helvane.Serialization.Json;
 using Helvane.Utility;
 using RuntimeApplication = Helvane.Runtime.Application;
 
@@ -78,7 +79,7 @@ internal static class AssetCache
         {
             var tree = Serialization.Json.JsonParser.ParseJsonToPropertyTree(File.ReadAllText(path), 0, out _)
                 ?? throw new FormatException("The meta file holds no JSON object.");
-            return ConfigObjectReader.Deserialize<AssetMetadata>(tree);
+            return Json.DeserializeFromPropertyTree<AssetMetadata>(tree);
         }
         catch (FormatException e)
         {
@@ -106,7 +107,7 @@ internal static class AssetCache
     {
         var path = MetaPathOf(basePath);
         var temporary = path + ".tmp";
-        File.WriteAllText(temporary, JsonObjectWriter.SerializeToString(meta), System.Text.Encoding.UTF8);
+        File.WriteAllText(temporary, Json.SerializeToString(meta), System.Text.Encoding.UTF8);
         File.Move(temporary, path, overwrite: true);
     }
 
@@ -143,7 +144,7 @@ internal static class AssetCache
         try
         {
             var tree = Serialization.Json.JsonParser.ParseJsonToPropertyTree(File.ReadAllText(MetaPathOf(basePath)), 0, out _);
-            meta = tree == null ? null : ConfigObjectReader.Deserialize<AssetMetadata>(tree);
+            meta = tree == null ? null : Json.DeserializeFromPropertyTree<AssetMetadata>(tree);
         }
         catch (FormatException)
         {

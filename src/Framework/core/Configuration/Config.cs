@@ -1,4 +1,5 @@
 using System.Globalization;
+using Helvane.Serialization.Json;
 
 namespace Helvane;
 
@@ -112,7 +113,7 @@ public class Config : PropertyTree
                 }
                 var patched = patch.ContainsPropertyTreeKey(reference.Key) ? patch.GetPropertyTree(reference.Key) : null;
                 if (patched == null) continue;
-                ConfigObjectReader.Populate(live, patched);
+                JsonDeserializer.Populate(live, patched);
                 updated.Add(live);
             }
             foreach (var (key, weak) in defaultObjectsReferences.ToArray())
@@ -124,7 +125,7 @@ public class Config : PropertyTree
                 }
                 if (!patch.ContainsPropertyTreeKey(key) || !ContainsPropertyTreeKey(key)) continue;
                 var subtree = GetPropertyTree(key)!;
-                ConfigObjectReader.Populate(live, subtree);
+                JsonDeserializer.Populate(live, subtree);
                 defaultObjectsReferences.Remove(key);
                 deserializedObjectsReferences[subtree] = new NodeReference(key, weak);
                 updated.Add(live);
@@ -150,7 +151,7 @@ public class Config : PropertyTree
     {
         try
         {
-            var node = ConfigObjectReader.Deserialize(type, subtree);
+            var node = Json.DeserializeFromPropertyTree(type, subtree);
             if (node != null && type.IsInstanceOfType(node)) return node;
             throw new InvalidCastException(string.Format(CultureInfo.InvariantCulture, "'{0}' cannot be read from the subtree.", type));
         }

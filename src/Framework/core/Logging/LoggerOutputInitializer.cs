@@ -1,3 +1,4 @@
+using System.Globalization;
 using Helvane.Utility;
 
 namespace Helvane.FilteredLogger;
@@ -13,6 +14,8 @@ public sealed class LoggerOutputInitializer
     {
         "Newtonsoft.Json", "Helvane.Installer.Editor", "Helvane.Editor",
     };
+
+    private const string LoaderFailedMessage = "[Logger] The output config loader '{0}' failed and is skipped:\n{1}";
 
     private readonly Logger logger;
     private readonly IReadOnlyList<ILoggerOutputConfigLoader>? givenLoaders;
@@ -31,7 +34,11 @@ public sealed class LoggerOutputInitializer
 
     public IReadOnlyList<ILoggerOutputConfigLoader> Loaders => loaders;
 
-    /// <summary>Subscribes to each loader and adds its configuration, in discovery order.</summary>
+    /// <summary>
+    /// Subscribes to each loader and adds its configuration, in discovery order. A loader whose
+    /// <see cref="ILoggerOutputConfigLoader.Load"/> (or the adding of its configuration) fails is
+    /// reported to the engine console and left out.
+    /// </summary>
     public void LoadOutputsConfigs()
     {
         loaders.AddRange(givenLoaders ?? GetOutputLoaders());
@@ -40,11 +47,22 @@ public sealed class LoggerOutputInitializer
             logger.AutogenerateCategories = false;
             return;
         }
-        foreach (var loader in loaders)
+        foreach (var loader in loaders.ToArray())
         {
             loader.LoggerOutputConfigChangedFrom += logger.OnLoaderConfigChanged;
-            var config = loader.Load();
-            if (config != null) logger.AddConfig(config);
+            try
+            {
+                var config = loader.Load();
+                if (config != null) logger.AddConfig(config);
+            }
+            catch (Exception e)
+            {
+                // One broken source of configuration must not leave the framework without a
+                // logger: it is skipped, and the other loaders' outputs are used.
+                loader.LoggerOutputConfigChangedFrom -= logger.OnLoaderConfigChanged;
+                loaders.Remove(loader);
+                Debug.LogError(string.Format(CultureInfo.InvariantCulture, LoaderFailedMessage, loader.GetType().FullName, e));
+            }
         }
         logger.AutogenerateCategories = AnyLoaderAutogeneratesCategories();
     }

@@ -60,7 +60,7 @@ public static class CoreModuleInfo
         try
         {
             var tree = JsonParser.ParseJsonToPropertyTree(text, 0, out _) ?? throw new FormatException("The resource holds no JSON array.");
-            if (ConfigObjectReader.Deserialize(typeof(List<CoreModuleData>), tree) is List<CoreModuleData> list)
+            if (Json.DeserializeFromPropertyTree<List<CoreModuleData>>(tree) is { } list)
             {
                 foreach (var module in list)
                 {

@@ -1,4 +1,5 @@
 using System.Text;
+using Helvane.Serialization.Json;
 
 namespace Helvane.Serialization.Json;
 
@@ -6,7 +7,7 @@ namespace Helvane.Serialization.Json;
 public sealed class JsonHttpContent : StringContent
 {
     public JsonHttpContent(object value, Encoding? encoding = null)
-        : base(JsonObjectWriter.SerializeToString(value), encoding ?? Encoding.UTF8, JsonPayload.JsonContentType)
+        : base(Json.SerializeToString(value), encoding ?? Encoding.UTF8, JsonPayload.JsonContentType)
     {
     }
 }

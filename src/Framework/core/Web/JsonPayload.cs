@@ -1,4 +1,5 @@
 using System.Text;
+using Helvane.Serialization.Json;
 using Helvane.Web;
 
 namespace Helvane.Serialization.Json;
@@ -21,7 +22,7 @@ public sealed class JsonPayload : IWebRequestPayload
     /// <summary>A payload holding the object's compact JSON and its UTF-8 bytes.</summary>
     public static JsonPayload CreatePostFromObject(object value)
     {
-        var text = JsonObjectWriter.SerializeToString(value);
+        var text = Json.SerializeToString(value);
         return new JsonPayload { Payload = text, BinaryData = Encoding.UTF8.GetBytes(text) };
     }
 }

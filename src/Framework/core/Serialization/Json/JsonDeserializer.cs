@@ -83,27 +83,35 @@ public static partial class JsonDeserializer
             Log.ErrorFormat(CannotCreateMessage, type);
             return null;
         }
-        switch (instance)
-        {
-            case ICustomJsonSerialization custom:
-                custom.Deserialize(tree);
-                break;
-            case IDictionary map when info.KeyType != null:
-                ReadMap(map, info, tree, args, depth);
-                break;
-            case IList list when info.Kind == JsonKind.List:
-                ReadList(list, info.ElementType ?? typeof(object), tree, args, depth);
-                break;
-            default:
-                if (info.Kind == JsonKind.List && info.ElementType != null && ReadCollection(instance, info.ElementType, tree, args, depth)) break;
-                ReadFields(instance, info, tree, args, depth);
-                break;
-        }
+        Fill(instance, info, tree, args, depth, inPlace: false);
         if (info.HasDeserializationCallback) ((IDeserializationCallback)instance).OnDeserialization(null);
         return instance;
     }
 
-    private static void ReadFields(object instance, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth)
+    // Reads the tree into a new instance, or with inPlace into one that already holds values,
+    // updating what it holds rather than replacing it (see Populate).
+    private static void Fill(object instance, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth, bool inPlace)
+    {
+        switch (instance)
+        {
+            case ICustomJsonSerialization custom:
+                custom.Deserialize(tree);
+                return;
+            case IDictionary map when info.KeyType != null:
+                ReadMap(map, info, tree, args, depth, inPlace);
+                return;
+            case IList list when info.Kind == JsonKind.List:
+                if (inPlace) PopulateList(list, info.ElementType ?? typeof(object), tree, args, depth);
+                else ReadList(list, info.ElementType ?? typeof(object), tree, args, depth);
+                return;
+            default:
+                if (!inPlace && info.Kind == JsonKind.List && info.ElementType != null && ReadCollection(instance, info.ElementType, tree, args, depth)) return;
+                ReadFields(instance, info, tree, args, depth, inPlace);
+                return;
+        }
+    }
+
+    private static void ReadFields(object instance, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth, bool inPlace)
     {
         var leaves = tree.properties;
         for (int i = 0; i < leaves.Count; i++)
@@ -117,7 +125,9 @@ public static partial class JsonDeserializer
         {
             var field = info.GetFieldForKey(trees.KeyAt(i));
             if (field == null) continue;
-            var value = Read(field.FieldType, trees.ValueAt(i), args, depth + 1);
+            var value = inPlace
+                ? Merge(field.FieldType, field.GetValue(instance), trees.ValueAt(i), args, depth + 1)
+                : Read(field.FieldType, trees.ValueAt(i), args, depth + 1);
             if (value != null || !field.FieldType.IsValueType) field.SetValue(instance, value);
         }
     }
@@ -215,7 +225,8 @@ public static partial class JsonDeserializer
     private static long IndexOf(string key) =>
         int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out int index) ? index : long.MaxValue;
 
-    private static void ReadMap(IDictionary map, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth)
+    // With inPlace, entries the map holds are updated, and a value that does not convert leaves its entry as it was.
+    private static void ReadMap(IDictionary map, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth, bool inPlace)
     {
         var keyType = info.KeyType!;
         var valueType = info.ValueType ?? typeof(object);
@@ -223,13 +234,16 @@ public static partial class JsonDeserializer
         for (int i = 0; i < leaves.Count; i++)
         {
             if (!TryParseKey(keyType, leaves.KeyAt(i), out var key)) continue;
-            map[key!] = ReadElement(valueType, leaves.ValueAt(i), args);
+            if (!inPlace) map[key!] = ReadElement(valueType, leaves.ValueAt(i), args);
+            else if (TryReadPlainElement(valueType, leaves.ValueAt(i), args, out var value)) map[key!] = value;
         }
         var trees = tree.propertyTrees;
         for (int i = 0; i < trees.Count; i++)
         {
             if (!TryParseKey(keyType, trees.KeyAt(i), out var key)) continue;
-            map[key!] = Read(valueType, trees.ValueAt(i), args, depth + 1);
+            map[key!] = inPlace
+                ? Merge(valueType, map.Contains(key!) ? map[key!] : null, trees.ValueAt(i), args, depth + 1)
+                : Read(valueType, trees.ValueAt(i), args, depth + 1);
         }
     }
 
