@@ -49,12 +49,15 @@ internal static class RuntimeHooks
         }
     }
 
-    // The assemblies that build on the engine layer, loading the ones referenced but not yet loaded.
+    // The assemblies that build on the engine layer, loading the ones referenced but not yet loaded,
+    // and the game's assemblies deployed beside the program: a project reference whose types no code
+    // names (the SDK stand-ins, reached only by Java class name) leaves no reference in the metadata.
     private static IEnumerable<Assembly> EngineAssemblies()
     {
         var engineName = typeof(RuntimeHooks).Assembly.GetName().Name;
         var seen = new HashSet<string>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        foreach (var deployed in DeployedAssemblies()) queue.Enqueue(deployed);
         var result = new List<Assembly>();
         while (queue.Count > 0)
         {
@@ -75,5 +78,22 @@ internal static class RuntimeHooks
             }
         }
         return result;
+    }
+
+    private static IEnumerable<Assembly> DeployedAssemblies()
+    {
+        string[] files;
+        try { files = Directory.GetFiles(AppContext.BaseDirectory, "Wagmoor*.dll"); }
+        catch (IOException) { yield break; }
+        catch (UnauthorizedAccessException) { yield break; }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            Assembly? loaded = null;
+            try { loaded = Assembly.Load(AssemblyName.GetAssemblyName(file)); }
+            catch (IOException) { }
+            catch (BadImageFormatException) { }
+            if (loaded is not null) yield return loaded;
+        }
     }
 }
