@@ -63,6 +63,18 @@ public sealed class AdvertisingIdServiceTests
     }
 
     [Fact]
+    public void AnObserverThatThrowsDoesNotKeepTheCallersFromTheAnswer()
+    {
+        using var host = Started();
+        host.Logs.Expect(LogType.Error, "AndroidAdvertisingIdService An observer of ConsentStatusChanged failed");
+        var service = host.Service<IAdvertisingIdService>();
+        service.ConsentStatusChanged += _ => throw new InvalidOperationException("observer broke");
+
+        Assert.Equal(ConsentStatus.Granted, host.Await(service.GetAdvertisingIdInfoAsync(), "the answer").ConsentStatus);
+        host.WaitFor(() => host.Logs.Errors.Count == 1, "the observer's error");
+    }
+
+    [Fact]
     public void TheWrappersErrorTravelsWithTheAnswerAndTheStatusStillFollowsTheFlag()
     {
         using var host = Started();
