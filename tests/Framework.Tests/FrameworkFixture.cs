@@ -1,36 +1,32 @@
 using Helvane.Utility;
+using Wagmoor.Framework.Tests.Configuration;
 
 namespace Wagmoor.Framework.Tests;
 
 /// <summary>
-/// A headless host on a temporary data folder with this assembly in the framework's type
-/// registry and the current thread as the main thread; unexpected error logs fail the test.
+/// The shared set-up of framework tests: a <see cref="FrameworkHost"/> (a headless development
+/// build on a temporary data folder, with this assembly in the type registry and every unexpected
+/// error log failing the test) whose built-in configuration keeps the framework from starting by
+/// itself, so a scene load in a test does not start every service the registry lists. The current
+/// thread is the main thread.
 /// </summary>
 public abstract class FrameworkFixture : IDisposable
 {
+    private readonly FrameworkHost framework;
+
     protected FrameworkFixture()
     {
-        ReflectionUtility.RegisterModule(typeof(FrameworkFixture).Assembly);
-        Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+        framework = new FrameworkHost(FrameworkHost.ManualStart());
         ThreadUtility.SetMainThreadId();
-        Logs = LogCapture.Start();
     }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host => framework.Host;
 
-    protected LogCapture Logs { get; }
+    protected LogCapture Logs => framework.Logs;
 
     public virtual void Dispose()
     {
-        try
-        {
-            Logs.AssertNoErrors();
-        }
-        finally
-        {
-            Logs.Dispose();
-            Host.Dispose();
-            GC.SuppressFinalize(this);
-        }
+        framework.Dispose();
+        GC.SuppressFinalize(this);
     }
 }

@@ -90,9 +90,9 @@ public static class SceneDemo
             Part(dog, PrimitiveType.Cylinder, new Vector3(lx, 0.18f, lz), new Vector3(0.12f, 0.18f, 0.12f), Quaternion.identity, fur);
         }
 
-        var owner = Shape(PrimitiveType.Capsule, "Owner", new Vector3(-2.7f, 1f, 0.3f), new Vector3(0.6f, 1f, 0.6f), new Color(0.3f, 0.4f, 0.75f));
+        var owner = Shape(PrimitiveType.Capsule, "Owner", new Vector3(1.1f, 1f, 0.6f), new Vector3(0.6f, 1f, 0.6f), new Color(0.3f, 0.4f, 0.75f));
         var leash = new GameObject("Leash").AddComponent<LineRenderer>();
-        leash.SetPositions(new[] { owner.transform.position + new Vector3(0.3f, 0f, 0f), dog.position + new Vector3(-0.1f, 0.8f, 0.35f) });
+        leash.SetPositions(new[] { owner.transform.position + new Vector3(-0.3f, 0f, -0.1f), dog.position + new Vector3(-0.1f, 0.8f, 0.35f) });
         leash.startWidth = leash.endWidth = 0.04f;
         leash.startColor = leash.endColor = new Color(0.75f, 0.1f, 0.1f);
 

@@ -36,7 +36,7 @@ public static class UiDemo
     public static void Build(Scene scene)
     {
         var es = new GameObject("EventSystem");
-        es.AddComponent<EventSystem>();
+        var events = es.AddComponent<EventSystem>();
         es.AddComponent<StandaloneInputModule>();
 
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
@@ -92,7 +92,7 @@ public static class UiDemo
 
         BuildSlider(root);
         BuildToggle(root);
-        BuildInputField(root);
+        BuildInputField(root, events);
         BuildScrollView(root);
 
         var sliced = Picture(root, "SlicedPanel", Regions["SlicedPanel"], SlicedBox(), new Color(0.95f, 0.85f, 0.7f, 1f));
@@ -154,7 +154,7 @@ public static class UiDemo
         toggle.isOn = true;
     }
 
-    private static void BuildInputField(RectTransform root)
+    private static void BuildInputField(RectTransform root, EventSystem events)
     {
         var region = Regions["InputField"];
         var back = Panel(root, "InputField", region, Color.white, 20f);
@@ -172,6 +172,12 @@ public static class UiDemo
         field.textComponent = text;
         field.placeholder = placeholder;
         field.characterLimit = 16;
+        field.text = "Biscuit";
+        // A steady caret, so every screenshot shows it.
+        field.caretBlinkRate = 0f;
+        field.caretWidth = 2;
+        // Selected from the start, so the screen shows the field being edited, caret and all.
+        events.firstSelectedGameObject = back.gameObject;
     }
 
     private static void BuildScrollView(RectTransform root)

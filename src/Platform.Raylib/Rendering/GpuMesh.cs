@@ -25,6 +25,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public uint VertexArray => native.VaoId;
 
+    /// <summary>The library's mesh, for drawing it with the library's own calls (the benchmark's baseline).</summary>
+    public RlMesh Native => native;
+
     public bool HasColours => hasColours;
 
     public bool IsUploaded => native.VaoId != 0;
@@ -54,16 +57,24 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    /// <summary>Draws sub-mesh <paramref name="subMesh"/> with whatever shader and uniforms are bound.</summary>
-    public void Draw(int subMesh)
+    /// <summary>Binds the vertex array, so instance attributes can be added to it before <see cref="DrawInstanced"/>.</summary>
+    public bool Bind() => native.VaoId != 0 && Raylib_cs.Rlgl.EnableVertexArray(native.VaoId);
+
+    /// <summary>Draws <paramref name="instances"/> copies of sub-mesh <paramref name="subMesh"/> with the bound array, shader and uniforms.</summary>
+    public void DrawInstanced(int subMesh, int instances)
     {
         if ((uint)subMesh >= (uint)ranges.Length) return;
         var (start, count) = ranges[subMesh];
-        if (count == 0) return;
-        if (!Raylib_cs.Rlgl.EnableVertexArray(native.VaoId)) return;
-        if (indexed) Raylib_cs.Rlgl.DrawVertexArrayElements(start, count, null);
-        else Raylib_cs.Rlgl.DrawVertexArray(start, count);
-        Raylib_cs.Rlgl.DisableVertexArray();
+        if (count == 0 || instances <= 0) return;
+        if (indexed) Raylib_cs.Rlgl.DrawVertexArrayElementsInstanced(start, count, null, instances);
+        else Raylib_cs.Rlgl.DrawVertexArrayInstanced(start, count, instances);
+    }
+
+    /// <summary>The local height below which a fill of <paramref name="share"/> shows the mesh (bottom up).</summary>
+    public static float FillTop(Mesh mesh, float share)
+    {
+        var b = mesh.bounds;
+        return b.min.y + (b.size.y + 2e-4f) * share - 1e-4f;
     }
 
     public void Dispose()

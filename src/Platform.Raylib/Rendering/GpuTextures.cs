@@ -4,7 +4,6 @@ using RlTexture = Raylib_cs.Texture2D;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlFilter = Raylib_cs.TextureFilter;
-using RlWrap = Raylib_cs.TextureWrap;
 
 namespace Wagmoor.Platform.Raylib.Rendering;
 
@@ -177,14 +176,22 @@ internal static unsafe class GpuTextures
     {
         if (native.Id == 0) return;
         RL.SetTextureFilter(native, texture.filterMode == FilterMode.Point ? RlFilter.Point : RlFilter.Bilinear);
-        RL.SetTextureWrap(native, texture.wrapMode switch
-        {
-            TextureWrapMode.Clamp => RlWrap.Clamp,
-            TextureWrapMode.Mirror => RlWrap.MirrorRepeat,
-            TextureWrapMode.MirrorOnce => RlWrap.MirrorClamp,
-            _ => RlWrap.Repeat,
-        });
+        // Each direction apart: a texture may repeat across and clamp up.
+        Rlgl.TextureParameters(native.Id, GlTextureWrapS, GlWrap(texture.wrapModeU));
+        Rlgl.TextureParameters(native.Id, GlTextureWrapT, GlWrap(texture.wrapModeV));
     }
+
+    // The library's texture parameter names and wrap values (OpenGL's).
+    private const int GlTextureWrapS = 0x2802;
+    private const int GlTextureWrapT = 0x2803;
+
+    private static int GlWrap(TextureWrapMode mode) => mode switch
+    {
+        TextureWrapMode.Clamp => 0x812F,
+        TextureWrapMode.Mirror => 0x8370,
+        TextureWrapMode.MirrorOnce => 0x8742,
+        _ => 0x2901,
+    };
 
     private static Entry EntryOf(Texture texture)
     {

@@ -18,29 +18,71 @@ internal sealed class LitShader : IDisposable
     public const int TextureMain = 1;
     public const int TextureBlend = 2;
 
+    // PERF: light and fog are worked out per vertex and blended across the triangles; only a
+    // glossy surface's highlight is per pixel. The drawing is bound by pixels on software OpenGL,
+    // and the light is directional, so flat faces come out the same.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        in vec4 instModel0;
+        in vec4 instModel1;
+        in vec4 instModel2;
+        in vec4 instModel3;
+        in vec4 instNormal0;
+        in vec4 instNormal1;
+        in vec4 instNormal2;
+        in vec4 instColor;
+        in vec4 instTint;
+        uniform mat4 viewProj;
         uniform vec4 texST;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPos;
+        uniform vec3 viewForward;
+        uniform int fogMode;
+        uniform vec3 fogParams;
         out vec3 fragWorld;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragSurface;
+        out vec4 fragTint;
+        out vec3 fragLight;
+        out float fragFog;
         out float fragLocalY;
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            mat4 model = mat4(instModel0, instModel1, instModel2, instModel3);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(instNormal0.xyz, instNormal1.xyz, instNormal2.xyz) * vertexNormal);
+            fragWorld = world.xyz;
+            fragNormal = n;
             fragUv = vertexTexCoord * texST.xy + texST.zw;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             fragColor = vertexColor;
+            fragSurface = instColor;
+            fragTint = instTint;
             fragLocalY = vertexPosition.y;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+
+            float up = n.y;
+            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
+            fragLight = ambient + lightColor * max(dot(n, -lightDir), 0.0);
+
+            float f = 1.0;
+            if (fogMode != 0)
+            {
+                float depth = max(dot(world.xyz - viewPos, viewForward), 0.0);
+                if (fogMode == 1) f = (fogParams.y - depth) / max(fogParams.y - fogParams.x, 0.0001);
+                else if (fogMode == 2) f = exp(-fogParams.z * depth);
+                else { float d = fogParams.z * depth; f = exp(-d * d); }
+            }
+            fragFog = clamp(f, 0.0, 1.0);
+            gl_Position = viewProj * world;
         }
         """;
 
@@ -50,66 +92,44 @@ internal sealed class LitShader : IDisposable
         in vec2 fragUv;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragSurface;
+        in vec4 fragTint;
+        in vec3 fragLight;
+        in float fragFog;
         in float fragLocalY;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec4 colDiffuse;
         uniform int texMode;
-        uniform vec4 tint;
         uniform float gloss;
         uniform vec3 emission;
         uniform float fillTop;
-        uniform float frontIsFront;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
         uniform vec3 viewPos;
-        uniform vec3 viewForward;
-        uniform int fogMode;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
         out vec4 finalColor;
         void main()
         {
             if (fragLocalY > fillTop) discard;
-            vec4 base = colDiffuse;
+            vec4 base = fragSurface;
             if (texMode == 1) base *= texture(texture0, fragUv) * fragColor;
             else if (texMode == 2) base *= mix(texture(texture0, fragUv), texture(texture1, fragUv), clamp(fragColor.r, 0.0, 1.0));
             else base *= fragColor;
-            base.rgb = mix(base.rgb, tint.rgb, tint.a);
+            base.rgb = mix(base.rgb, fragTint.rgb, fragTint.a);
 
-            vec3 n = normalize(fragNormal);
-            // Our front faces wind clockwise, which GL calls back faces (unless the object is mirrored).
-            if (gl_FrontFacing == (frontIsFront > 0.5)) n = -n;
-            float up = n.y;
-            vec3 ambient = up >= 0.0 ? mix(ambientEquator, ambientSky, up) : mix(ambientEquator, ambientGround, -up);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse);
+            vec3 lit = base.rgb * fragLight;
             if (gloss > 0.0)
             {
-                vec3 toEye = normalize(viewPos - fragWorld);
-                vec3 halfway = normalize(toEye - lightDir);
-                float highlight = pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss;
-                lit += lightColor * highlight * 0.6;
+                vec3 n = normalize(fragNormal);
+                vec3 halfway = normalize(normalize(viewPos - fragWorld) - lightDir);
+                lit += lightColor * (pow(max(dot(n, halfway), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6);
             }
             lit += emission;
-
-            if (fogMode != 0)
-            {
-                float depth = max(dot(fragWorld - viewPos, viewForward), 0.0);
-                float f;
-                if (fogMode == 1) f = (fogParams.y - depth) / max(fogParams.y - fogParams.x, 0.0001);
-                else if (fogMode == 2) f = exp(-fogParams.z * depth);
-                else { float d = fogParams.z * depth; f = exp(-d * d); }
-                lit = mix(fogColor, lit, clamp(f, 0.0, 1.0));
-            }
-            finalColor = vec4(lit, base.a);
+            finalColor = vec4(mix(fogColor, lit, fragFog), base.a);
         }
         """;
 
-    private readonly int mvp, model, normal, texST, colour, texMode, tint, gloss, emission, fillTop, frontIsFront;
+    private readonly int viewProj, texST, texMode, gloss, emission, fillTop;
     private readonly int lightDir, lightColour, ambientSky, ambientEquator, ambientGround, viewPos, viewForward, fogMode, fogColour, fogParams;
     private readonly int texture0, texture1;
 
@@ -118,17 +138,12 @@ internal sealed class LitShader : IDisposable
         Native = RL.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!RL.IsShaderValid(Native) || Native.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile on this display's OpenGL.");
-        mvp = Location("mvp");
-        model = Location("matModel");
-        normal = Location("matNormal");
+        viewProj = Location("viewProj");
         texST = Location("texST");
-        colour = Location("colDiffuse");
         texMode = Location("texMode");
-        tint = Location("tint");
         gloss = Location("gloss");
         emission = Location("emission");
         fillTop = Location("fillTop");
-        frontIsFront = Location("frontIsFront");
         lightDir = Location("lightDir");
         lightColour = Location("lightColor");
         ambientSky = Location("ambientSky");
@@ -142,7 +157,18 @@ internal sealed class LitShader : IDisposable
         texture0 = Location("texture0");
         texture1 = Location("texture1");
         ColorAttribute = RL.GetShaderLocationAttrib(Native, "vertexColor");
+        InstanceAttributes = new int[InstanceData.Vectors];
+        for (int i = 0; i < InstanceData.Vectors; i++) InstanceAttributes[i] = RL.GetShaderLocationAttrib(Native, InstanceNames[i]);
     }
+
+    // The per-instance attributes, in the order of the vectors of InstanceData.
+    private static readonly string[] InstanceNames =
+    {
+        "instModel0", "instModel1", "instModel2", "instModel3", "instNormal0", "instNormal1", "instNormal2", "instColor", "instTint",
+    };
+
+    /// <summary>The attribute locations of <see cref="InstanceData"/>'s vectors, in order (-1 where the compiler dropped one).</summary>
+    public int[] InstanceAttributes { get; }
 
     public RlShader Native { get; }
 
@@ -159,8 +185,9 @@ internal sealed class LitShader : IDisposable
     public void Unbind() => Rlgl.DisableShader();
 
     /// <summary>Per camera: the light, the ambient colours, the view and the fog.</summary>
-    public void SetScene(in SceneLighting l)
+    public void SetScene(in SceneLighting l, in NMatrix viewProjection)
     {
+        Rlgl.SetUniformMatrix(viewProj, viewProjection);
         SetVec3(lightDir, l.LightDirection);
         SetVec3(lightColour, l.LightColour);
         SetVec3(ambientSky, l.AmbientSky);
@@ -173,22 +200,11 @@ internal sealed class LitShader : IDisposable
         SetVec3(fogParams, l.FogParams);
     }
 
-    /// <param name="mirrored">The object's transform turns it inside out (an odd number of negative scales), which flips its winding.</param>
-    public void SetMatrices(in NMatrix modelViewProjection, in NMatrix modelMatrix, in NMatrix normalMatrix, bool mirrored)
+    /// <summary>Per group of instances: how their surface is shaded (everything but the colour and tint, which each instance carries).</summary>
+    public void SetSurface(int mode, Vector4 textureTransform, float glossiness, Color emissionValue, float fillTopValue)
     {
-        SetFloat(frontIsFront, mirrored ? 0f : 1f);
-        Rlgl.SetUniformMatrix(mvp, modelViewProjection);
-        Rlgl.SetUniformMatrix(model, modelMatrix);
-        Rlgl.SetUniformMatrix(normal, normalMatrix);
-    }
-
-    /// <summary>Per material (and renderer, for the fill height and the blend-shape tint).</summary>
-    public void SetSurface(Color colourValue, int mode, Vector4 textureTransform, Color tintValue, float tintAmount, float glossiness, Color emissionValue, float fillTopValue)
-    {
-        SetVec4(colour, new Vector4(colourValue.r, colourValue.g, colourValue.b, colourValue.a));
         SetInt(texMode, mode);
         SetVec4(texST, textureTransform);
-        SetVec4(tint, new Vector4(tintValue.r, tintValue.g, tintValue.b, tintAmount));
         SetFloat(gloss, glossiness);
         SetVec3(emission, new Vector3(emissionValue.r, emissionValue.g, emissionValue.b));
         SetFloat(fillTop, fillTopValue);

@@ -1,4 +1,3 @@
-using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RlDrawMode = Raylib_cs.DrawMode;
 using NMatrix = System.Numerics.Matrix4x4;
@@ -11,17 +10,42 @@ namespace Wagmoor.Platform.Raylib.Rendering;
 /// blended items back to front (meshes with the shader; particles, sprites and lines as
 /// camera-facing quads through the library's batch, tinted by the fog on the CPU).
 /// </summary>
-internal sealed class SceneDrawer : IDisposable
+/// <remarks>
+/// PERF: every mesh is drawn instanced. Opaque items that share a mesh, a sub-mesh and everything
+/// of their surface but the colour go in one draw call, their matrices and colours in one
+/// instance buffer uploaded once per camera: a draw call costs far more than its vertices on
+/// software OpenGL, and a park is hundreds of copies of a few shapes.
+/// </remarks>
+internal sealed partial class SceneDrawer : IDisposable
 {
     // The library's face-culling modes: our meshes wind clockwise, the GL convention's back faces.
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float NoFill = 1e30f;
+    private const int FloatType = 0x1406;
 
     private readonly LitShader shader = new();
+    private readonly Dictionary<GroupKey, int> groupIndex = new();
     private ParticleSystem.Particle[] particleScratch = new ParticleSystem.Particle[256];
     private Vector3[] lineScratch = new Vector3[64];
     private bool cullingMirrored;
+
+    // Per item of the list: its instance, its group key (opaque) or -1.
+    private InstanceData[] itemInstances = new InstanceData[256];
+    private GroupKey[] itemKeys = new GroupKey[256];
+    private int[] itemGroup = new int[256];
+    private float[] depthKeys = new float[256];
+    private int[] depthOrder = new int[256];
+
+    // The groups of this list, and the instance buffer laid out group after group, then the blended meshes.
+    private Group[] groups = new Group[64];
+    private int groupCount;
+    private InstanceData[] upload = new InstanceData[256];
+    private uint instanceBuffer;
+    private int instanceBufferBytes;
+
+    /// <summary>Draw calls of meshes made by the last <see cref="Draw"/> call.</summary>
+    public int LastMeshDrawCalls { get; private set; }
 
     /// <summary>Items drawn by the last <see cref="Draw"/> call, for the frame's figures.</summary>
     public int LastItemCount { get; private set; }
@@ -55,9 +79,11 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.DisableColorBlend();
 
         shader.Bind();
-        shader.SetScene(list.Lighting);
+        shader.SetScene(list.Lighting, NativeMatrix.From(list.ViewProjection));
         var items = list.Items;
-        for (int i = 0; i < list.OpaqueCount; i++) DrawMesh(list, in items[i]);
+        LastMeshDrawCalls = 0;
+        PrepareInstances(list);
+        for (int g = 0; g < groupCount; g++) DrawGroup(in groups[g].Key, groups[g].First, groups[g].Count);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -75,7 +101,7 @@ internal sealed class SceneDrawer : IDisposable
                     shader.Bind();
                     shaderBound = true;
                 }
-                DrawMesh(list, in item);
+                if (itemGroup[i] >= 0) DrawGroup(in itemKeys[i], itemGroup[i], 1);
                 continue;
             }
             if (shaderBound)
@@ -114,14 +140,20 @@ internal sealed class SceneDrawer : IDisposable
         LastItemCount = list.Count;
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        if (instanceBuffer != 0) Rlgl.UnloadVertexBuffer(instanceBuffer);
+        instanceBuffer = 0;
+        shader.Dispose();
+    }
 
     private static void Clear(DrawList list, int x, int y, int w, int h)
     {
         if (list.ClearFlags == CameraClearFlags.Nothing) return;
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        if (list.Clears)
+        // PERF: the sky paints every pixel of the view, so a sky-cleared view only clears its depth.
+        if (list.Clears && !list.SkyGradient)
         {
             var c = list.ClearColour;
             Rlgl.ClearColor(c.r, c.g, c.b, 255);
@@ -158,6 +190,8 @@ internal sealed class SceneDrawer : IDisposable
         {
             horizon = list.CameraForward.y > 0f ? -1f : 1f;
         }
+        // PERF: the sky covers the view; drawn without blending it costs one write a pixel.
+        Rlgl.DisableColorBlend();
         Rlgl.SetTexture(GpuTextures.White.Id);
         Rlgl.Begin(RlDrawMode.Quads);
         Quad2D(-1f, horizon, 1f, 1f, horizonColour, sky);
@@ -165,6 +199,7 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
     }
 
     private static void Quad2D(float left, float bottom, float right, float top, Color lower, Color upper)
@@ -179,202 +214,5 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.Vertex3f(right, top, 0f);
         Rlgl.TexCoord2f(0f, 1f);
         Rlgl.Vertex3f(left, top, 0f);
-    }
-
-    private void DrawMesh(DrawList list, in DrawItem item)
-    {
-        var mesh = item.Mesh;
-        if (mesh is null) return;
-        var gpu = GpuMeshes.For(mesh, item.Renderer);
-        ref readonly var look = ref item.Material.Look;
-
-        int mode = LitShader.TextureNone;
-        if (look.TextureA is not null && look.TextureB is not null)
-        {
-            mode = LitShader.TextureBlend;
-            Bind(0, GpuTextures.Get(look.TextureA).Id);
-            Bind(1, GpuTextures.Get(look.TextureB).Id);
-        }
-        else if (look.MainTexture is not null)
-        {
-            mode = LitShader.TextureMain;
-            Bind(0, GpuTextures.Get(look.MainTexture).Id);
-        }
-        else
-        {
-            Bind(0, GpuTextures.White.Id);
-        }
-
-        var tint = look.Tint;
-        float tintAmount = look.TintAmount;
-        if (item.Kind == DrawKind.SkinnedMesh && tintAmount == 0f && item.Renderer is SkinnedMeshRenderer skinned)
-        {
-            // Weights on shapes the placeholder mesh does not have still show: as a lightening.
-            float weight = skinned.UnshapedWeight();
-            if (weight > 0f)
-            {
-                tint = Color.white;
-                tintAmount = 0.35f * weight;
-            }
-        }
-        float fillTop = NoFill;
-        if (look.HasFill)
-        {
-            var b = mesh.bounds;
-            fillTop = b.min.y + (b.size.y + 1e-4f) * look.Fill - 1e-4f;
-        }
-        shader.SetSurface(look.Color, mode, look.MainTextureTransform, tint, tintAmount, look.Glossiness, look.Emission, fillTop);
-        var mvp = list.ViewProjection * item.LocalToWorld;
-        bool mirrored = Determinant3(item.LocalToWorld) < 0f;
-        if (mirrored != cullingMirrored)
-        {
-            cullingMirrored = mirrored;
-            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
-        }
-        shader.SetMatrices(NativeMatrix.From(mvp), NativeMatrix.From(item.LocalToWorld), NativeMatrix.NormalFrom(item.LocalToWorld), mirrored);
-        if (!gpu.HasColours) SetDefaultColour(shader.ColorAttribute);
-        gpu.Draw(item.SubMesh);
-    }
-
-    private static float Determinant3(in Matrix4x4 m) =>
-        m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
-
-    private static unsafe void SetDefaultColour(int location)
-    {
-        if (location < 0) return;
-        float* white = stackalloc float[4] { 1f, 1f, 1f, 1f };
-        Rlgl.SetVertexAttributeDefault(location, white, (int)Raylib_cs.ShaderAttributeDataType.Vec4, 4);
-    }
-
-    private static void Bind(int slot, uint id)
-    {
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(id);
-        if (slot != 0) Rlgl.ActiveTextureSlot(0);
-    }
-
-    private void DrawParticles(DrawList list, in DrawItem item)
-    {
-        if (item.Renderer is not ParticleSystemRenderer pr || pr.Emitter is not { } ps) return;
-        int count = ps.particleCount;
-        if (count == 0) return;
-        if (particleScratch.Length < count) particleScratch = new ParticleSystem.Particle[System.Math.Max(count, particleScratch.Length * 2)];
-        count = ps.GetParticles(particleScratch, count);
-        bool local = ps.main.simulationSpace == ParticleSystemSimulationSpace.Local;
-        ref readonly var look = ref item.Material.Look;
-        var tint = look.Color;
-        var texture = look.MainTexture is null ? GpuTextures.ParticleDot : GpuTextures.Get(look.MainTexture);
-        var right = list.CameraRight;
-        var up = list.CameraUp;
-
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(RlDrawMode.Quads);
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var p = ref particleScratch[i];
-            var centre = local ? item.LocalToWorld.MultiplyPoint3x4(p.position) : p.position;
-            float half = p.startSize * 0.5f;
-            float depth = Vector3.Dot(centre - list.CameraPosition, list.CameraForward);
-            var colour = list.Lighting.Fogged((Color)p.startColor * tint, depth);
-            Vector3 a = right, b = up;
-            if (p.rotation != 0f)
-            {
-                float rad = p.rotation * Mathf.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-                a = right * cos + up * sin;
-                b = up * cos - right * sin;
-            }
-            a *= half;
-            b *= half;
-            Rlgl.CheckRenderBatchLimit(4);
-            Colour(colour);
-            Vertex(centre - a - b, 0f, 0f);
-            Vertex(centre + a - b, 1f, 0f);
-            Vertex(centre + a + b, 1f, 1f);
-            Vertex(centre - a + b, 0f, 1f);
-        }
-        Rlgl.End();
-    }
-
-    private static void DrawSprite(DrawList list, in DrawItem item)
-    {
-        if (item.Renderer is not SpriteRenderer sr || sr.sprite is not { } sprite) return;
-        var texture = GpuTextures.Get(sprite.texture);
-        var b = sprite.bounds;
-        float x0 = b.min.x, x1 = b.max.x, y0 = b.min.y, y1 = b.max.y;
-        if (sr.flipX) (x0, x1) = (-x0, -x1);
-        if (sr.flipY) (y0, y1) = (-y0, -y1);
-        var rect = sprite.rect;
-        float tw = sprite.texture.width, th = sprite.texture.height;
-        float u0 = rect.x / tw, u1 = (rect.x + rect.width) / tw, v0 = rect.y / th, v1 = (rect.y + rect.height) / th;
-        var m = item.LocalToWorld;
-        var centre = m.MultiplyPoint3x4(b.center);
-        float depth = Vector3.Dot(centre - list.CameraPosition, list.CameraForward);
-        var colour = list.Lighting.Fogged(sr.color * item.Material.Look.Color, depth);
-
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(RlDrawMode.Quads);
-        Rlgl.CheckRenderBatchLimit(4);
-        Colour(colour);
-        Vertex(m.MultiplyPoint3x4(new Vector3(x0, y0, 0f)), u0, v0);
-        Vertex(m.MultiplyPoint3x4(new Vector3(x1, y0, 0f)), u1, v0);
-        Vertex(m.MultiplyPoint3x4(new Vector3(x1, y1, 0f)), u1, v1);
-        Vertex(m.MultiplyPoint3x4(new Vector3(x0, y1, 0f)), u0, v1);
-        Rlgl.End();
-    }
-
-    private void DrawLine(DrawList list, in DrawItem item)
-    {
-        if (item.Renderer is not LineRenderer lr) return;
-        int n = lr.positionCount;
-        if (n < 2) return;
-        var source = lr.Points;
-        if (lineScratch.Length < n + 1) lineScratch = new Vector3[System.Math.Max(n + 1, lineScratch.Length * 2)];
-        var points = lineScratch;
-        for (int i = 0; i < n; i++) points[i] = lr.useWorldSpace ? source[i] : item.LocalToWorld.MultiplyPoint3x4(source[i]);
-        int segments = n - 1;
-        if (lr.loop)
-        {
-            points[n] = points[0];
-            segments = n;
-        }
-        ref readonly var look = ref item.Material.Look;
-        var texture = look.MainTexture is null ? GpuTextures.White : GpuTextures.Get(look.MainTexture);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(RlDrawMode.Quads);
-        for (int s = 0; s < segments; s++)
-        {
-            float t0 = (float)s / segments, t1 = (float)(s + 1) / segments;
-            var a = points[s];
-            var b = points[s + 1];
-            var side = Vector3.Cross(b - a, list.CameraPosition - (a + b) * 0.5f);
-            if (side.sqrMagnitude < 1e-12f) continue;
-            side = side.normalized;
-            float wa = Mathf.Lerp(lr.startWidth, lr.endWidth, t0) * lr.widthMultiplier * 0.5f;
-            float wb = Mathf.Lerp(lr.startWidth, lr.endWidth, t1) * lr.widthMultiplier * 0.5f;
-            float depth = Vector3.Dot((a + b) * 0.5f - list.CameraPosition, list.CameraForward);
-            var ca = list.Lighting.Fogged(Color.Lerp(lr.startColor, lr.endColor, t0) * look.Color, depth);
-            var cb = list.Lighting.Fogged(Color.Lerp(lr.startColor, lr.endColor, t1) * look.Color, depth);
-            Rlgl.CheckRenderBatchLimit(4);
-            Colour(ca);
-            Vertex(a - side * wa, t0, 0f);
-            Colour(cb);
-            Vertex(b - side * wb, t1, 0f);
-            Vertex(b + side * wb, t1, 1f);
-            Colour(ca);
-            Vertex(a + side * wa, t0, 1f);
-        }
-        Rlgl.End();
-    }
-
-    private static void Colour(Color c)
-    {
-        Color32 b = c;
-        Rlgl.Color4ub(b.r, b.g, b.b, b.a);
-    }
-
-    private static void Vertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.x, p.y, p.z);
     }
 }

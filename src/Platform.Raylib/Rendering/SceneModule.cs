@@ -18,6 +18,13 @@ internal sealed class SceneModule : IWindowModule
 
     public int Order => DrawOrder;
 
+    /// <summary>
+    /// Raised after each screen camera's view is drawn, with its list and the window's size in
+    /// pixels, while the view's depth is still in the window: what lies in the 3D scene but is
+    /// drawn by another module (the UI's world-space canvases and labels) draws itself in here.
+    /// </summary>
+    public event Action<DrawList, int, int>? ViewDrawn;
+
     /// <summary>Items drawn to the screen in the last frame.</summary>
     public int LastFrameItems { get; private set; }
 
@@ -35,6 +42,7 @@ internal sealed class SceneModule : IWindowModule
     {
         host?.Unsubscribe(FramePhase.Draw, DrawScreen);
         host = null;
+        ViewDrawn = null;
         if (RenderBackend.Current is WindowRenderBackend) RenderBackend.Current = null;
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
@@ -56,6 +64,11 @@ internal sealed class SceneModule : IWindowModule
             if (list.Frame != Time.frameCount) continue;
             drawer.Draw(list, width, height);
             items += list.Count;
+            if (ViewDrawn is { } drawn)
+            {
+                try { drawn(list, width, height); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
         LastFrameItems = items;
     }

@@ -1,12 +1,14 @@
 using Wagmoor.Platform.Hosting;
 using Wagmoor.Platform.Raylib.Modules;
+using Wagmoor.Platform.Raylib.Rendering;
 
 namespace Wagmoor.Platform.Raylib.UI;
 
 /// <summary>
-/// Draws the UI in the window: the canvases over the 3D view (draw order 0), as the UI system
-/// laid them out after LateUpdate. When the UI's typeface is missing it first gives the
-/// measuring the built-in font's widths, so texts measure as they draw.
+/// Draws the UI in the window, as the UI system laid it out after LateUpdate: the screen-space
+/// canvases over the 3D view (draw order 0), and the world-space canvases and 3D labels inside
+/// the main camera's view, as soon as the scene module has drawn it. When the UI's typeface is
+/// missing it first gives the measuring the built-in font's widths, so texts measure as they draw.
 /// </summary>
 internal sealed class UiDrawModule : IWindowModule
 {
@@ -15,6 +17,7 @@ internal sealed class UiDrawModule : IWindowModule
 
     private UiPainter? painter;
     private Host? host;
+    private SceneModule? scene;
 
     public int Order => 100;
 
@@ -25,12 +28,19 @@ internal sealed class UiDrawModule : IWindowModule
         if (family.IsFallback) UiFontAtlas.ReportBuiltInMetrics(family.Regular);
         painter = new UiPainter();
         host.Subscribe(FramePhase.Draw, Draw, DrawOrder);
+        // The scene module attaches first (its order is lower); without it world-space UI draws over everything.
+        if (host is WindowHost window) scene = window.Modules.OfType<SceneModule>().FirstOrDefault();
+        if (scene is not null) scene.ViewDrawn += DrawWorld;
     }
 
     private void Draw() => painter?.Draw();
 
+    private void DrawWorld(DrawList view, int width, int height) => painter?.DrawWorld(view, width, height);
+
     public void Dispose()
     {
+        if (scene is not null) scene.ViewDrawn -= DrawWorld;
+        scene = null;
         host?.Unsubscribe(FramePhase.Draw, Draw);
         painter?.Dispose();
         painter = null;

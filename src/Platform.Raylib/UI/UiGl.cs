@@ -1,12 +1,14 @@
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
+using NMatrix = System.Numerics.Matrix4x4;
 
 namespace Wagmoor.Platform.Raylib.UI;
 
 /// <summary>
 /// The few immediate-mode calls the UI draws with: textured triangles in window pixels (origin
-/// top-left), one texture at a time, under an optional scissor rectangle. The library batches
-/// the triangles and flushes when the texture or the scissor changes.
+/// top-left), or in world units through a camera for what lies in the 3D scene, one texture at a
+/// time, under an optional scissor rectangle. The library batches the triangles and flushes when
+/// the texture or the scissor changes.
 /// </summary>
 internal static class UiGl
 {
@@ -18,6 +20,8 @@ internal static class UiGl
     private static Color32 currentColour;
     private static bool hasScissor;
     private static int scissorX, scissorY, scissorW, scissorH;
+    private static NMatrix savedProjection;
+    private static NMatrix savedView;
 
     /// <summary>The library's 1x1 white texture: plain colour.</summary>
     public static uint WhiteTexture => Rlgl.GetTextureIdDefault();
@@ -46,6 +50,36 @@ internal static class UiGl
         // The batch is drawn later; flush it while culling is still off, or half the quads vanish.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Starts drawing elements that lie in the 3D scene: vertices in world units through a camera's
+    /// matrices, into its part of the target (pixels from the bottom left), tested against the
+    /// depth its view left so 3D objects in front hide them. Depth is not written: the elements
+    /// blend over each other in draw order, as on a canvas.
+    /// </summary>
+    public static void BeginWorld(in NMatrix projection, in NMatrix view, int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Begin();
+    }
+
+    /// <summary>Ends <see cref="BeginWorld"/>: flushes under the camera's matrices and puts the 2D state back for a target of this size.</summary>
+    public static void EndWorld(int targetWidth, int targetHeight)
+    {
+        End();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
     }
 
     /// <summary>Clips what follows to a rectangle in window pixels (top-left origin), or stops clipping (null).</summary>
@@ -98,13 +132,11 @@ internal static class UiGl
         Rlgl.Vertex2f(x, y);
     }
 
-    /// <summary>A triangle, as a quad whose last corner is its third.</summary>
-    public static void Triangle(float ax, float ay, float au, float av, float bx, float by, float bu, float bv, float cx, float cy, float cu, float cv)
+    /// <summary>One corner of the current quad, in world units (between <see cref="BeginWorld"/> and <see cref="EndWorld"/>).</summary>
+    public static void Vertex(float x, float y, float z, float u, float v)
     {
-        Vertex(ax, ay, au, av);
-        Vertex(bx, by, bu, bv);
-        Vertex(cx, cy, cu, cv);
-        Vertex(cx, cy, cu, cv);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(x, y, z);
     }
 
     private static void Close()

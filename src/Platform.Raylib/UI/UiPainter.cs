@@ -1,10 +1,14 @@
+using Wagmoor.Platform.Raylib.Rendering;
+
 namespace Wagmoor.Platform.Raylib.UI;
 
 /// <summary>
-/// Draws the canvases as the UI system walked them: world-space canvases and 3D labels first,
-/// then the screen-space canvases by sorting order, each element in hierarchy order. Images are
-/// their triangles mapped to the screen, texts their glyphs from the font atlases; masks clip by
-/// scissor rectangles.
+/// Draws the canvases as the UI system walked them. World-space canvases and 3D labels are drawn
+/// in the 3D scene, right after the main camera's view (<see cref="DrawWorld"/>), depth-tested
+/// against it; when that view was not drawn this frame they fall back to being drawn over it.
+/// Then the screen-space canvases by sorting order (<see cref="Draw"/>), each element in
+/// hierarchy order. Images are their triangles mapped to the screen (or the world), texts their
+/// glyphs from the font atlases; masks clip by scissor rectangles.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -12,10 +16,43 @@ internal sealed class UiPainter : IDisposable
     private const float Slant = 0.2f;
     private const float BoldOffsetEm = 0.045f;
 
-    private readonly UiTextureCache textures = new();
     private readonly UiFontAtlases fonts = new();
     private float screenHeight;
+    // Vertices go out in world units (inside the main camera's view) rather than window pixels.
+    private bool inWorld;
+    private int worldDrawnFrame = -1;
 
+    /// <summary>
+    /// Draws the world-space canvases and 3D labels into the view just drawn, when it is the view
+    /// they were mapped through (the main camera's). The depth buffer still holds that view.
+    /// </summary>
+    public void DrawWorld(DrawList view, int targetWidth, int targetHeight)
+    {
+        var camera = view.Camera;
+        if (camera is null || UiSystem.WorldProjector is not CameraProjector || !ReferenceEquals(camera, Camera.main)) return;
+        var batches = UiSystem.Batches;
+        if (batches.Count > 0 && batches[0].WorldSpace || UiSystem.VisibleTextMeshes.Count > 0)
+        {
+            var r = view.PixelRect;
+            int x = (int)MathF.Round(r.x), y = (int)MathF.Round(r.y);
+            int w = System.Math.Max(1, (int)MathF.Round(r.width)), h = System.Math.Max(1, (int)MathF.Round(r.height));
+            screenHeight = targetHeight;
+            inWorld = true;
+            UiGl.BeginWorld(NativeMatrix.From(view.Projection), NativeMatrix.From(view.View), x, y, w, h);
+            try
+            {
+                DrawWorldItems();
+            }
+            finally
+            {
+                UiGl.EndWorld(targetWidth, targetHeight);
+                inWorld = false;
+            }
+        }
+        worldDrawnFrame = Time.frameCount;
+    }
+
+    /// <summary>Draws the screen-space canvases (and the world-space ones, over the 3D view, when they were not drawn in it).</summary>
     public void Draw()
     {
         screenHeight = Screen.height;
@@ -24,17 +61,23 @@ internal sealed class UiPainter : IDisposable
         {
             var batches = UiSystem.Batches;
             int b = 0;
-            for (; b < batches.Count && batches[b].WorldSpace; b++) DrawBatch(batches[b]);
-            var meshes = UiSystem.VisibleTextMeshes;
-            UiGl.Scissor(false, 0, 0, 0, 0);
-            for (int i = 0; i < meshes.Count; i++) DrawTextMesh(meshes[i]);
+            while (b < batches.Count && batches[b].WorldSpace) b++;
+            if (worldDrawnFrame != Time.frameCount) DrawWorldItems();
             for (; b < batches.Count; b++) DrawBatch(batches[b]);
         }
         finally
         {
             UiGl.End();
         }
-        textures.EndFrame();
+    }
+
+    private void DrawWorldItems()
+    {
+        var batches = UiSystem.Batches;
+        for (int b = 0; b < batches.Count && batches[b].WorldSpace; b++) DrawBatch(batches[b]);
+        var meshes = UiSystem.VisibleTextMeshes;
+        UiGl.Scissor(false, 0, 0, 0, 0);
+        for (int i = 0; i < meshes.Count; i++) DrawTextMesh(meshes[i]);
     }
 
     private void DrawBatch(DrawBatch batch)
@@ -70,23 +113,26 @@ internal sealed class UiPainter : IDisposable
     private void DrawGeometry(UiGeometry geometry, ref UiElementState s, Color colour)
     {
         if (geometry.Count == 0) return;
-        uint texture = UiGl.WhiteTexture;
-        if (geometry.Texture is { } t && !t.IsDestroyed)
-        {
-            uint id = textures.Get(t);
-            if (id != 0) texture = id;
-        }
+        // The textures the 3D scene draws with: a render texture shows its render target as drawn
+        // this frame, rows bottom first like the UI's texture coordinates.
+        uint texture = geometry.Texture is { } t && !t.IsDestroyed ? GpuTextures.Get(t).Id : UiGl.WhiteTexture;
         UiGl.Texture(texture);
         UiGl.Colour(ToBytes(colour));
         var v = geometry.Vertices;
-        float h = screenHeight;
-        for (int i = 0; i + 2 < geometry.Count; i += 3)
+        for (int i = 0; i < geometry.Count; i++) Corner(ref s, v[i].X, v[i].Y, v[i].U, v[i].V);
+    }
+
+    // One corner at a point of the element's local space: on the screen, or in the world.
+    private void Corner(ref UiElementState s, float x, float y, float u, float v)
+    {
+        if (inWorld)
         {
-            var a = s.ToScreen(v[i].X, v[i].Y);
-            var b = s.ToScreen(v[i + 1].X, v[i + 1].Y);
-            var c = s.ToScreen(v[i + 2].X, v[i + 2].Y);
-            UiGl.Triangle(a.x, h - a.y, v[i].U, v[i].V, b.x, h - b.y, v[i + 1].U, v[i + 1].V, c.x, h - c.y, v[i + 2].U, v[i + 2].V);
+            var p = s.World.MultiplyPoint3x4(new Vector3(x, y, 0f));
+            UiGl.Vertex(p.x, p.y, p.z, u, v);
+            return;
         }
+        var q = s.ToScreen(x, y);
+        UiGl.Vertex(q.x, screenHeight - q.y, u, v);
     }
 
     private void DrawLabel(LabelGraphic label, ref UiElementState s, Color colour)
@@ -178,7 +224,9 @@ internal sealed class UiPainter : IDisposable
         c.a *= alpha;
         UiGl.Texture(UiGl.WhiteTexture);
         UiGl.Colour(ToBytes(c));
-        float left = origin.x + x * scale, right = left + field.caretWidth * scale;
+        // The caret's width is in screen pixels, so it stays visible on a scaled-down canvas.
+        float pixelsAcross = s.AxisX.magnitude;
+        float left = origin.x + x * scale, right = left + field.caretWidth / (pixelsAcross > 0f ? pixelsAcross : 1f);
         float bottom = origin.y + (b + regular.DescenderEm * size) * scale, topY = origin.y + (b + regular.AscenderEm * size) * scale;
         Quad(ref s, left, right, left, right, bottom, topY, 0f, 1f, 1f, 0f);
     }
@@ -186,15 +234,10 @@ internal sealed class UiPainter : IDisposable
     // A quad whose bottom edge runs from xb0 to xb1 at y0 and top edge from xt0 to xt1 at y1, in local units.
     private void Quad(ref UiElementState s, float xb0, float xb1, float xt0, float xt1, float y0, float y1, float u0, float u1, float vBottom, float vTop)
     {
-        var a = s.ToScreen(xb0, y0);
-        var b = s.ToScreen(xt0, y1);
-        var c = s.ToScreen(xt1, y1);
-        var d = s.ToScreen(xb1, y0);
-        float h = screenHeight;
-        UiGl.Vertex(b.x, h - b.y, u0, vTop);
-        UiGl.Vertex(a.x, h - a.y, u0, vBottom);
-        UiGl.Vertex(d.x, h - d.y, u1, vBottom);
-        UiGl.Vertex(c.x, h - c.y, u1, vTop);
+        Corner(ref s, xt0, y1, u0, vTop);
+        Corner(ref s, xb0, y0, u0, vBottom);
+        Corner(ref s, xb1, y0, u1, vBottom);
+        Corner(ref s, xt1, y1, u1, vTop);
     }
 
     private static Color32 ToBytes(Color c) => new(
@@ -205,7 +248,6 @@ internal sealed class UiPainter : IDisposable
 
     public void Dispose()
     {
-        textures.Dispose();
         fonts.Dispose();
     }
 }

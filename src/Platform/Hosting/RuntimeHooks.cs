@@ -49,15 +49,20 @@ internal static class RuntimeHooks
         }
     }
 
-    // The assemblies that build on the engine layer, loading the ones referenced but not yet loaded,
-    // and the game's assemblies deployed beside the program: a project reference whose types no code
-    // names (the SDK stand-ins, reached only by Java class name) leaves no reference in the metadata.
+    // The assemblies that build on the engine layer, loading the ones referenced but not yet loaded.
     private static IEnumerable<Assembly> EngineAssemblies()
     {
         var engineName = typeof(RuntimeHooks).Assembly.GetName().Name;
         var seen = new HashSet<string>();
         var queue = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
-        foreach (var deployed in DeployedAssemblies()) queue.Enqueue(deployed);
+        // The compiler keeps only the references whose types are used, so an assembly reached
+        // only by name (the SDK stand-ins, found through class names) would never be visited.
+        foreach (var file in ProjectAssemblyFiles())
+        {
+            try { queue.Enqueue(Assembly.LoadFrom(file)); }
+            catch (IOException) { }
+            catch (BadImageFormatException) { }
+        }
         var result = new List<Assembly>();
         while (queue.Count > 0)
         {
@@ -80,20 +85,11 @@ internal static class RuntimeHooks
         return result;
     }
 
-    private static IEnumerable<Assembly> DeployedAssemblies()
+    private static IEnumerable<string> ProjectAssemblyFiles()
     {
-        string[] files;
-        try { files = Directory.GetFiles(AppContext.BaseDirectory, "Wagmoor*.dll"); }
-        catch (IOException) { yield break; }
-        catch (UnauthorizedAccessException) { yield break; }
-        Array.Sort(files, StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            Assembly? loaded = null;
-            try { loaded = Assembly.Load(AssemblyName.GetAssemblyName(file)); }
-            catch (IOException) { }
-            catch (BadImageFormatException) { }
-            if (loaded is not null) yield return loaded;
-        }
+        string folder = AppContext.BaseDirectory;
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return Array.Empty<string>();
+        try { return Directory.GetFiles(folder, "Wagmoor.*.dll"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Array.Empty<string>(); }
     }
 }

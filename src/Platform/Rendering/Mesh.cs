@@ -406,6 +406,9 @@ public sealed class Mesh : Object, IAssetCopy
     /// <summary>Bumped when the vertex colours change.</summary>
     internal int ColorVersion => colorVersion;
 
+    /// <summary>Coarser stand-ins for drawing the mesh small on screen, or null (primitives have them).</summary>
+    internal DetailLevels? DetailLevels { get; set; }
+
     /// <summary>The drawing backend's resource for this mesh (GPU buffers in the window).</summary>
     internal object? BackendData { get; set; }
 

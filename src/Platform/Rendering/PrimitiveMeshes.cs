@@ -20,6 +20,7 @@ public static class PrimitiveMeshes
     public static Action<GameObject, PrimitiveType>? AddColliders { get; set; }
 
     /// <summary>The shared mesh of a shape (the same object for every primitive of that shape).</summary>
+    /// <remarks>The round shapes come with coarser stand-ins that the drawing uses while they are small on screen.</remarks>
     public static Mesh Get(PrimitiveType type)
     {
         if (meshes.TryGetValue(type, out var mesh) && mesh != null) return mesh;
@@ -33,9 +34,19 @@ public static class PrimitiveMeshes
             _ => Quad(),
         };
         mesh.name = type.ToString();
+        mesh.DetailLevels = type switch
+        {
+            PrimitiveType.Sphere => new DetailLevels(mesh, new[] { Sphere(16, 12), Sphere(10, 7), Sphere(6, 4) }, RoundThresholds),
+            PrimitiveType.Cylinder => new DetailLevels(mesh, new[] { Cylinder(16), Cylinder(10), Cylinder(6) }, RoundThresholds),
+            PrimitiveType.Capsule => new DetailLevels(mesh, new[] { Capsule(16, 4), Capsule(10, 3), Capsule(6, 2) }, RoundThresholds),
+            _ => null,
+        };
         meshes[type] = mesh;
         return mesh;
     }
+
+    // On-screen radii in pixels from which each level of a round shape is drawn, finest first.
+    private static readonly float[] RoundThresholds = { 120f, 40f, 14f, 0f };
 
     /// <summary>What <see cref="GameObject.CreatePrimitive"/> runs: mesh filter, renderer, then the collider hook.</summary>
     internal static void Build(GameObject go, PrimitiveType type)

@@ -24,7 +24,7 @@ internal static class RenderSystem
     private static readonly List<Camera> screenCameras = new();
     private static readonly List<Camera> textureCameras = new();
     private static readonly CameraDepthOrder depthOrder = new();
-    private static readonly BlendedOrder blendedOrder = new();
+    private static readonly Comparison<DrawItem> blendedComparison = CompareBlended;
     private static readonly Vector4[] planes = new Vector4[6];
     private static Material? defaultMaterial;
     private static Material? defaultUnlitMaterial;
@@ -253,6 +253,7 @@ internal static class RenderSystem
             }
             if (!Touches(world)) continue;
             r.VisibleFrame = frame;
+            if (kind == DrawKind.Mesh && mesh!.DetailLevels is { } levels) mesh = levels.Pick(PixelRadius(list, world));
             float depth = Vector3.Dot(world.center - list.CameraPosition, list.CameraForward);
             int parts = mesh is null ? 1 : mesh.subMeshCount;
             int materials = r.MaterialCount;
@@ -348,9 +349,13 @@ internal static class RenderSystem
         {
             Array.Copy(blended, 0, items, write, blendedCount);
             Array.Clear(blended, 0, blendedCount);
-            Array.Sort(items, write, blendedCount, blendedOrder);
+            SortBlended(items, write, n);
         }
     }
+
+    // PERF: sorting a span with a cached comparison allocates nothing; Array.Sort with an
+    // IComparer makes a delegate on every call.
+    private static void SortBlended(DrawItem[] items, int from, int to) => items.AsSpan(from, to - from).Sort(blendedComparison);
 
     private static DrawItem[] scratch = new DrawItem[64];
 
@@ -376,6 +381,19 @@ internal static class RenderSystem
         planes[3] = r3 - r1;
         planes[4] = r3 + r2;
         planes[5] = r3 - r2;
+    }
+
+    /// <summary>About how many pixels the radius of <paramref name="b"/> covers in the list's view.</summary>
+    internal static float PixelRadius(DrawList list, in Bounds b)
+    {
+        float radius = b.extents.magnitude;
+        float halfHeight = list.PixelRect.height * 0.5f;
+        // The projection's [1][1] is cot(fov / 2) for perspective views and 1 / size for orthographic ones.
+        float scale = list.Projection.m11;
+        if (list.Projection.m33 > 0.5f) return radius * scale * halfHeight;
+        float depth = Vector3.Dot(b.center - list.CameraPosition, list.CameraForward);
+        if (depth <= radius) return float.MaxValue;
+        return radius * scale * halfHeight / depth;
     }
 
     private static bool Touches(in Bounds b)
@@ -412,15 +430,17 @@ internal static class RenderSystem
         public int Compare(Camera? a, Camera? b) => a!.depth.CompareTo(b!.depth);
     }
 
-    private sealed class BlendedOrder : IComparer<DrawItem>
+    // Lower sorting orders first, then lower queues, then the farthest first.
+    private static int CompareBlended(DrawItem a, DrawItem b)
     {
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int order = a.SortingOrder.CompareTo(b.SortingOrder);
-            if (order != 0) return order;
-            int queue = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
-            if (queue != 0) return queue;
-            return b.Depth.CompareTo(a.Depth);
-        }
+        int order = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (order != 0) return order;
+        int queue = a.Material.renderQueue.CompareTo(b.Material.renderQueue);
+        if (queue != 0) return queue;
+        int depth = b.Depth.CompareTo(a.Depth);
+        if (depth != 0) return depth;
+        // The sort is not stable: equal items keep the scene's order by renderer and sub-mesh.
+        int slot = a.Renderer.RenderSlot.CompareTo(b.Renderer.RenderSlot);
+        return slot != 0 ? slot : a.SubMesh.CompareTo(b.SubMesh);
     }
 }

@@ -28,6 +28,8 @@ internal struct UiElementState
     public Vector2 AxisX;
     /// <summary>Screen movement per local unit along y.</summary>
     public Vector2 AxisY;
+    /// <summary>Local units to the world, for an element in the 3D scene (world-space canvases and 3D labels): the window draws it there, depth-tested.</summary>
+    public Matrix4x4 World;
     /// <summary>Drawn by the mask of its own object? False when a mask hides its graphic.</summary>
     public bool ShowGraphic;
 

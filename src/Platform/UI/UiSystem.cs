@@ -435,6 +435,7 @@ internal static partial class UiSystem
         state.AxisX = (px - p0) / w;
         state.AxisY = (py - p0) / h;
         state.Origin = p0 - state.AxisX * x0 - state.AxisY * y0;
+        state.World = m;
         return true;
     }
 

@@ -58,6 +58,23 @@ public class LoggerConfiguratorTests
     }
 
     [Fact]
+    public void APatchReachesTheLoggerWhenLoadingTheConfigWasWhatCreatedIt()
+    {
+        // No built-in configuration: its warning is the first log, which builds the logger in the
+        // middle of the load, and the logger loads the configuration for its own node.
+        using var host = new FrameworkHost(release: true);
+
+        var config = ConfigTools.LoadConfig();
+        ConfigTools.ApplyPatch(config, "{\"Helvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode\":{\"releaseBuildFilterSettings\":{\"typeFilter\":7}}}", permanent: false);
+        Log.Info("after");
+
+        Assert.Same(config, ConfigTools.LoadConfig());
+        Assert.Same(config.GetConfigNode<LoggerConfiguratorConfigNode>(), LoggerConfiguratorOutputLoader.configNode);
+        host.Logs.AssertLogged(LogType.Log, "after");
+        Assert.Single(host.Logs.Entries, e => e.Message == "Could not load local Config");
+    }
+
+    [Fact]
     public void ServiceExposesTheNodeTheLoggerLoaded()
     {
         using var host = new FrameworkHost(FrameworkHost.ManualStart());

@@ -2,6 +2,7 @@ using Helvane;
 using Helvane.Advertisements;
 using Helvane.Consent;
 using Helvane.FilteredLogger;
+using Helvane.FilteredLoggerConfigurator;
 
 namespace Wagmoor.Framework.Tests.Logging;
 
@@ -200,7 +201,7 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
-    public void TheFacadeWritesThroughTheBuiltInOutputToTheEngineLog()
+    public void TheFacadeWritesThroughTheConfiguratorsOutputToTheEngineLog()
     {
         Logs.Expect(LogType.Error, "error 2");
 
@@ -210,12 +211,15 @@ public sealed class LoggerTests : FrameworkFixture
         Log.Info(() => "built");
 
         Assert.True(Log.IsCreated);
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Log, Message: "info" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Warning, Message: "warning 1.5" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Error, Message: "error 2" });
-        Assert.Contains(Logs.Entries, e => e is { Type: LogType.Log, Message: "built" });
-        Assert.IsType<BuiltInOutputConfig>(Log.Instance!.DefaultOutputConfiguration!.config);
-        Assert.False(Log.AutogenerateCategories);
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Log, Message: "info" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Warning, Message: "warning 1.5" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Error, Message: "error 2" });
+        Assert.Single(Logs.Entries, e => e is { Type: LogType.Log, Message: "built" });
+        // The configurator's node replaces the built-in entry; a development build writes everything.
+        var entry = Assert.Single(Log.Instance!.OutputConfigurations);
+        Assert.IsType<LoggerConfiguratorConfigNode>(entry.config);
+        Assert.Same(entry, Log.Instance.DefaultOutputConfiguration);
+        Assert.IsType<UnityOutput>(entry.output);
     }
 
     [Fact]
@@ -241,6 +245,28 @@ public sealed class LoggerTests : FrameworkFixture
         Assert.Equal("1.5", new MessageArgs("{0}", 1.5).GetMessage());
         // A placeholder without an argument fails, as composite formatting does.
         Assert.Throws<FormatException>(() => new MessageArgs("{0} stays {1}", "a").GetMessage());
+    }
+
+    [Fact]
+    public void AFormatThatDoesNotMatchItsArgumentsIsWrittenInsteadOfFailingTheCaller()
+    {
+        var (logger, output) = LoggerWith(new TestOutputConfig());
+
+        logger.LogFormat(new MessageArgs("{0} and {1}", "one"), 0, Severity.Warning);
+
+        Assert.StartsWith("{0} and {1} [", output.Written.Single().Message);
+    }
+
+    [Fact]
+    public void AFailingOutputNeitherBreaksTheCallerNorStarvesTheOthers()
+    {
+        Logs.Expect(LogType.Exception, "disk gone");
+        var logger = new Logger(new[] { new TestLoader(new TestOutputConfig { OutputProviderType = typeof(FailingOutput) }), new TestLoader(new TestOutputConfig()) });
+
+        logger.Log("still written", 0, Severity.Info);
+
+        Assert.Equal("still written", ((RecordingOutput)logger.OutputConfigurations[1].output).Written.Single().Message);
+        Logs.AssertLogged(LogType.Exception, "disk gone");
     }
 
     [Fact]

@@ -26,6 +26,14 @@ namespace Wagmoor.Framework.Tests.Logging
         public void Log(object message, uint priority, Severity severity) => Written.Add(message.ToString()!);
     }
 
+    /// <summary>An output that always fails.</summary>
+    public sealed class FailingOutput : ILoggerOutput
+    {
+        public void Log(object message, uint priority, Severity severity, Object? context) => Log(message, priority, severity);
+
+        public void Log(object message, uint priority, Severity severity) => throw new IOException("disk gone");
+    }
+
     public sealed class TestOutputConfig : ILoggerOutputConfig
     {
         public List<CategoryConfig>? Categories { get; init; }

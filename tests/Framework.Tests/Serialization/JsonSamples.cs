@@ -163,3 +163,29 @@ public sealed class WithStruct
     public Point point;
     public Point[] points = Array.Empty<Point>();
 }
+
+public sealed class Renamed
+{
+    [FormerlyKnownAs("oldName")] public string name = string.Empty;
+}
+
+/// <summary>A root object that keeps the values of its generic fields in a tree, as configuration nodes do.</summary>
+public sealed class WithGenericData : IGenericDataProvider
+{
+    public string plain = "p";
+    [GenericObject] public int count;
+    [GenericObject] public List<Square> squares = new();
+    [GenericObject] public string missing = "m";
+
+    public PropertyTree GenericData { get; } = new();
+
+    public bool Dirty { get; private set; }
+
+    public void MarkDirty() => Dirty = true;
+
+    public void UpdateIfDirty() => Dirty = false;
+
+    public PropertyTree? GetGenericData(string path) => GenericData.GetPropertyTree(path);
+
+    public PropertyTree GetOrCreateGenericData(string path) => GenericData.GetPropertyTree(path) ?? GenericData.AddPropertyTree(path, new PropertyTree())!;
+}

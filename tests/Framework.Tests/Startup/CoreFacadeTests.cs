@@ -14,7 +14,7 @@ public sealed class CoreFacadeTests : IDisposable
     {
         using var host = new FrameworkHost("{\"inputConfig\":{\"createEventSystem\":true}}");
         var frameworkServices = ReflectionUtility.GetInheritingTypes(typeof(ICoreService), includeAbstract: true, includeInterfaces: true)
-            .Where(t => t.Assembly == typeof(Core).Assembly);
+            .Where(CoreServiceTypes.Contains);
         Core.ServiceTypesOverride = () => frameworkServices.Append(typeof(WaitsForCore)).ToList();
         SceneManager.RegisterScene("First", scene => new GameObject("Player"));
 
@@ -92,4 +92,19 @@ public sealed class CoreFacadeTests : IDisposable
     }
 
     public void Dispose() => FakeServices.Reset();
+
+    // The core's own services and service contracts. The services built on the core (remote
+    // configuration, consent, analytics...) share its module but need their platforms' SDKs, and
+    // have start-up tests of their own.
+    private static readonly HashSet<Type> CoreServiceTypes = new()
+    {
+        typeof(ICoreService), typeof(IAsyncCoreService), typeof(CoreService), typeof(AsyncCoreService),
+        typeof(Helvane.Unity.IMonoBehaviourHostService), typeof(Helvane.Unity.MonoBehaviourHostService),
+        typeof(Helvane.FilteredLoggerConfigurator.ILoggerConfiguratorService), typeof(Helvane.FilteredLoggerConfigurator.LoggerConfiguratorService),
+        typeof(IActivityService), typeof(ActivityService),
+        typeof(Helvane.Input.IInputService), typeof(Helvane.Input.InputService),
+        typeof(Helvane.Assets.IAssetsService), typeof(Helvane.Assets.AssetsService),
+        typeof(IStateService), typeof(IUIService), typeof(IDataService), typeof(IAudioService), typeof(IAdvertsService),
+        typeof(ILocalizationService), typeof(IPluginsService), typeof(IDateTimeProviderService),
+    };
 }

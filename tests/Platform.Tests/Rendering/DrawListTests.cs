@@ -111,6 +111,26 @@ public sealed class DrawListTests : HostFixture
         Assert.Equal(new[] { "Line", "Sparks", "Sprite" }, DrawnNames().OrderBy(n => n, StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void RoundShapesFarAwayAreDrawnWithCoarserMeshesUnlessTheirMeshWasChanged()
+    {
+        var near = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        near.transform.position = new Vector3(0, 0, -7);
+        var far = GameObject.CreatePrimitive(PrimitiveType.Sphere);
+        far.transform.position = new Vector3(0, 0, 150);
+        var shared = PrimitiveMeshes.Get(PrimitiveType.Sphere);
+
+        Host.Step();
+        var drawn = Items().ToDictionary(i => i.Renderer.gameObject, i => i.Mesh!);
+        Assert.Same(shared, drawn[near]);
+        Assert.True(drawn[far].vertexCount < shared.vertexCount / 4, $"{drawn[far].vertexCount} vertices far away");
+        Assert.Same(shared, far.GetComponent<MeshFilter>()!.sharedMesh);
+
+        shared.colors = new Color[shared.vertexCount];
+        Host.Step();
+        Assert.All(Items(), i => Assert.Same(shared, i.Mesh));
+    }
+
     private MeshRenderer Cube(string name, Vector3 position)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Cube);

@@ -149,6 +149,10 @@ public sealed class MaterialAndMeshTests : HostFixture
         renderer.BakeMesh(baked);
         Assert.Equal(new Vector3(0, 0.5f, 0), baked.vertices[2]);
         Assert.Equal(0.5f, renderer.localBounds.size.y, 5);
+        // Index 7 has no shape on this mesh: the drawing shows it as a lightening of that share.
+        Assert.Equal(1f, renderer.UnshapedWeight());
+        renderer.SetBlendShapeWeight(7, 25f);
+        Assert.Equal(0.25f, renderer.UnshapedWeight());
     }
 
     [Fact]

@@ -100,6 +100,22 @@ public sealed class ParticleSystemTests : HostFixture
         Assert.True(ps.particleCount > 0);
     }
 
+    [Fact]
+    public void AMeshShapeBirthsParticlesOnItsVertices()
+    {
+        var mesh = new Mesh { vertices = new[] { new Vector3(1, 0, 0), new Vector3(0, 2, 0), new Vector3(0, 0, 3) }, triangles = new[] { 0, 1, 2 } };
+        var ps = System(rate: 0f, lifetime: 10f, play: false);
+        var shape = ps.shape;
+        shape.shapeType = ParticleSystemShapeType.Mesh;
+        shape.mesh = mesh;
+        ps.Emit(30);
+
+        var buffer = new ParticleSystem.Particle[30];
+        Assert.Equal(30, ps.GetParticles(buffer));
+        Assert.All(buffer, p => Assert.Contains(p.position, mesh.vertices));
+        Assert.Equal(3, buffer.Select(p => p.position).Distinct().Count());
+    }
+
     private static ParticleSystem System(float rate, float lifetime, bool play = true)
     {
         var go = new GameObject("Confetti");

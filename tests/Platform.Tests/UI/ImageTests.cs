@@ -2,14 +2,16 @@ namespace Wagmoor.Platform.Tests.UI;
 
 public sealed class ImageTests : UiFixture
 {
+    // Each quad is drawn as the triangles (0, 1, 2) and (0, 2, 3).
     private static float Area(UiGeometry g)
     {
         float sum = 0f;
         var v = g.Vertices;
-        for (int i = 0; i + 2 < g.Count; i += 3)
-            sum += MathF.Abs((v[i + 1].X - v[i].X) * (v[i + 2].Y - v[i].Y) - (v[i + 2].X - v[i].X) * (v[i + 1].Y - v[i].Y)) * 0.5f;
+        for (int i = 0; i + 3 < g.Count; i += 4) sum += Triangle(v[i], v[i + 1], v[i + 2]) + Triangle(v[i], v[i + 2], v[i + 3]);
         return sum;
     }
+
+    private static float Triangle(UiVertex a, UiVertex b, UiVertex c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
 
     private Image FilledImage(Image.FillMethod method, int origin, float amount, bool clockwise = true)
     {
@@ -66,14 +68,33 @@ public sealed class ImageTests : UiFixture
         image.type = Image.Type.Sliced;
         var g = image.Geometry;
 
-        Assert.Equal(9 * 6, g.Count);
+        Assert.Equal(9 * 4, g.Count);
         var xs = Enumerable.Range(0, g.Count).Select(i => g.Vertices[i].X).Distinct().OrderBy(x => x).ToArray();
         Assert.Equal(new[] { -150f, -130f, 130f, 150f }, xs);
         var us = Enumerable.Range(0, g.Count).Select(i => g.Vertices[i].U).Distinct().OrderBy(u => u).ToArray();
         Assert.Equal(new[] { 0f, 20f / 64f, 44f / 64f, 1f }, us);
 
         image.fillCenter = false;
-        Assert.Equal(8 * 6, image.Geometry.Count);
+        Assert.Equal(8 * 4, image.Geometry.Count);
+    }
+
+    [Fact]
+    public void ARoundedPlainImageCoversItsRectangleLessTheCorners()
+    {
+        var image = Box("Button", Vector2.zero, new Vector2(300, 120));
+        image.cornerRadius = 30;
+
+        // The arcs are polygons, so a little under the true area.
+        float corners = 4 * 30 * 30 - MathF.PI * 30 * 30;
+        AssertNear(300 * 120 - corners, Area(image.Geometry), 0.01f);
+        // A radius past half the height rounds the ends into half circles.
+        image.cornerRadius = 1000;
+        AssertNear(180 * 120 + MathF.PI * 60 * 60, Area(image.Geometry), 0.01f);
+    }
+
+    private static void AssertNear(float expected, float actual, float share)
+    {
+        Assert.True(MathF.Abs(expected - actual) <= expected * share, $"expected about {expected}, got {actual}");
     }
 
     [Fact]

@@ -45,6 +45,20 @@ public sealed class InputFieldTests : UiFixture
     }
 
     [Fact]
+    public void TheEventSystemsFirstSelectedFieldIsBeingEditedFromTheFirstFrame()
+    {
+        field.text = "Biscuit";
+        Events.firstSelectedGameObject = field.gameObject;
+        Host.Step();
+
+        Assert.True(field.isFocused);
+        Assert.Equal(7, field.caretPosition);
+        Assert.True(field.CaretVisible, "the caret shows at first");
+        Host.Step(40);
+        Assert.False(field.CaretVisible, "and blinks off after half a period");
+    }
+
+    [Fact]
     public void BackspaceAndTheArrowsEditAtTheCaret()
     {
         Focus();

@@ -76,6 +76,48 @@ public sealed class WidgetTests : UiFixture
     }
 
     [Fact]
+    public void TheSpriteSwapTransitionShowsThePressedPictureAndPutsTheOwnOneBack()
+    {
+        var button = ButtonAt("Play", Vector2.zero, new Vector2(200, 100));
+        var up = Sprite.Create(new Texture2D(8, 8), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        var down = Sprite.Create(new Texture2D(8, 8), new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        var image = button.image!;
+        image.sprite = up;
+        button.transition = Selectable.Transition.SpriteSwap;
+        button.spriteState = new SpriteState { pressedSprite = down };
+
+        Host.PointerDown(Screen(Vector2.zero));
+        Host.Step();
+        Assert.Same(down, image.overrideSprite);
+        Assert.Same(down.texture, image.Geometry.Texture);
+
+        Host.PointerUp(Screen(Vector2.zero));
+        Host.Step();
+        // Released but still selected: the selected state has no picture of its own.
+        Assert.Same(up, image.overrideSprite);
+        Assert.Same(up.texture, image.Geometry.Texture);
+    }
+
+    [Fact]
+    public void AnEventTriggerCallsTheEntriesOfTheEventsItsObjectReceives()
+    {
+        var trigger = Box("Target", Vector2.zero, new Vector2(200, 100)).gameObject.AddComponent<EventTrigger>();
+        var calls = new List<string>();
+        foreach (var id in new[] { EventTriggerType.PointerDown, EventTriggerType.PointerUp, EventTriggerType.PointerExit })
+        {
+            var entry = new EventTrigger.Entry { eventID = id };
+            entry.callback.AddListener(data => calls.Add(id + " at " + ((PointerEventData)data).position.x));
+            trigger.triggers.Add(entry);
+        }
+
+        Host.Click(Screen(Vector2.zero));
+        Host.PointerMove(Screen(new Vector2(400, 0)));
+        Host.Step();
+
+        Assert.Equal(new[] { "PointerDown at 540", "PointerUp at 540", "PointerExit at 940" }, calls);
+    }
+
+    [Fact]
     public void AToggleFlipsOnClickAndItsGroupKeepsExactlyOneOn()
     {
         var groupGo = Element("Group", Vector2.zero, new Vector2(10, 10));

@@ -36,7 +36,7 @@ public static partial class ConfigTools
     private const string CorruptedStoredPatchMessage = "The stored config patch could not be read and has been removed; the built-in config is used. {0}";
 
     private static readonly object gate = new();
-    private static Config? lastLoadedConfig;
+    private static volatile Config? lastLoadedConfig;
     private static volatile bool isConfigFileUnchanged;
 
     static ConfigTools()
@@ -63,10 +63,25 @@ public static partial class ConfigTools
     /// <summary>The cached configuration; loaded when there is none or when <paramref name="forceReload"/> is set.</summary>
     public static Config LoadConfig(bool forceReload = false)
     {
+        var cached = lastLoadedConfig;
+        if (cached != null && !forceReload) return cached;
+        if (!forceReload)
+        {
+            // The logger loads the configuration for its own node when it is built, and loading
+            // logs: build it first, so the configuration is loaded once and the logger's node is
+            // the live configuration's (a remote patch reaches it). On the thread that is building
+            // the logger this gives null and the load below is the logger's.
+            _ = Log.Instance;
+            cached = lastLoadedConfig;
+            if (cached != null) return cached;
+        }
+        // The load runs outside the lock, so a thread building the logger (which loads through
+        // here) and a thread whose load logs cannot wait on each other. Two loads at once read the
+        // same files; the first published result is kept.
+        var loaded = LoadConfigFromFile();
         lock (gate)
         {
-            if (lastLoadedConfig != null && !forceReload) return lastLoadedConfig;
-            lastLoadedConfig = LoadConfigFromFile();
+            if (forceReload || lastLoadedConfig == null) lastLoadedConfig = loaded;
             return lastLoadedConfig;
         }
     }

@@ -3,36 +3,39 @@ using System.Collections;
 namespace Helvane;
 
 /// <summary>
-/// A string-keyed map that keeps insertion order. Small maps (most JSON objects) are searched
-/// linearly; a hash index is built once a map grows past a few entries.
+/// A string-keyed map that keeps insertion order, held inline by its owner. Small maps (most JSON
+/// objects) are searched linearly; a hash index is built once a map grows past a few entries.
+/// An empty map allocates nothing.
 /// </summary>
-internal sealed class OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TValue>>
+/// <remarks>
+/// PERF: a mutable struct so that a tree costs one object plus one entry array per kind of
+/// child, not two map objects and four arrays. Its owner keeps it in a field and changes it only
+/// through that field; copies are read-only views.
+/// </remarks>
+internal struct OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TValue>>
 {
     private const int IndexThreshold = 8;
+    private const int FirstCapacity = 4;
 
-    private string[] keys;
-    private TValue[] values;
+    private Entry[]? entries;
     private int count;
     private Dictionary<string, int>? index;
 
-    public OrderedMap(int capacity = 4)
-    {
-        keys = new string[Math.Max(1, capacity)];
-        values = new TValue[Math.Max(1, capacity)];
-    }
+    public readonly int Count => count;
 
-    public int Count => count;
+    public readonly string KeyAt(int i) => entries![i].Key;
 
-    public string KeyAt(int i) => keys[i];
-
-    public TValue ValueAt(int i) => values[i];
+    public readonly TValue ValueAt(int i) => entries![i].Value;
 
     public int IndexOf(string key)
     {
+        // The index is built on the first lookup of a large map, so filling one costs no hashing.
+        if (index == null && count > IndexThreshold) BuildIndex(count);
         if (index != null) return index.TryGetValue(key, out int found) ? found : -1;
+        var local = entries;
         for (int i = 0; i < count; i++)
         {
-            if (string.Equals(keys[i], key, StringComparison.Ordinal)) return i;
+            if (string.Equals(local![i].Key, key, StringComparison.Ordinal)) return i;
         }
         return -1;
     }
@@ -45,22 +48,23 @@ internal sealed class OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TVal
             value = default!;
             return false;
         }
-        value = values[i];
+        value = entries![i].Value;
         return true;
+    }
+
+    /// <summary>Makes room for <paramref name="capacity"/> entries in an empty map.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > 0 && entries == null) entries = new Entry[capacity];
     }
 
     /// <summary>Appends an entry; the key must not be present.</summary>
     public void Add(string key, TValue value)
     {
-        if (count == keys.Length)
-        {
-            Array.Resize(ref keys, count * 2);
-            Array.Resize(ref values, count * 2);
-        }
-        keys[count] = key;
-        values[count] = value;
-        if (index != null) index.Add(key, count);
-        else if (count + 1 > IndexThreshold) BuildIndex(count + 1);
+        if (entries == null) entries = new Entry[FirstCapacity];
+        else if (count == entries.Length) Array.Resize(ref entries, Math.Max(FirstCapacity, count * 2));
+        entries[count] = new Entry(key, value);
+        index?.Add(key, count);
         count++;
     }
 
@@ -75,50 +79,52 @@ internal sealed class OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TVal
     public void RemoveAt(int i)
     {
         count--;
-        Array.Copy(keys, i + 1, keys, i, count - i);
-        Array.Copy(values, i + 1, values, i, count - i);
-        keys[count] = null!;
-        values[count] = default!;
+        Array.Copy(entries!, i + 1, entries!, i, count - i);
+        entries![count] = default;
         index = null;
-        if (count > IndexThreshold) BuildIndex(count);
     }
 
     public void Clear()
     {
-        Array.Clear(keys, 0, count);
-        Array.Clear(values, 0, count);
+        if (entries != null) Array.Clear(entries, 0, count);
         count = 0;
         index = null;
     }
 
-    public Enumerator GetEnumerator() => new(this);
+    public readonly Enumerator GetEnumerator() => new(entries, count);
 
-    IEnumerator<KeyValuePair<string, TValue>> IEnumerable<KeyValuePair<string, TValue>>.GetEnumerator() => GetEnumerator();
+    readonly IEnumerator<KeyValuePair<string, TValue>> IEnumerable<KeyValuePair<string, TValue>>.GetEnumerator() => GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    readonly IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    private void BuildIndex(int entries)
+    // Filled before it is published, so a reader on another thread never sees half an index.
+    private void BuildIndex(int size)
     {
-        index = new Dictionary<string, int>(entries * 2, StringComparer.Ordinal);
-        for (int i = 0; i < entries; i++) index[keys[i]] = i;
+        var built = new Dictionary<string, int>(size * 2, StringComparer.Ordinal);
+        for (int i = 0; i < size; i++) built[entries![i].Key] = i;
+        index = built;
     }
+
+    internal readonly record struct Entry(string Key, TValue Value);
 
     public struct Enumerator : IEnumerator<KeyValuePair<string, TValue>>
     {
-        private readonly OrderedMap<TValue> map;
+        private readonly Entry[]? entries;
+        private readonly int count;
         private int position;
 
-        internal Enumerator(OrderedMap<TValue> map)
+        internal Enumerator(Entry[]? entries, int count)
         {
-            this.map = map;
+            this.entries = entries;
+            this.count = count;
             position = -1;
         }
 
-        public readonly KeyValuePair<string, TValue> Current => new(map.keys[position], map.values[position]);
+        public readonly KeyValuePair<string, TValue> Current => new(entries![position].Key, entries[position].Value);
 
         readonly object IEnumerator.Current => Current;
 
-        public bool MoveNext() => ++position < map.count;
+        public bool MoveNext() => ++position < count;
 
         public void Reset() => position = -1;
 

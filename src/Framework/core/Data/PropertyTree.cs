@@ -25,17 +25,24 @@ public partial class PropertyTree
 
     public PropertyTree()
     {
-        properties = new OrderedMap<SmartProperty<string>>();
-        propertyTrees = new OrderedMap<PropertyTree>(2);
     }
 
-    /// <summary>A tree that takes over the leaves and subtrees of <paramref name="source"/> (they are shared, not copied).</summary>
+    /// <summary>A tree with room for the given numbers of leaves and subtrees.</summary>
+    internal PropertyTree(int leafCapacity, int treeCapacity)
+    {
+        properties.Reserve(leafCapacity);
+        propertyTrees.Reserve(treeCapacity);
+    }
+
+    /// <summary>A tree that takes over the leaves and subtrees of <paramref name="source"/>, which is left empty.</summary>
     protected PropertyTree(PropertyTree source)
     {
         ArgumentNullException.ThrowIfNull(source);
         properties = source.properties;
         propertyTrees = source.propertyTrees;
         HasSequentialLayout = source.HasSequentialLayout;
+        source.properties = default;
+        source.propertyTrees = default;
     }
 
     /// <summary>Raised after a change made through this tree (not while a patch is being merged, but once at its end).</summary>
@@ -173,6 +180,11 @@ public partial class PropertyTree
         if (existing >= 0) properties.RemoveAt(existing);
         properties.Add(key, leaf);
     }
+
+    // The reader's adds to an array, whose index keys never repeat.
+    internal void AddParsedElement(string key, SmartProperty<string> leaf) => properties.Add(key, leaf);
+
+    internal void AddParsedElement(string key, PropertyTree tree) => propertyTrees.Add(key, tree);
 
     internal void SetParsedTree(string key, PropertyTree tree)
     {

@@ -9,19 +9,43 @@ public class SmartProperty<T>
 {
     private T value;
 
+    // PERF: most leaves never get a listener; the three lists live in one object made on first use.
+    private Listeners? listeners;
+
     public SmartProperty(T value)
     {
         this.value = value;
     }
 
     /// <summary>Raised with the new value.</summary>
-    public event Action<T>? ValueChanged;
+    public event Action<T>? ValueChanged
+    {
+        add => Ensure().ValueChanged += value;
+        remove
+        {
+            if (listeners != null) listeners.ValueChanged -= value;
+        }
+    }
 
     /// <summary>Raised with the old and the new value.</summary>
-    public event Action<T, T>? ValueChangedFrom;
+    public event Action<T, T>? ValueChangedFrom
+    {
+        add => Ensure().ValueChangedFrom += value;
+        remove
+        {
+            if (listeners != null) listeners.ValueChangedFrom -= value;
+        }
+    }
 
     /// <summary>Raised with the property itself.</summary>
-    public event Action<SmartProperty<T>>? SmartPropertyValueChanged;
+    public event Action<SmartProperty<T>>? SmartPropertyValueChanged
+    {
+        add => Ensure().SmartPropertyValueChanged += value;
+        remove
+        {
+            if (listeners != null) listeners.SmartPropertyValueChanged -= value;
+        }
+    }
 
     public T Value
     {
@@ -46,10 +70,21 @@ public class SmartProperty<T>
     /// <summary>Raises the change events for a value stored earlier with <see cref="Update"/>.</summary>
     public void SendUpdateEvent(T oldValue)
     {
-        ValueChanged?.Invoke(value);
-        ValueChangedFrom?.Invoke(oldValue, value);
-        SmartPropertyValueChanged?.Invoke(this);
+        var current = listeners;
+        if (current == null) return;
+        current.ValueChanged?.Invoke(value);
+        current.ValueChangedFrom?.Invoke(oldValue, value);
+        current.SmartPropertyValueChanged?.Invoke(this);
     }
 
     public override string ToString() => value?.ToString() ?? string.Empty;
+
+    private Listeners Ensure() => listeners ??= new Listeners();
+
+    private sealed class Listeners
+    {
+        public Action<T>? ValueChanged;
+        public Action<T, T>? ValueChangedFrom;
+        public Action<SmartProperty<T>>? SmartPropertyValueChanged;
+    }
 }

@@ -76,7 +76,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(message, priority, severity);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, message, priority, severity);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(message, priority, severity, context);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, message, priority, severity, context);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(messageBuilder(), priority, severity);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, messageBuilder(), priority, severity);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(messageBuilder(), priority, severity, context);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, messageBuilder(), priority, severity, context);
         }
     }
 
@@ -122,7 +122,7 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(args.GetMessage(), priority, severity);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, Format(args), priority, severity);
         }
     }
 
@@ -133,7 +133,47 @@ public sealed partial class Logger
         for (int i = 0; i < entries.Length; i++)
         {
             var entry = entries[i];
-            if (CanDisplayLog(entry, priority, severity, ref categories)) entry.output.Log(args.GetMessage(), priority, severity, context);
+            if (CanDisplayLog(entry, priority, severity, ref categories)) Write(entry, Format(args), priority, severity, context);
+        }
+    }
+
+    // An output that fails must not break the code that logs, nor keep the other outputs from
+    // the message: its fault goes to the engine console, which does not pass through the logger.
+    private static void Write(OutputConfiguration entry, object message, uint priority, Severity severity)
+    {
+        try
+        {
+            entry.output.Log(message, priority, severity);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private static void Write(OutputConfiguration entry, object message, uint priority, Severity severity, Object? context)
+    {
+        try
+        {
+            entry.output.Log(message, priority, severity, context);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    // A format whose placeholders do not match its arguments must not break the code that logs:
+    // the format text is written with what was wrong with it.
+    private static string Format(in MessageArgs args)
+    {
+        try
+        {
+            return args.GetMessage();
+        }
+        catch (FormatException e)
+        {
+            return args.format + " [" + e.Message + "]";
         }
     }
 

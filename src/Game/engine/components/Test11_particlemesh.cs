@@ -17,7 +17,9 @@ public class Test11_particlemesh : MonoBehaviour
     {
         if (renderr == null) return;
         renderr.BakeMesh(m);
-        // The particle system's shape module takes no mesh in this engine layer yet: the baked
-        // pose is kept here until it does.
+        if (particles == null) return;
+        var shape = particles.shape;
+        shape.shapeType = ParticleSystemShapeType.Mesh;
+        shape.mesh = m;
     }
 }

@@ -40,4 +40,17 @@ public class GameCommonData : CommonData
     public Transform boneParticleParent = null!;
     public int poseAnimIndex;
     public List<float> mapScrollValues = new();
+
+    internal const string FirstDogNameKey = "Gameplay_170";
+    internal const string SecondDogNameKey = "Gameplay_171";
+
+    // The default names follow the language the game starts in; without a localization manager
+    // (a scene without texts) they stay as set in the scene.
+    protected override void OnEnable()
+    {
+        var localization = LocalizationManager.Instance;
+        if (localization == null) return;
+        if (dogDefaultName.Length > 0) dogDefaultName[0] = localization.GetText(FirstDogNameKey);
+        if (dogDefaultName.Length > 1) dogDefaultName[1] = localization.GetText(SecondDogNameKey);
+    }
 }

@@ -23,11 +23,17 @@ public class LocalizationUIText : MonoBehaviour
 
     private LabelKind kind;
     private Text? uiText;
+    private TextMeshProUGUI? richUiText;
+    private TextMeshPro? richWorldText;
+    private TextMesh? textMesh;
 
     private enum LabelKind
     {
         None,
         UiText,
+        RichUiText,
+        RichWorldText,
+        TextMesh,
     }
 
     protected override void OnEnable()
@@ -47,6 +53,13 @@ public class LocalizationUIText : MonoBehaviour
     protected override void Start()
     {
         FindLabel();
+        if (LocalizationManager.Instance == null) return;
+        if (kind == LabelKind.TextMesh && !IsValueReplace && !IsReplacementText)
+        {
+            // A 3D text mesh does not wrap: its set-up breaks the text into lines of four words.
+            SetLabel(Upper(InsertNewLines(LocalizationManager.Instance.GetText(key))));
+            return;
+        }
         Apply();
     }
 
@@ -60,18 +73,21 @@ public class LocalizationUIText : MonoBehaviour
     /// <summary>Sets the label to the key's text with "&lt;x&gt;" filled by <see cref="TextToReplace"/>.</summary>
     public void ReplaceValue()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         SetLabel(Upper(LocalizationManager.Instance.GetText(key, TextToReplace)));
     }
 
     /// <summary>Replaces every <see cref="TextToReplace"/> in the label's current text by the key's text.</summary>
     public void ReplacementText()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         var current = GetLabel();
         var inserted = LocalizationManager.Instance.GetText(key);
+        // The world-space rich label upper-cases only what it inserts.
+        bool upperInserted = kind == LabelKind.RichWorldText;
+        if (upperInserted) inserted = Upper(inserted);
         var result = TextToReplace.Length == 0 ? current : current.Replace(TextToReplace, inserted, StringComparison.Ordinal);
-        SetLabel(Upper(result));
+        SetLabel(upperInserted ? result : Upper(result));
     }
 
     /// <summary>Copies the text with a line feed after every fourth space (the spaces stay).</summary>
@@ -89,9 +105,10 @@ public class LocalizationUIText : MonoBehaviour
         return sb.ToString();
     }
 
+    // Without a manager (a scene that has no texts) the label keeps what it shows.
     private void Apply()
     {
-        if (kind == LabelKind.None) return;
+        if (kind == LabelKind.None || LocalizationManager.Instance == null) return;
         if (IsValueReplace)
         {
             ReplaceValue();
@@ -109,13 +126,19 @@ public class LocalizationUIText : MonoBehaviour
     // The label is the first of the label kinds found on this object.
     private void FindLabel()
     {
-        uiText = GetComponent<Text>();
-        kind = uiText != null ? LabelKind.UiText : LabelKind.None;
+        kind = LabelKind.None;
+        if ((uiText = GetComponent<Text>()) != null) kind = LabelKind.UiText;
+        else if ((richUiText = GetComponent<TextMeshProUGUI>()) != null) kind = LabelKind.RichUiText;
+        else if ((richWorldText = GetComponent<TextMeshPro>()) != null) kind = LabelKind.RichWorldText;
+        else if ((textMesh = GetComponent<TextMesh>()) != null) kind = LabelKind.TextMesh;
     }
 
     private string GetLabel() => kind switch
     {
         LabelKind.UiText => uiText!.text,
+        LabelKind.RichUiText => richUiText!.text,
+        LabelKind.RichWorldText => richWorldText!.text,
+        LabelKind.TextMesh => textMesh!.text,
         _ => string.Empty,
     };
 
@@ -125,6 +148,15 @@ public class LocalizationUIText : MonoBehaviour
         {
             case LabelKind.UiText:
                 uiText!.text = value;
+                break;
+            case LabelKind.RichUiText:
+                richUiText!.text = value;
+                break;
+            case LabelKind.RichWorldText:
+                richWorldText!.text = value;
+                break;
+            case LabelKind.TextMesh:
+                textMesh!.text = value;
                 break;
         }
     }

@@ -278,7 +278,7 @@ public class AudioController : Controller
     {
         var source = Source(type);
         if (source == null) return;
-        var tween = DOTween.To(() => source.volume, v => source.volume = v, volume, duration).SetTarget(source);
+        var tween = source.DOFade(volume, duration);
         if (stopAtEnd) tween.OnComplete(() => source.Stop());
     }
 

@@ -18,6 +18,7 @@ public class ToggleSwitch : GameElement
     public ToggleType type;
     public ToggleHolder[] togglesHolder = Array.Empty<ToggleHolder>();
     public ToggleStatus status;
+    public Image? buttonImg;
 
     /// <summary>Bound to the switch's button: turns it to the other state, with the notification.</summary>
     public void Toggle()
@@ -77,7 +78,9 @@ public class ToggleSwitch : GameElement
 
     private void ShowSprite(ToggleStatus wanted)
     {
-        // The button's picture joins when the engine layer's UI image does.
+        var holder = Holder(wanted);
+        if (holder == null || buttonImg == null) return;
+        buttonImg.sprite = holder.statusSprite;
     }
 
     private void Send(Notification notification)

@@ -23,6 +23,7 @@ public class EventSystem : UIBehaviour
     private GameObject? selected;
     private BaseEventData? dummyData;
     private PointerRouter? router;
+    private bool selectFirst;
 
     static EventSystem() => PlatformState.RegisterReset(systems.Clear);
 
@@ -56,7 +57,7 @@ public class EventSystem : UIBehaviour
         set => pixelDragThresholdValue = value;
     }
 
-    /// <summary>The object selected when the event system starts.</summary>
+    /// <summary>The object selected when the event system starts routing (its first frame after it is enabled).</summary>
     public GameObject? firstSelectedGameObject
     {
         get => firstSelected;
@@ -150,6 +151,12 @@ public class EventSystem : UIBehaviour
     {
         var es = current;
         if (es == null || !es!.isActiveAndEnabled) return;
+        if (es.selectFirst)
+        {
+            // On the first routed frame rather than on enable: objects built with the scene are all enabled by then.
+            es.selectFirst = false;
+            if (es.firstSelected != null && es.selected == null) es.SetSelectedGameObject(es.firstSelected);
+        }
         es.Router.Process();
     }
 
@@ -157,7 +164,7 @@ public class EventSystem : UIBehaviour
     {
         UiSystem.EnsureRunning();
         if (!systems.Contains(this)) systems.Add(this);
-        if (firstSelected != null && selected == null) SetSelectedGameObject(firstSelected);
+        selectFirst = true;
     }
 
     internal override void OnBehaviourDisabled()

@@ -81,8 +81,12 @@ public abstract class Graphic : UIBehaviour, IRectDimensionsListener
     /// <summary>The element's place in its canvas's draw order in the last frame, or -1 when it was not drawn.</summary>
     public int depth => State.Walk == UiSystem.WalkCount ? State.Depth : -1;
 
-    /// <summary>Asks for the element to be rebuilt; the UI rebuilds what changed by itself, so this only marks layout.</summary>
-    public virtual void SetAllDirty() => SetLayoutDirty();
+    /// <summary>Marks the element's geometry and its parents' layout for a rebuild before the next drawing.</summary>
+    public virtual void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
 
     /// <summary>Marks the element's geometry for a rebuild before it is next drawn.</summary>
     public virtual void SetVerticesDirty() => geometryDirty = true;

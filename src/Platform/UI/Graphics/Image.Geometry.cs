@@ -2,13 +2,16 @@ namespace Wagmoor.Platform.UI;
 
 public partial class Image
 {
-    // Segments per rounded corner: smooth at button sizes, cheap to rebuild.
-    private const int CornerSegments = 6;
+    // Segments per rounded corner: one per this many units of radius, within the limits below.
+    private const float UnitsPerCornerSegment = 6f;
+    private const int MinCornerSegments = 2;
+    private const int MaxCornerSegments = 8;
 
     // More tiles than this are drawn stretched rather than as thousands of quads.
     private const int MaxTiles = 1024;
 
-    private static readonly float[] cornerAngles = BuildCornerAngles();
+    // Corner outline points of the largest rounding, and the fan's points (reused, main thread only).
+    private static readonly UiVertex[] outline = new UiVertex[4 * (MaxCornerSegments + 1) + 1];
 
     private protected override void PopulateGeometry(UiGeometry g, Rect r)
     {
@@ -237,8 +240,9 @@ public partial class Image
         RayToEdge(r, cx, cy, start + sweep, out px[n], out py[n]);
         n++;
 
-        var centre = Vertex(r, uv, cx, cy);
-        for (int i = 0; i + 1 < n; i++) g.AddTriangle(centre, Vertex(r, uv, px[i], py[i]), Vertex(r, uv, px[i + 1], py[i + 1]));
+        Span<UiVertex> points = stackalloc UiVertex[6];
+        for (int i = 0; i < n; i++) points[i] = Vertex(r, uv, px[i], py[i]);
+        g.AddFan(Vertex(r, uv, cx, cy), points[..n]);
     }
 
     private static UiVertex Vertex(Rect r, Rect uv, float x, float y) =>
@@ -263,40 +267,21 @@ public partial class Image
     private static void AddRounded(UiGeometry g, Rect r, float radius)
     {
         var uv = new Rect(0f, 0f, 1f, 1f);
-        var centre = Vertex(r, uv, r.center.x, r.center.y);
+        int segments = System.Math.Clamp((int)MathF.Ceiling(radius / UnitsPerCornerSegment), MinCornerSegments, MaxCornerSegments);
         Span<float> cxs = stackalloc float[] { r.xMax - radius, r.xMin + radius, r.xMin + radius, r.xMax - radius };
         Span<float> cys = stackalloc float[] { r.yMax - radius, r.yMax - radius, r.yMin + radius, r.yMin + radius };
-        UiVertex first = default, previous = default;
-        bool started = false;
+        int n = 0;
         for (int corner = 0; corner < 4; corner++)
         {
-            for (int s = 0; s <= CornerSegments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                // Corner 0 (top right) runs from 0 to 90 degrees anticlockwise from +x, the next from 90, and so on.
-                float a = cornerAngles[corner * (CornerSegments + 1) + s];
-                var v = Vertex(r, uv, cxs[corner] + MathF.Cos(a) * radius, cys[corner] + MathF.Sin(a) * radius);
-                if (!started)
-                {
-                    first = v;
-                    started = true;
-                }
-                else
-                {
-                    g.AddTriangle(centre, previous, v);
-                }
-                previous = v;
+                // Corner 0 (top right) turns from 0 to 90 degrees anticlockwise from +x, the next from 90, and so on.
+                float a = (corner + s / (float)segments) * (MathF.PI / 2f);
+                outline[n++] = Vertex(r, uv, cxs[corner] + MathF.Cos(a) * radius, cys[corner] + MathF.Sin(a) * radius);
             }
         }
-        g.AddTriangle(centre, previous, first);
+        outline[n++] = outline[0];
+        g.AddFan(Vertex(r, uv, r.center.x, r.center.y), outline.AsSpan(0, n));
     }
 
-    private static float[] BuildCornerAngles()
-    {
-        var a = new float[4 * (CornerSegments + 1)];
-        for (int corner = 0; corner < 4; corner++)
-        {
-            for (int s = 0; s <= CornerSegments; s++) a[corner * (CornerSegments + 1) + s] = (corner + s / (float)CornerSegments) * (MathF.PI / 2f);
-        }
-        return a;
-    }
 }

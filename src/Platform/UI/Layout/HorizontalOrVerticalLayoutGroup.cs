@@ -17,6 +17,11 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] private bool childScaleHeightValue;
     [SerializeField] private bool reverseArrangementValue;
 
+    // The children's sizes per axis, worked out by CalcAlongAxis and reused by SetChildrenAlongAxis in the same rebuild.
+    [NonSerialized] private float[] sizeCache = new float[24];
+    [NonSerialized] private readonly int[] cacheStamp = { -1, -1 };
+    [NonSerialized] private readonly int[] cacheCount = { -1, -1 };
+
     public float spacing { get => spacingValue; set => spacingValue = value; }
 
     public bool childForceExpandWidth { get => childForceExpandWidthValue; set => childForceExpandWidthValue = value; }
@@ -45,10 +50,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = combinedPadding, totalPreferred = combinedPadding, totalFlexible = 0f;
         bool alongOtherAxis = isVertical ^ (axis == 1);
         var children = rectChildren;
+        if (sizeCache.Length < children.Count * 6) Array.Resize(ref sizeCache, children.Count * 6);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
             GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            int at = (i * 2 + axis) * 3;
+            sizeCache[at] = min;
+            sizeCache[at + 1] = preferred;
+            sizeCache[at + 2] = flexible;
             if (useScale)
             {
                 float s = child.localScale[axis];
@@ -76,6 +86,22 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         totalPreferred = System.Math.Max(totalMin, totalPreferred);
         SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
+        cacheStamp[axis] = LayoutRebuilder.Stamp;
+        cacheCount[axis] = children.Count;
+    }
+
+    // PERF: sizes are read once per rebuild: the placing pass takes what the calculating pass found.
+    private void ChildSizes(int index, RectTransform child, int axis, bool controlSize, bool forceExpand, out float min, out float preferred, out float flexible)
+    {
+        if (cacheStamp[axis] == LayoutRebuilder.Stamp && cacheCount[axis] == rectChildren.Count)
+        {
+            int at = (index * 2 + axis) * 3;
+            min = sizeCache[at];
+            preferred = sizeCache[at + 1];
+            flexible = sizeCache[at + 2];
+            return;
+        }
+        GetChildSizes(child, axis, controlSize, forceExpand, out min, out preferred, out flexible);
     }
 
     /// <summary>Places (and, when controlling sizes, sizes) the children along one axis.</summary>
@@ -96,7 +122,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             for (int i = 0; i < count; i++)
             {
                 var child = children[i];
-                GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+                ChildSizes(i, child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
                 float scale = useScale ? child.localScale[axis] : 1f;
                 float required = System.Math.Clamp(innerSize, min, flexible > 0f ? size : preferred);
                 float start = GetStartOffset(axis, required * scale);
@@ -127,8 +153,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         for (int n = 0; n < count; n++)
         {
-            var child = children[reverseArrangementValue ? count - 1 - n : n];
-            GetChildSizes(child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
+            int index = reverseArrangementValue ? count - 1 - n : n;
+            var child = children[index];
+            ChildSizes(index, child, axis, controlSize, forceExpand, out float min, out float preferred, out float flexible);
             float scale = useScale ? child.localScale[axis] : 1f;
             float childSize = Mathf.Lerp(min, preferred, minMaxLerp) + flexible * itemFlexibleMultiplier;
             if (controlSize)
@@ -154,9 +181,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         else
         {
-            min = LayoutUtility.GetMinSize(child, axis);
-            preferred = LayoutUtility.GetPreferredSize(child, axis);
-            flexible = LayoutUtility.GetFlexibleSize(child, axis);
+            LayoutUtility.GetSizes(child, axis, out min, out preferred, out flexible);
         }
         if (childForceExpand) flexible = System.Math.Max(flexible, 1f);
     }

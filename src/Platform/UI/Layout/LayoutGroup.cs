@@ -41,7 +41,8 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         var children = rectTransform.children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform child || !child.gameObject.activeInHierarchy) continue;
+            // The group is laid out only when active, so a child is active when it is active itself.
+            if (children[i] is not RectTransform child || !child.gameObject.activeSelf) continue;
             if (Ignores(child)) continue;
             rectChildrenList.Add(child);
         }
@@ -146,7 +147,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         var list = child.gameObject.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is ILayoutIgnorer ig && LayoutUtility.Usable(list[i]) && ig.ignoreLayout) return true;
+            if (list[i] is ILayoutIgnorer ig && LayoutUtility.UsableOnActive(list[i]) && ig.ignoreLayout) return true;
         }
         return false;
     }

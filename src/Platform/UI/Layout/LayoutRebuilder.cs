@@ -69,8 +69,13 @@ public static class LayoutRebuilder
         }
     }
 
+    /// <summary>Counts rebuilds; sizes a group worked out in the current one may be reused when placing.</summary>
+    internal static int Stamp { get; private set; }
+
     private static void Rebuild(RectTransform root)
     {
+        if (!root.gameObject.activeInHierarchy) return;
+        Stamp++;
         Calculate(root, horizontal: true);
         Control(root, horizontal: true);
         Calculate(root, horizontal: false);
@@ -78,10 +83,11 @@ public static class LayoutRebuilder
     }
 
     // Sizes are asked for children first: a group's sizes are made of its children's.
+    // The walks below start from an active root, so an object is active exactly when it is active itself.
     private static void Calculate(RectTransform rect, bool horizontal)
     {
         var go = rect.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeSelf) return;
         if (HasGroup(rect))
         {
             var children = rect.children;
@@ -93,7 +99,7 @@ public static class LayoutRebuilder
         var list = go.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not ILayoutElement e || !LayoutUtility.Usable(list[i])) continue;
+            if (list[i] is not ILayoutElement e || !LayoutUtility.UsableOnActive(list[i])) continue;
             if (horizontal) e.CalculateLayoutInputHorizontal();
             else e.CalculateLayoutInputVertical();
         }
@@ -103,13 +109,13 @@ public static class LayoutRebuilder
     private static void Control(RectTransform rect, bool horizontal)
     {
         var go = rect.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeSelf) return;
         var list = go.components;
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < list.Count; i++)
             {
-                if (list[i] is not ILayoutController c || !LayoutUtility.Usable(list[i])) continue;
+                if (list[i] is not ILayoutController c || !LayoutUtility.UsableOnActive(list[i])) continue;
                 if ((pass == 0) != (c is ILayoutSelfController)) continue;
                 if (horizontal) c.SetLayoutHorizontal();
                 else c.SetLayoutVertical();
@@ -128,7 +134,7 @@ public static class LayoutRebuilder
         var list = rect.gameObject.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is ILayoutGroup && LayoutUtility.Usable(list[i])) return true;
+            if (list[i] is ILayoutGroup && !list[i].IsDestroyed && (list[i] is not Behaviour b || (b.enabled && b.IsEnabledLive))) return true;
         }
         return false;
     }

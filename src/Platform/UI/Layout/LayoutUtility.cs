@@ -96,4 +96,43 @@ public static class LayoutUtility
     }
 
     internal static bool Usable(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.isActiveAndEnabled);
+
+    /// <summary>As <see cref="Usable"/>, for a component whose object is known to be active (no walk up the hierarchy).</summary>
+    internal static bool UsableOnActive(Component c) => !c.IsDestroyed && (c is not Behaviour b || (b.enabled && b.IsEnabledLive));
+
+    /// <summary>
+    /// The minimum, preferred (never below the minimum) and flexible size along an axis, in one
+    /// pass over the object's layout elements. The object must be active.
+    /// </summary>
+    // PERF: one walk of the components for all three sizes, without the hierarchy walk of isActiveAndEnabled.
+    internal static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
+    {
+        min = 0f;
+        preferred = 0f;
+        flexible = 0f;
+        int minPriority = int.MinValue, preferredPriority = int.MinValue, flexiblePriority = int.MinValue;
+        var list = rect.gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not ILayoutElement e || !UsableOnActive(list[i])) continue;
+            int p = e.layoutPriority;
+            float vMin = axis == 0 ? e.minWidth : e.minHeight;
+            float vPreferred = axis == 0 ? e.preferredWidth : e.preferredHeight;
+            float vFlexible = axis == 0 ? e.flexibleWidth : e.flexibleHeight;
+            Take(vMin, p, ref min, ref minPriority);
+            Take(vPreferred, p, ref preferred, ref preferredPriority);
+            Take(vFlexible, p, ref flexible, ref flexiblePriority);
+        }
+        if (preferred < min) preferred = min;
+    }
+
+    private static void Take(float v, int priority, ref float best, ref int bestPriority)
+    {
+        if (v < 0f) return;
+        if (priority > bestPriority || (priority == bestPriority && v > best))
+        {
+            best = v;
+            bestPriority = priority;
+        }
+    }
 }

@@ -12,6 +12,16 @@ public class TextMeshPro : TMP_Text
 
     internal override float LayoutScale => UnitsPerPoint;
 
+    /// <summary>A new label's rectangle, in world units, when its object still has the default size.</summary>
+    internal static readonly Vector2 DefaultSize = new(20f, 5f);
+
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        // A copy gets its size from the original right after this.
+        if (go.transform is RectTransform rt && rt.sizeDelta == new Vector2(100f, 100f)) rt.sizeDelta = DefaultSize;
+    }
+
     internal override void OnBehaviourEnabled()
     {
         base.OnBehaviourEnabled();

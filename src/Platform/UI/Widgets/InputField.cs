@@ -305,7 +305,7 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IBeginDrag
         set => caretBlinkRateValue = value;
     }
 
-    /// <summary>Caret width in reference units (1 to 5).</summary>
+    /// <summary>Caret width in screen pixels (1 to 5).</summary>
     public int caretWidth
     {
         get => caretWidthValue;

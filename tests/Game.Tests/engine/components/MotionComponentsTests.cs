@@ -176,4 +176,21 @@ public class MotionComponentsTests : GameFixture
         // The draw lasts one particle lifetime.
         Host.RunUntil(() => !anim.IsStart, 100, "the draw ends");
     }
+
+    [Fact]
+    public void TheSkinnedPoseIsBakedAsTheParticlesEmissionShapeAfterEveryFrame()
+    {
+        var skinned = new GameObject("Dog").AddComponent<SkinnedMeshRenderer>();
+        skinned.sharedMesh = new Mesh { vertices = new[] { Vector3.zero, Vector3.up, Vector3.right } };
+        var ps = new GameObject("Fur").AddComponent<ParticleSystem>();
+        var baker = new GameObject("Baker").AddComponent<Test11_particlemesh>();
+        baker.particles = ps;
+        baker.renderr = skinned;
+
+        Host.Step();
+
+        Assert.Equal(ParticleSystemShapeType.Mesh, ps.shape.shapeType);
+        Assert.Same(baker.BakedMesh, ps.shape.mesh);
+        Assert.Equal(3, baker.BakedMesh.vertexCount);
+    }
 }

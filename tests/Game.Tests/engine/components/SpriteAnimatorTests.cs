@@ -173,11 +173,3 @@ public class SpriteAnimatorTests : GameFixture
         Assert.Null(animator.getAnimation("run"));
     }
 }
-
-/// <summary>A scene object that a trigger can be bound to.</summary>
-public class FrameRecorder : MonoBehaviour
-{
-    public readonly List<int> frames = new();
-
-    public void Entered(int frame) => frames.Add(frame);
-}

@@ -106,5 +106,7 @@ public class UtilityOperationsTests : GameFixture
 
         Assert.Equal(1f / 60, fps.deltaTime, 4);
         Assert.Equal("16.7 ms (60 fps)", fps.Label);
+        Assert.Equal("16.7 ms (60 fps)", fps.Readout!.text);
+        Assert.Equal(Screen.height * 2 / 100, fps.Readout.fontSize);
     }
 }

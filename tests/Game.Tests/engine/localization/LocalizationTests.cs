@@ -197,10 +197,52 @@ public class LocalizationTests : GameFixture
     {
         var go = new GameObject("Bare");
         go.AddComponent<LocalizationUIText>().key = "Gameplay_1";
+        var early = CreateLabel("Gameplay_1", "authored");
         Host.Step();
+        Assert.Equal("authored", Text(early));
         var manager = CreateManager(English);
         manager.ChangeLanguage();
         Assert.Null(go.GetComponent<Text>());
+    }
+
+    [Fact]
+    public void EveryLabelKindIsDrivenAndTheTextMeshBreaksItsLinesAtSetUp()
+    {
+        var manager = CreateManager("key\ttext\nLong\tone two three four five\nName\tRex\n");
+        var rich = Labelled<TextMeshProUGUI>("Long", "");
+        var world = Labelled<TextMeshPro>("Name", "hello [n]!", l => { l.IsReplacementText = true; l.TextToReplace = "[n]"; l.IsUpper = true; });
+        var mesh = Labelled<TextMesh>("Long", "");
+        var both = Labelled<Text>("Name", "", extra: go => go.AddComponent<TextMesh>());
+        Host.Step();
+
+        Assert.Equal("one two three four five", rich.GetComponent<TextMeshProUGUI>()!.text);
+        // The world-space rich label upper-cases only the inserted text.
+        Assert.Equal("hello REX!", world.GetComponent<TextMeshPro>()!.text);
+        Assert.Equal("one two three four \nfive", mesh.GetComponent<TextMesh>()!.text);
+        // The UI text label comes first; a refresh of the mesh resolves without breaks.
+        Assert.Equal("Rex", both.GetComponent<Text>()!.text);
+        Assert.Equal(string.Empty, both.GetComponent<TextMesh>()!.text);
+        manager.ChangeLanguage();
+        Assert.Equal("one two three four five", mesh.GetComponent<TextMesh>()!.text);
+    }
+
+    private static LocalizationUIText Labelled<T>(string key, string authored, Action<LocalizationUIText>? setUp = null, Action<GameObject>? extra = null) where T : Component
+    {
+        var go = new GameObject("Label " + typeof(T).Name);
+        go.SetActive(false);
+        var label = go.AddComponent<T>();
+        switch (label)
+        {
+            case TMP_Text tmp: tmp.text = authored; break;
+            case TextMesh mesh: mesh.text = authored; break;
+            case Text text: text.text = authored; break;
+        }
+        extra?.Invoke(go);
+        var localized = go.AddComponent<LocalizationUIText>();
+        localized.key = key;
+        setUp?.Invoke(localized);
+        go.SetActive(true);
+        return localized;
     }
 
     [Theory]
@@ -211,6 +253,21 @@ public class LocalizationTests : GameFixture
     {
         var label = new GameObject("L").AddComponent<LocalizationUIText>();
         Assert.Equal(expected, label.InsertNewLines(value));
+    }
+
+    [Fact]
+    public void TheDefaultDogNamesAreTakenInTheCurrentLanguageWhenTheirHolderIsEnabled()
+    {
+        CreateManager("key\ttext\nGameplay_170\tBuddy\nGameplay_171\tDaisy\n", "key\ttext\nGameplay_170\tFilou\n");
+        LocalizationManager.CurrentLanguageID = 1;
+        var go = new GameObject("GameCommonData");
+        go.SetActive(false);
+        var data = go.AddComponent<Ostrel.Engine.Engine.Editable.DataRelated.GameCommonData>();
+        data.dogDefaultName = new[] { "a", "b", "c" };
+
+        go.SetActive(true);
+
+        Assert.Equal(new[] { "Filou", "Daisy", "c" }, data.dogDefaultName);
     }
 
     private static string Text(LocalizationUIText label) => label.GetComponent<Text>()!.text;

@@ -318,11 +318,3 @@ public class ScreenPresetsTests : GameFixture
         return param;
     }
 }
-
-/// <summary>A scene object that callback lists can be bound to.</summary>
-public class CallRecorder : MonoBehaviour
-{
-    public int calls;
-
-    public void Call() => calls++;
-}

@@ -18,6 +18,11 @@ public static partial class JsonDeserializer
     /// </summary>
     internal static bool TryParseText(Type type, string text, JsonObjectType jsonType, out object? value)
     {
+        if (type == typeof(string))
+        {
+            value = text;
+            return true;
+        }
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying != null)
         {

@@ -71,11 +71,12 @@ public static partial class JsonDeserializer
         if (type == null) throw new ArgumentException(TypeNullMessage, nameof(type));
         if (depth > JsonParser.MaxDepth) return null;
 
-        if (type == typeof(object)) return tree.HasSequentialLayout ? ReadLooseArray(tree, args, depth) : ReadLooseMap(tree, args, depth);
-        if (typeof(PropertyTree).IsAssignableFrom(type) && type.IsInstanceOfType(tree)) return tree;
-        if (type.IsArray) return ReadArray(type, tree, args, depth);
+        var requested = JsonTypeInfo.Get(type);
+        if (requested.IsObjectType) return tree.HasSequentialLayout ? ReadLooseArray(tree, args, depth) : ReadLooseMap(tree, args, depth);
+        if (requested.IsTreeType && type.IsInstanceOfType(tree)) return tree;
+        if (requested.Kind == JsonKind.Array) return ReadArray(type, tree, args, depth);
 
-        var info = JsonTypeInfo.Get(ConcreteCollectionType(type));
+        var info = requested.Concrete;
         var instance = info.CreateInstance();
         if (instance == null)
         {
@@ -98,23 +99,8 @@ public static partial class JsonDeserializer
                 ReadFields(instance, info, tree, args, depth);
                 break;
         }
-        if (instance is IDeserializationCallback callback) callback.OnDeserialization(null);
+        if (info.HasDeserializationCallback) ((IDeserializationCallback)instance).OnDeserialization(null);
         return instance;
-    }
-
-    // Collection interfaces are read into the standard classes that implement them.
-    private static Type ConcreteCollectionType(Type type)
-    {
-        if (!type.IsInterface || !type.IsGenericType) return type;
-        var definition = type.GetGenericTypeDefinition();
-        var arguments = type.GetGenericArguments();
-        if (definition == typeof(IList<>) || definition == typeof(ICollection<>) || definition == typeof(IEnumerable<>)
-            || definition == typeof(IReadOnlyList<>) || definition == typeof(IReadOnlyCollection<>))
-        {
-            return typeof(List<>).MakeGenericType(arguments);
-        }
-        if (definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)) return typeof(Dictionary<,>).MakeGenericType(arguments);
-        return type;
     }
 
     private static void ReadFields(object instance, JsonTypeInfo info, PropertyTree tree, DeserializationArgs args, int depth)
@@ -122,7 +108,7 @@ public static partial class JsonDeserializer
         var leaves = tree.properties;
         for (int i = 0; i < leaves.Count; i++)
         {
-            var field = info.GetFieldForKey(leaves.KeyAt(i));
+            var field = info.GetFieldForKey(leaves.KeyAt(i), i);
             if (field == null) continue;
             ParseAndSetFieldValue(instance, field, leaves.ValueAt(i), args);
         }
@@ -141,6 +127,12 @@ public static partial class JsonDeserializer
         if (args.stringNullTreatment == StringNullTreatment.Default && IsNull(leaf))
         {
             field.SetValue(instance, null);
+            return;
+        }
+        var reader = field.TextReader;
+        if (reader != null)
+        {
+            if (!reader(instance, leaf.Value)) Log.ErrorFormat(CannotParseMessage, field.Name, leaf.Value);
             return;
         }
         if (TryParseValue(field.FieldType, leaf, out var value))
@@ -166,6 +158,15 @@ public static partial class JsonDeserializer
 
     private static void ReadList(IList list, Type elementType, PropertyTree tree, DeserializationArgs args, int depth)
     {
+        // PERF: a list of only plain or only nested values needs no reordering.
+        if (tree.properties.Count == 0 || tree.propertyTrees.Count == 0)
+        {
+            var leaves = tree.properties;
+            for (int i = 0; i < leaves.Count; i++) list.Add(ReadElement(elementType, leaves.ValueAt(i), args));
+            var trees = tree.propertyTrees;
+            for (int i = 0; i < trees.Count; i++) list.Add(Read(elementType, trees.ValueAt(i), args, depth + 1));
+            return;
+        }
         foreach (var (leaf, subtree) in Elements(tree))
         {
             list.Add(leaf != null ? ReadElement(elementType, leaf, args) : Read(elementType, subtree!, args, depth + 1));

@@ -26,6 +26,7 @@ internal sealed class JsonFieldInfo
             || IsAbstract(FieldType) || IsAbstract(ElementTypeOf(FieldType));
         getter = BuildGetter(field);
         setter = BuildSetter(field);
+        TextReader = JsonFieldReaders.Build(field);
     }
 
     public FieldInfo Field { get; }
@@ -47,6 +48,13 @@ internal sealed class JsonFieldInfo
 
     /// <summary>Objects written for this field carry "core_InstanceType": the field asks for it, or its declared (element) type is abstract.</summary>
     public bool EncodeInstanceType { get; }
+
+    /// <summary>
+    /// Parses a leaf's text straight into the field without boxing, for fields of a plain number,
+    /// boolean or text type on a class; null for every other field (they take the general path).
+    /// Answers false, changing nothing, when the text does not parse.
+    /// </summary>
+    public Func<object, string, bool>? TextReader { get; }
 
     public object? GetValue(object owner) => getter(owner);
 

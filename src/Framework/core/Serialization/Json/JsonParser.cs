@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -25,6 +26,9 @@ public static class JsonParser
     private const string ImproperValueMessage = "The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates";
 
     private static readonly string[] indexKeys = Enumerable.Range(0, 256).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    // Where an unquoted value can end: the structure, a blank, or a quote (which is an error there).
+    private static readonly SearchValues<char> unquotedEnds = SearchValues.Create(",}]:\"{[ \t\n\r");
 
     [ThreadStatic]
     private static KeyCache? keyCache;
@@ -68,24 +72,27 @@ public static class JsonParser
                 case '"':
                     if (token.Kind == TokenKind.Unquoted) throw Error(QuoteInUnquotedMessage, text, i);
                     if (token.Kind == TokenKind.Quoted || depth == 0) throw NotAllowed(text, i, c);
-                    token = new Token(TokenKind.Quoted, ReadQuoted(text, ref i), 0, 0);
+                    token = ReadQuoted(text, ref i);
                     break;
 
                 case '{':
                 case '[':
                 {
                     if (token.Kind != TokenKind.None) throw NotAllowed(text, i, c);
-                    var child = new PropertyTree();
+                    PropertyTree child;
                     if (depth == 0)
                     {
-                        root = child;
+                        child = root = new PropertyTree();
                     }
                     else
                     {
                         ref var top = ref frames[depth - 1];
+                        // PERF: the elements of an array mostly share one shape; each is sized like the one before.
+                        child = top.IsArray ? new PropertyTree(top.LastLeafCount, top.LastTreeCount) : new PropertyTree();
                         string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
                         if (key == null) throw NotAllowed(text, i, c);
-                        top.Tree.SetParsedTree(key, child);
+                        if (top.IsArray) top.Tree.AddParsedElement(key, child);
+                        else top.Tree.SetParsedTree(key, child);
                         top.Key = null;
                     }
                     if (depth == MaxDepth) throw Error(TooDeepMessage, text, i, MaxDepth);
@@ -104,6 +111,11 @@ public static class JsonParser
                     if (top.Key != null) throw NotAllowed(text, i, c);
                     if (top.IsArray) top.Tree.HasSequentialLayout = true;
                     depth--;
+                    if (depth > 0 && frames[depth - 1].IsArray)
+                    {
+                        frames[depth - 1].LastLeafCount = top.Tree.properties.Count;
+                        frames[depth - 1].LastTreeCount = top.Tree.propertyTrees.Count;
+                    }
                     if (depth == 0)
                     {
                         end = i + 1;
@@ -117,7 +129,8 @@ public static class JsonParser
                     if (depth == 0 || token.Kind == TokenKind.None) throw Error(NoKeyMessage, text, i);
                     ref var top = ref frames[depth - 1];
                     if (top.IsArray || top.Key != null) throw Error(NoKeyMessage, text, i);
-                    top.Key = token.Kind == TokenKind.Quoted ? keys.Intern(token.Text!) : keys.Intern(text.AsSpan(token.Start, token.End - token.Start + 1));
+                    // PERF: a key without escapes is taken from the text through the cache, never copied out first.
+                    top.Key = token.Decoded != null ? keys.Intern(token.Decoded) : keys.Intern(text.AsSpan(token.Start, token.End - token.Start + 1));
                     token = default;
                     break;
                 }
@@ -133,10 +146,15 @@ public static class JsonParser
                 }
 
                 default:
+                {
                     if (token.Kind == TokenKind.Quoted) throw NotAllowed(text, i, c);
                     if (token.Kind == TokenKind.None) token = new Token(TokenKind.Unquoted, null, i, i);
-                    else token.End = i;
+                    // PERF: the rest of an unquoted value in one vectorised scan.
+                    int stop = text.AsSpan(i + 1).IndexOfAny(unquotedEnds);
+                    i = stop < 0 ? n - 1 : i + stop;
+                    token.End = i;
                     break;
+                }
             }
         }
         throw Error(UnexpectedEndMessage, text, n);
@@ -212,14 +230,16 @@ public static class JsonParser
         JsonProperty leaf;
         if (token.Kind == TokenKind.Quoted)
         {
-            leaf = new JsonProperty(token.Text!, JsonObjectType.String);
+            leaf = new JsonProperty(token.Decoded ?? text.Substring(token.Start, token.End - token.Start + 1), JsonObjectType.String);
         }
         else
         {
             var span = text.AsSpan(token.Start, token.End - token.Start + 1);
-            if (span.SequenceEqual("true") || span.SequenceEqual("false")) leaf = new JsonProperty(keys.Intern(span), JsonObjectType.Boolean);
-            else if (span.SequenceEqual("null")) leaf = new JsonProperty("null", JsonObjectType.Null);
-            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(span.ToString(), JsonObjectType.Number);
+            char first = span[0];
+            if (first == 't' && span.SequenceEqual("true")) leaf = new JsonProperty("true", JsonObjectType.Boolean);
+            else if (first == 'f' && span.SequenceEqual("false")) leaf = new JsonProperty("false", JsonObjectType.Boolean);
+            else if (first == 'n' && span.SequenceEqual("null")) leaf = new JsonProperty("null", JsonObjectType.Null);
+            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(NumberText(span), JsonObjectType.Number);
             else
             {
                 var value = span.ToString();
@@ -227,29 +247,26 @@ public static class JsonParser
                 leaf = new JsonProperty(value, JsonObjectType.String);
             }
         }
-        top.Tree.SetParsedProperty(key, leaf);
+        if (top.IsArray) top.Tree.AddParsedElement(key, leaf);
+        else top.Tree.SetParsedProperty(key, leaf);
         top.Key = null;
         token = default;
     }
 
-    // Reads a quoted text starting at the opening quote; leaves i at the closing quote.
-    private static string ReadQuoted(string text, ref int i)
+    // Reads a quoted text starting at the opening quote; leaves i at the closing quote. Text
+    // without escapes is left in place (its span); escaped text is decoded into a new string.
+    private static Token ReadQuoted(string text, ref int i)
     {
         int start = i + 1;
-        int j = start;
         int n = text.Length;
-        while (j < n)
+        int found = text.AsSpan(start).IndexOfAny('"', '\\');
+        if (found < 0) throw Error(UnexpectedEndMessage, text, n);
+        int j = start + found;
+        if (text[j] == '"')
         {
-            char c = text[j];
-            if (c == '"')
-            {
-                i = j;
-                return text.Substring(start, j - start);
-            }
-            if (c == '\\') break;
-            j++;
+            i = j;
+            return new Token(TokenKind.Quoted, null, start, j - 1);
         }
-        if (j >= n) throw Error(UnexpectedEndMessage, text, n);
 
         var buffer = escapeBuffer ??= new StringBuilder(64);
         buffer.Clear();
@@ -262,12 +279,14 @@ public static class JsonParser
                 i = j;
                 var result = buffer.ToString();
                 if (buffer.Capacity > 4096) escapeBuffer = null;
-                return result;
+                return new Token(TokenKind.Quoted, result, start, j - 1);
             }
             if (c != '\\')
             {
-                buffer.Append(c);
-                j++;
+                int run = text.AsSpan(j).IndexOfAny('"', '\\');
+                if (run < 0) break;
+                buffer.Append(text, j, run);
+                j += run;
                 continue;
             }
             if (j + 1 >= n) break;
@@ -301,6 +320,22 @@ public static class JsonParser
         throw Error(UnexpectedEndMessage, text, n);
     }
 
+    // PERF: small whole numbers, the most common in configuration, share the index key strings.
+    private static string NumberText(ReadOnlySpan<char> span)
+    {
+        if (span.Length <= 3 && (span.Length == 1 || span[0] != '0'))
+        {
+            int value = 0;
+            foreach (char digit in span)
+            {
+                if (!char.IsAsciiDigit(digit)) return span.ToString();
+                value = value * 10 + (digit - '0');
+            }
+            if (value < indexKeys.Length) return indexKeys[value];
+        }
+        return span.ToString();
+    }
+
     private static string IndexKey(int index) => index < indexKeys.Length ? indexKeys[index] : index.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsBlank(char c) => c is ' ' or '\t' or '\n' or '\r';
@@ -325,17 +360,19 @@ public static class JsonParser
         Unquoted,
     }
 
+    // A value or key being read: its place in the text (the last character inclusive) and, for
+    // quoted text with escapes, its decoded form.
     private struct Token
     {
         public TokenKind Kind;
-        public string? Text;
+        public string? Decoded;
         public int Start;
         public int End;
 
-        public Token(TokenKind kind, string? text, int start, int end)
+        public Token(TokenKind kind, string? decoded, int start, int end)
         {
             Kind = kind;
-            Text = text;
+            Decoded = decoded;
             Start = start;
             End = end;
         }
@@ -347,6 +384,8 @@ public static class JsonParser
         public readonly bool IsArray;
         public string? Key;
         public int Index;
+        public int LastLeafCount;
+        public int LastTreeCount;
 
         public Frame(PropertyTree tree, bool isArray)
         {
@@ -354,6 +393,8 @@ public static class JsonParser
             IsArray = isArray;
             Key = null;
             Index = 0;
+            LastLeafCount = 0;
+            LastTreeCount = 0;
         }
     }
 
@@ -364,7 +405,10 @@ public static class JsonParser
         private const int MaxEntries = 4096;
         private const int MaxKeyLength = 64;
 
+        private const int Slots = 256;
+
         private readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
+        private readonly string?[] slots = new string?[Slots];
         private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup;
 
         public KeyCache()
@@ -374,7 +418,16 @@ public static class JsonParser
 
         public string Intern(ReadOnlySpan<char> key)
         {
-            if (lookup.TryGetValue(key, out var known)) return known;
+            if (key.Length == 0) return string.Empty;
+            // PERF: a direct-mapped slot answers repeated keys without hashing the whole key.
+            int slot = (key.Length * 31 + key[0] * 7 + key[^1]) & (Slots - 1);
+            var recent = slots[slot];
+            if (recent != null && key.SequenceEqual(recent)) return recent;
+            if (lookup.TryGetValue(key, out var known))
+            {
+                slots[slot] = known;
+                return known;
+            }
             var text = key.ToString();
             Remember(text);
             return text;
@@ -390,7 +443,11 @@ public static class JsonParser
         private void Remember(string key)
         {
             if (key.Length > MaxKeyLength) return;
-            if (keys.Count >= MaxEntries) keys.Clear();
+            if (keys.Count >= MaxEntries)
+            {
+                keys.Clear();
+                Array.Clear(slots);
+            }
             keys[key] = key;
         }
     }

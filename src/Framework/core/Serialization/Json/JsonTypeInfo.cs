@@ -13,15 +13,25 @@ internal sealed class JsonTypeInfo
 
     private readonly Dictionary<string, JsonFieldInfo> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonFieldInfo> byAlias = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonFieldInfo> byFormerName = new(StringComparer.Ordinal);
     private string? instanceTypeName;
     private Func<object>? factory;
     private bool factoryBuilt;
+    private JsonTypeInfo? concrete;
+
+    // The field found for the key last seen at each position: objects of one type mostly list
+    // their keys in one order, and the reader's keys are shared strings, so a reference test
+    // answers most lookups. Slots hold immutable pairs, so readers on other threads see whole ones.
+    private KeyedField?[] fieldsByPosition = Array.Empty<KeyedField?>();
 
     private JsonTypeInfo(Type type)
     {
         Type = type;
         Kind = KindOf(type);
         TypeCode = Type.GetTypeCode(type);
+        IsObjectType = type == typeof(object);
+        IsTreeType = typeof(PropertyTree).IsAssignableFrom(type);
+        HasDeserializationCallback = typeof(System.Runtime.Serialization.IDeserializationCallback).IsAssignableFrom(type);
         EncodeInstanceType = type.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), true);
         WriteAsString = type.IsEnum && type.IsDefined(typeof(SerializeToJsonAsStringAttribute), false);
         if (Kind is JsonKind.Object or JsonKind.Custom)
@@ -31,6 +41,10 @@ internal sealed class JsonTypeInfo
             {
                 byName.TryAdd(field.Name, field);
                 if (field.Alias != null) byAlias.TryAdd(field.Alias, field);
+                foreach (var former in field.Field.GetCustomAttributes<FormerlyKnownAsAttribute>(false))
+                {
+                    if (!string.IsNullOrEmpty(former.PreviousName)) byFormerName.TryAdd(former.PreviousName, field);
+                }
             }
         }
         else
@@ -58,6 +72,16 @@ internal sealed class JsonTypeInfo
 
     public Type Type { get; }
 
+    public bool IsObjectType { get; }
+
+    /// <summary>The type is <see cref="PropertyTree"/> or derives from it.</summary>
+    public bool IsTreeType { get; }
+
+    public bool HasDeserializationCallback { get; }
+
+    /// <summary>The class an object of this type is read into: the standard class for a collection interface, else the type itself.</summary>
+    public JsonTypeInfo Concrete => concrete ??= ConcreteCollectionType(Type) is var t && t != Type ? Get(t) : this;
+
     public JsonKind Kind { get; }
 
     public TypeCode TypeCode { get; }
@@ -84,9 +108,51 @@ internal sealed class JsonTypeInfo
 
     public static JsonTypeInfo Get(Type type) => cache.TryGetValue(type, out var info) ? info : cache.GetOrAdd(type, static t => new JsonTypeInfo(t));
 
-    /// <summary>The field a key names: its name first, then its alias.</summary>
+    /// <summary>The field a key names: its name first, then its alias, then a former name it declares.</summary>
     public JsonFieldInfo? GetFieldForKey(string key) =>
-        byName.TryGetValue(key, out var field) ? field : byAlias.TryGetValue(key, out field) ? field : null;
+        byName.TryGetValue(key, out var field) ? field
+        : byAlias.TryGetValue(key, out field) ? field
+        : byFormerName.Count > 0 && byFormerName.TryGetValue(key, out field) ? field : null;
+
+    /// <summary>As <see cref="GetFieldForKey(string)"/>, remembering the answer for the key's position in its object.</summary>
+    public JsonFieldInfo? GetFieldForKey(string key, int position)
+    {
+        var slots = fieldsByPosition;
+        if (position < slots.Length)
+        {
+            var slot = slots[position];
+            if (slot != null && ReferenceEquals(slot.Key, key)) return slot.Field;
+        }
+        var field = GetFieldForKey(key);
+        if (position < 64)
+        {
+            if (position >= slots.Length)
+            {
+                var grown = new KeyedField?[Math.Max(8, position + 1)];
+                Array.Copy(slots, grown, slots.Length);
+                fieldsByPosition = slots = grown;
+            }
+            slots[position] = new KeyedField(key, field);
+        }
+        return field;
+    }
+
+    // Collection interfaces are read into the standard classes that implement them.
+    private static Type ConcreteCollectionType(Type type)
+    {
+        if (!type.IsInterface || !type.IsGenericType) return type;
+        var definition = type.GetGenericTypeDefinition();
+        var arguments = type.GetGenericArguments();
+        if (definition == typeof(IList<>) || definition == typeof(ICollection<>) || definition == typeof(IEnumerable<>)
+            || definition == typeof(IReadOnlyList<>) || definition == typeof(IReadOnlyCollection<>))
+        {
+            return typeof(List<>).MakeGenericType(arguments);
+        }
+        if (definition == typeof(IDictionary<,>) || definition == typeof(IReadOnlyDictionary<,>)) return typeof(Dictionary<,>).MakeGenericType(arguments);
+        return type;
+    }
+
+    private sealed record KeyedField(string Key, JsonFieldInfo? Field);
 
     /// <summary>A new instance through the parameterless constructor (public or not); null when the type has none or is abstract.</summary>
     public object? CreateInstance()

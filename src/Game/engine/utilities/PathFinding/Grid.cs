@@ -24,8 +24,8 @@ public class Grid : MonoBehaviour
     private float nodeDiameter;
     private Vector2Int gridSize;
 
-    // The stamp of the last search over these nodes; see NextSearchStamp.
-    private int searchStamp;
+    // The open mark of the last search over these nodes; see NextSearchMark.
+    private int searchMark;
 
     /// <summary>The last retraced path, end cell first.</summary>
     public List<Node> Path = new();
@@ -67,18 +67,20 @@ public class Grid : MonoBehaviour
     }
 
     /// <summary>
-    /// A stamp no node of this grid carries yet, for a search to mark the nodes it closes. Kept
-    /// by the grid, so every finder over it draws from one count.
+    /// A mark no node of this grid carries yet, nor the mark after it: a search sets
+    /// <see cref="Node.SearchMark"/> to it for the nodes it opens and to it plus one for those it
+    /// closes. Kept by the grid, so every finder over it draws from one count.
     /// </summary>
-    internal int NextSearchStamp()
+    internal int NextSearchMark()
     {
-        if (searchStamp == int.MaxValue)
+        if (searchMark >= int.MaxValue - 3)
         {
-            // Wrapped round: wipe the old marks so none is taken for one of the new round.
-            foreach (Node node in grid) node.ClosedStamp = 0;
-            searchStamp = 0;
+            // Run out: wipe the old marks so none is taken for one of the new round.
+            foreach (Node node in grid) node.SearchMark = 0;
+            searchMark = 0;
         }
-        return ++searchStamp;
+        searchMark += 2;
+        return searchMark;
     }
 
     /// <summary>

@@ -17,8 +17,10 @@ public sealed class Node : IHeapItem<Node>
     public int GCost;
     private int heapIndex;
 
-    // The stamp of the last search that closed this node (0: none); the path finder's closed set.
-    internal int ClosedStamp;
+    // Where the last search that reached this node left it: that search's open mark while the
+    // node sits in its open set, the mark plus one once it is closed (0: no search yet). The
+    // path finder's open and closed sets as one number; see Grid.NextSearchMark.
+    internal int SearchMark;
 
     public Node(bool walkable, Vector3 worldPoint, int x, int y)
     {

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Ostrel.Extensions;
-using Ostrel.Utilities.Scripts.DataStructures;
 
 namespace Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
 
@@ -23,7 +24,7 @@ public class PathFinding : MonoBehaviour
     // PERF: one neighbour buffer and one open set reused by every search on this component; the
     // open set is sized to the grid, so a search allocates nothing for it.
     private readonly Node[] neighbourBuffer = new Node[8];
-    private Heap<Node>? openSet;
+    private NodeHeap? openSet;
 
     protected override void Awake()
     {
@@ -74,50 +75,110 @@ public class PathFinding : MonoBehaviour
     /// A* from the start cell until the end cell is taken from the open set (true) or the open set
     /// runs dry (false).
     /// </summary>
-    // PERF: the nodes come in as plain arguments, not the caller's out parameters, and the grid
-    // is a local, so the loop keeps them in registers instead of reading them back from memory
-    // after every store.
+    // PERF: the nodes come in as plain arguments, not the caller's out parameters, and the grid's
+    // values are locals, so the loop keeps them in registers instead of reading them back from
+    // memory after every store.
     private bool Explore(Node startNode, Node endNode)
     {
         Grid cells = grid;
-        Heap<Node> open = OpenSetForGrid();
-        // PERF: the closed set is a stamp on the node: a node is closed when it carries the stamp
-        // of this search. Membership is one compare, with no hashing and no set to allocate.
-        int closed = cells.NextSearchStamp();
-        open.Add(startNode);
+        Node[,] nodes = cells._Grid;
+        int width = nodes.GetLength(0);
+        int height = nodes.GetLength(1);
+        bool diagonal = cells.AllowDiagonalMovement;
+        int endX = endNode.GridX;
+        int endY = endNode.GridY;
+        NodeHeap open = OpenSetForGrid();
+        // PERF: the open and closed sets are a mark on the node: a node is open when it carries
+        // this search's mark and closed when it carries the mark plus one. Membership is one
+        // compare, with no hashing, no set to allocate and no look into the heap's slots.
+        int opened = cells.NextSearchMark();
+        int closed = opened + 1;
 
+        // PERF: a cell off the border has all eight neighbours inside the grid, at fixed
+        // distances from it in the array's memory ([x, y] is element x * height + y), so they
+        // are read straight from there, in neighbour order, with their step costs known. Only
+        // cells on the border go through the grid's neighbour list, with its checks.
+        ref Node origin = ref Unsafe.As<byte, Node>(ref MemoryMarshal.GetArrayDataReference(nodes));
         Span<Node> neighbours = neighbourBuffer;
+
+        startNode.SearchMark = opened;
+        open.Add(startNode);
         while (open.Count > 0)
         {
             Node currentNode = open.RemoveFirstItem();
-            currentNode.ClosedStamp = closed;
+            currentNode.SearchMark = closed;
             if (currentNode == endNode) return true;
 
-            int count = cells.GetNeighbours(currentNode, neighbours);
-            for (int i = 0; i < count; i++)
+            int x = currentNode.GridX;
+            int y = currentNode.GridY;
+            int cost = currentNode.GCost;
+            if (x > 0 && y > 0 && x < width - 1 && y < height - 1)
             {
-                Node neighbour = neighbours[i];
-                if (!neighbour.Walkable || neighbour.ClosedStamp == closed) continue;
-
-                int newMovementCostToNeighbour = currentNode.GCost + Distance(currentNode, neighbour);
-                bool isOpen = open.Contains(neighbour);
-                if (newMovementCostToNeighbour < neighbour.GCost || !isOpen)
+                ref Node here = ref Unsafe.Add(ref origin, x * height + y);
+                if (diagonal)
                 {
-                    neighbour.GCost = newMovementCostToNeighbour;
-                    neighbour.HCost = Distance(neighbour, endNode);
-                    neighbour.parent = currentNode;
-                    if (isOpen) open.UpdateItem(neighbour);
-                    else open.Add(neighbour);
+                    Visit(open, currentNode, Unsafe.Add(ref here, -height - 1), cost + 14, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, -height), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, -height + 1), cost + 14, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, -1), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, 1), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, height - 1), cost + 14, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, height), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, height + 1), cost + 14, opened, endX, endY);
+                }
+                else
+                {
+                    Visit(open, currentNode, Unsafe.Add(ref here, -height), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, -1), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, 1), cost + 10, opened, endX, endY);
+                    Visit(open, currentNode, Unsafe.Add(ref here, height), cost + 10, opened, endX, endY);
+                }
+            }
+            else
+            {
+                int count = cells.GetNeighbours(currentNode, neighbours);
+                for (int i = 0; i < count; i++)
+                {
+                    Node neighbour = neighbours[i];
+                    Visit(open, currentNode, neighbour, cost + Distance(currentNode, neighbour), opened, endX, endY);
                 }
             }
         }
         return false;
     }
 
-    private Heap<Node> OpenSetForGrid()
+    /// <summary>
+    /// One neighbour of the node being closed: skipped when blocked or closed; opened when new;
+    /// re-parented when open and reached more cheaply.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Visit(NodeHeap open, Node currentNode, Node neighbour, int newMovementCostToNeighbour, int opened, int endX, int endY)
+    {
+        if (!neighbour.Walkable) return;
+        int mark = neighbour.SearchMark;
+        if (mark == opened)
+        {
+            // Open already: only a strictly cheaper route moves it. Its H cost was set when this
+            // search opened it, toward the same end cell, so it stands.
+            if (newMovementCostToNeighbour >= neighbour.GCost) return;
+            neighbour.GCost = newMovementCostToNeighbour;
+            neighbour.parent = currentNode;
+            open.UpdateItem(neighbour);
+        }
+        else if (mark != opened + 1)
+        {
+            neighbour.GCost = newMovementCostToNeighbour;
+            neighbour.HCost = Distance(neighbour.GridX - endX, neighbour.GridY - endY);
+            neighbour.parent = currentNode;
+            neighbour.SearchMark = opened;
+            open.Add(neighbour);
+        }
+    }
+
+    private NodeHeap OpenSetForGrid()
     {
         // The grid may have been rebuilt to another size since the last search.
-        if (openSet is null || openSet.Capacity != grid.MaxSize) openSet = new Heap<Node>(grid.MaxSize);
+        if (openSet is null || openSet.Capacity != grid.MaxSize) openSet = new NodeHeap(grid.MaxSize);
         else openSet.Clear();
         return openSet;
     }
@@ -193,10 +254,13 @@ public class PathFinding : MonoBehaviour
     /// <summary>10 per straight step and 14 per diagonal one: the step cost and the estimate alike.</summary>
     public int GetDistance(Node NodeA, Node NodeB) => Distance(NodeA, NodeB);
 
-    private static int Distance(Node NodeA, Node NodeB)
+    private static int Distance(Node NodeA, Node NodeB) => Distance(NodeA.GridX - NodeB.GridX, NodeA.GridY - NodeB.GridY);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Distance(int differenceX, int differenceY)
     {
-        int dstX = Math.Abs(NodeA.GridX - NodeB.GridX);
-        int dstY = Math.Abs(NodeA.GridY - NodeB.GridY);
+        int dstX = Math.Abs(differenceX);
+        int dstY = Math.Abs(differenceY);
         if (dstX > dstY) return 14 * dstY + 10 * (dstX - dstY);
         return 14 * dstX + 10 * (dstY - dstX);
     }

@@ -1,4 +1,5 @@
 using Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
+using Ostrel.Utilities.Scripts.DataStructures;
 using Finder = Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding.PathFinding;
 using Grid = Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding.Grid;
 
@@ -145,6 +146,74 @@ public sealed class PathFindingTests : UtilitiesHost
             Assert.Equal(expected, walked);
         }
         Assert.True(reached > 20, "most searches find a route");
+    }
+
+    [Theory]
+    [InlineData(true, 11)]
+    [InlineData(false, 12)]
+    public void SearchLeavesEveryCellAsTheTextbookStepsOverTheGenericHeapDo(bool diagonal, int seed)
+    {
+        // Two grids alike, one searched by the path finder and one by the steps as written (a
+        // Heap of nodes, a set of closed nodes, the neighbour lists); after every search each
+        // cell carries the same costs, parent and heap slot, so ties were broken alike.
+        const int Size = 24;
+        var random = new System.Random(seed);
+        var searched = GridTests.MakeGrid(Size, Size, 0.5f, diagonal);
+        var reference = GridTests.MakeGrid(Size, Size, 0.5f, diagonal);
+        var searchedFinder = searched.GetComponent<Finder>()!;
+        for (int x = 0; x < Size; x++)
+        {
+            for (int y = 0; y < Size; y++)
+            {
+                bool free = random.NextDouble() >= 0.3;
+                searched._Grid[x, y].Walkable = free;
+                reference._Grid[x, y].Walkable = free;
+            }
+        }
+        var walkable = searched._Grid.Cast<Node>().Where(n => n.Walkable).ToList();
+
+        for (int trial = 0; trial < 30; trial++)
+        {
+            Node from = walkable[random.Next(walkable.Count)];
+            Node to = walkable[random.Next(walkable.Count)];
+            bool expected = TextbookSearch(reference, reference._Grid[from.GridX, from.GridY], reference._Grid[to.GridX, to.GridY]);
+
+            Assert.Equal(expected, searchedFinder.Search(from.WorldPoint, to.WorldPoint, out _, out _));
+            foreach (Node cell in searched._Grid)
+            {
+                Node twin = reference._Grid[cell.GridX, cell.GridY];
+                Assert.Equal((twin.GCost, twin.HCost, twin.HeapIndex), (cell.GCost, cell.HCost, cell.HeapIndex));
+                Assert.Equal((twin.parent?.GridX, twin.parent?.GridY), (cell.parent?.GridX, cell.parent?.GridY));
+            }
+        }
+    }
+
+    private static bool TextbookSearch(Grid over, Node startNode, Node endNode)
+    {
+        var distance = over.GetComponent<Finder>()!;
+        var open = new Heap<Node>(over.MaxSize);
+        var closed = new HashSet<Node>();
+        open.Add(startNode);
+        while (open.Count > 0)
+        {
+            Node current = open.RemoveFirstItem();
+            closed.Add(current);
+            if (current == endNode) return true;
+            foreach (Node neighbour in over.GetNeighbours(current))
+            {
+                if (!neighbour.Walkable || closed.Contains(neighbour)) continue;
+                int newCost = current.GCost + distance.GetDistance(current, neighbour);
+                if (newCost < neighbour.GCost || !open.Contains(neighbour))
+                {
+                    neighbour.GCost = newCost;
+                    neighbour.HCost = distance.GetDistance(neighbour, endNode);
+                    neighbour.parent = current;
+                    if (open.Contains(neighbour)) open.UpdateItem(neighbour);
+                    else open.Add(neighbour);
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>Dijkstra over the free cells with the grid's own neighbours and step costs; -1 when unreachable.</summary>

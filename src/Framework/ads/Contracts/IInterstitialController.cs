@@ -1,0 +1,5 @@
+namespace Helvane.Advertisements;
+
+public interface IInterstitialController : IAdUnitController<IInterstitialAdResult>
+{
+}

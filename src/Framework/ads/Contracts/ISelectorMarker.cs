@@ -1,0 +1,6 @@
+namespace Helvane.Advertisements;
+
+/// <summary>The common mark of every source selector, whatever its ad kind.</summary>
+public interface ISelectorMarker
+{
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text;
+
+namespace Wagmoor.Framework.Tests.Ads;
+
+/// <summary>The advertising configuration a test starts with, written as the framework's built-in configuration.</summary>
+public sealed record AdsSettings
+{
+    public const string Scripted = "Wagmoor.Framework.Tests.Ads.ScriptedSelector`1";
+
+    public int TimeoutMs { get; init; } = 10000;
+
+    public int BannerRefreshMs { get; init; } = 25000;
+
+    public bool AutoPrepare { get; init; } = true;
+
+    public bool AutoPrepareOnFinished { get; init; } = true;
+
+    public bool AutoRetry { get; init; } = true;
+
+    public string Selector { get; init; } = Scripted;
+
+    /// <summary>Admit the test sources (they carry the test-source marker).</summary>
+    public bool TestSources { get; init; } = true;
+
+    public bool DebugStates { get; init; }
+
+    /// <summary>The kinds that get an entry; the others have none.</summary>
+    public string[] Kinds { get; init; } = { "IInterstitialAdResult", "IRewardedAdResult", "IBannerAdResult" };
+
+    /// <summary>Marks the stored entries as complete, so reading the node fills in nothing.</summary>
+    public bool TypesInitialized { get; init; } = true;
+
+    /// <summary>The whole "AdvertisementsConfigNode" object in place of the one built from the settings above.</summary>
+    public string? RawNode { get; init; }
+
+    public string ToJson()
+    {
+        var node = RawNode ?? BuildNode();
+        return "{\"servicesFacade\":{\"initializeCoreAutomatically\":false},\"AdvertisementsConfigNode\":" + node + "}";
+    }
+
+    private string BuildNode()
+    {
+        var units = new StringBuilder();
+        foreach (var kind in Kinds)
+        {
+            if (units.Length > 0) units.Append(',');
+            units.Append(CultureInfo.InvariantCulture,
+                $"{{\"adUnitName\":\"{kind}\",\"adUnitResultType\":\"{kind}\",\"selectorType\":\"{Selector}\",\"autoPrepare\":{Bool(AutoPrepare)},\"autoPrepareOnFinished\":{Bool(AutoPrepareOnFinished)},\"autoRetryOnPrepareFailed\":{Bool(AutoRetry)}}}");
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"adUnitConfigs\":[{units}],\"bannerRefreshTimeMs\":{BannerRefreshMs},\"timeoutPrepareAfterMs\":{TimeoutMs},\"useDummyProvidersOnDevice\":{Bool(TestSources)},\"debugProviderStateChanges\":{Bool(DebugStates)},\"initializeTypesRun\":{Bool(TypesInitialized)}}}");
+    }
+
+    private static string Bool(bool value) => value ? "true" : "false";
+}
