@@ -24,6 +24,9 @@ public abstract class GameFixture : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false, FrameTime = frameTime });
         Logs = LogCapture.Start();
+        // A scene load starts the framework, here without the game's built-in configuration, so
+        // the consent service says that its node is missing; the game goes on without consent views.
+        Logs.Expect(LogType.Error, "'ConsentConfigNode' is not set up. This is required for ConsentService to work.");
     }
 
     protected HeadlessHost Host { get; }

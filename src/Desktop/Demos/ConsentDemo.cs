@@ -1,12 +1,16 @@
+using System.Text;
+using Helvane;
+using Helvane.Consent;
 using Wagmoor.Sdks.Usercentrics;
 
 namespace Wagmoor.Desktop.Demos;
 
 /// <summary>
-/// The consent platform's desktop dialog over a plain game screen, asked for as the framework's
-/// consent view asks for it: the first layer shows on a first start (a data folder without a
-/// stored answer) and a later start answers the stored consents at once. The label at the top
-/// shows the platform's last answer. Pass a fresh --data-dir to see the dialog again.
+/// The road of the player's consent in the window: the framework starts with consent views for
+/// the legal and the advertising-identifier consents, asked automatically; on a first start (a
+/// data folder without a stored answer) the consent platform's dialog asks, and its answer
+/// reaches the consent service, whose consents the label at the top lists. A later start with
+/// the same --data-dir answers from the stored consents without the dialog.
 /// </summary>
 public static class ConsentDemo
 {
@@ -14,10 +18,21 @@ public static class ConsentDemo
 
     public const string WaitingText = "Waiting for the consent answer…";
 
+    /// <summary>The framework configuration of this demonstration, used when the build ships none.</summary>
+    public const string FrameworkConfig = "{\"consent\":{\"consentTypeViewConfigurations\":["
+        + "{\"consentType\":\"Legal\",\"consentViewTypeName\":\"Helvane.Consent.Usercentrics.UsercentricsConsentView\",\"askForConsentAutomatically\":true},"
+        + "{\"consentType\":\"AdvertisingIdentifier\",\"consentViewTypeName\":\"Helvane.Consent.AdvertisingIdentifierConsentView\",\"askForConsentAutomatically\":true}]},"
+        + "\"usercentrics\":{\"popupLayout\":\"CenterPopup\",\"shouldPauseUnity\":true}}";
+
+    private const string ConfigResourcePath = "Core/config";
+
     private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
 
     public static void Build(Scene scene)
     {
+        // The framework reads its configuration once this first scene has loaded.
+        if (!Resources.Exists(ConfigResourcePath)) Resources.RegisterText(ConfigResourcePath, FrameworkConfig);
+
         var canvasGo = new GameObject("Canvas", typeof(RectTransform));
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceOverlay;
@@ -28,20 +43,17 @@ public static class ConsentDemo
         background.color = new Color(0.62f, 0.8f, 0.58f, 1f);
         Stretch(background.rectTransform);
 
-        var answer = NewRect("Answer", canvasGo.transform).gameObject.AddComponent<Text>();
-        answer.text = WaitingText;
-        answer.fontSize = 40;
-        answer.color = Ink;
-        answer.alignment = TextAnchor.UpperCenter;
-        answer.raycastTarget = false;
-        Stretch(answer.rectTransform);
-        answer.rectTransform.offsetMin = new Vector2(60f, 60f);
-        answer.rectTransform.offsetMax = new Vector2(-60f, -80f);
+        var label = NewRect("Consents", canvasGo.transform).gameObject.AddComponent<Text>();
+        label.text = WaitingText;
+        label.fontSize = 40;
+        label.color = Ink;
+        label.alignment = TextAnchor.UpperLeft;
+        label.raycastTarget = false;
+        Stretch(label.rectTransform);
+        label.rectTransform.offsetMin = new Vector2(70f, 70f);
+        label.rectTransform.offsetMax = new Vector2(-70f, -90f);
 
-        var listener = new DemoListener(answer);
-        using var platformClass = new AndroidJavaClass(CoreUsercentrics.ClassName);
-        using var platform = platformClass.CallStatic<AndroidJavaObject>("getInstance");
-        platform.Call("showFirstLayerIfNeeded", listener, true, 0, false);
+        label.gameObject.AddComponent<ConsentReadout>().label = label;
     }
 
     private static RectTransform NewRect(string name, Transform parent)
@@ -60,25 +72,49 @@ public static class ConsentDemo
         rt.offsetMax = Vector2.zero;
     }
 
-    // The platform answers on a worker thread; the label changes on the main thread.
-    private sealed class DemoListener : AndroidJavaProxy
+    // Lists what the consent service holds whenever its consents change.
+    private sealed class ConsentReadout : MonoBehaviour
     {
-        private readonly Text label;
-        private readonly MainThreadContext? mainThread = MainThreadContext.Instance;
+        public Text? label;
+        private IConsentService? consent;
 
-        public DemoListener(Text label)
-            : base("com.helvane.privacy.usercentrics.unityproxy.UnityProxyListener")
+        protected override void Start()
         {
-            this.label = label;
+            if (Core.IsInitialized) Hook();
+            else Core.InitializationSucceeded += Hook;
         }
 
-        public void ResponseReceived(string json) => Show("Consent answer:\n" + json.Replace(",", ", "));
-
-        public void ResponseFailed(string error) => Show("Consent failed: " + error);
-
-        private void Show(string text) => mainThread?.Post(() =>
+        protected override void OnDestroy()
         {
-            if (label != null) label.text = text;
-        });
+            Core.InitializationSucceeded -= Hook;
+            if (consent != null) consent.ConsentChanged -= OnConsentChanged;
+        }
+
+        private void Hook()
+        {
+            Core.InitializationSucceeded -= Hook;
+            consent = Core.GetService<IConsentService>();
+            if (consent == null) return;
+            consent.ConsentChanged += OnConsentChanged;
+            Refresh();
+        }
+
+        private void OnConsentChanged(ConsentType type) => Refresh();
+
+        private void Refresh()
+        {
+            if (label == null || consent == null || !consent.DidAskForConsent(ConsentType.Legal)) return;
+            var text = new StringBuilder("The consent service holds:\n");
+            foreach (var given in consent.GetConsents(ConsentType.Legal))
+            {
+                var service = CoreUsercentrics.DefaultServices.FirstOrDefault(s => s.templateId == given.ServiceIdentifier);
+                text.Append('\n').Append(service?.name ?? given.ServiceIdentifier).Append(": ").Append(given.Status);
+            }
+            foreach (var advertising in consent.GetConsents(ConsentType.AdvertisingIdentifier))
+            {
+                text.Append("\nAdvertising id: ").Append(advertising.Status);
+            }
+            label.text = text.ToString();
+        }
     }
 }
