@@ -24,10 +24,14 @@ public abstract class GameFixture : IDisposable
     {
         Host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false, FrameTime = frameTime });
         Logs = LogCapture.Start();
-        // A scene load starts the framework, here without the game's built-in configuration, so
-        // the consent service says that its node is missing; the game goes on without consent views.
-        Logs.Expect(LogType.Error, "'ConsentConfigNode' is not set up. This is required for ConsentService to work.");
+        // These tests are about the game: the framework is kept from starting its services on the
+        // first scene load, as its own tests do.
+        Resources.RegisterText(FrameworkConfigPath, ManualStartConfig);
     }
+
+    private const string FrameworkConfigPath = "Core/config";
+
+    private const string ManualStartConfig = "{\"servicesFacade\":{\"initializeCoreAutomatically\":false}}";
 
     protected HeadlessHost Host { get; }
 

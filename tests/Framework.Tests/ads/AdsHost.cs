@@ -47,7 +47,7 @@ public sealed class AdsHost : IDisposable
             IAdUnitController<IBannerAdResult> c => c.Providers.Cast<object>(),
             _ => Enumerable.Empty<object>(),
         };
-        return providers.OfType<TSource>().Single();
+        return (TSource)providers.Single(p => p.GetType() == typeof(TSource));
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

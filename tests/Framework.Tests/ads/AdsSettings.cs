@@ -25,6 +25,8 @@ public sealed record AdsSettings
 
     public bool DebugStates { get; init; }
 
+    public bool DestroyBannersOnFocusLost { get; init; }
+
     /// <summary>The kinds that get an entry; the others have none.</summary>
     public string[] Kinds { get; init; } = { "IInterstitialAdResult", "IRewardedAdResult", "IBannerAdResult" };
 
@@ -50,7 +52,7 @@ public sealed record AdsSettings
                 $"{{\"adUnitName\":\"{kind}\",\"adUnitResultType\":\"{kind}\",\"selectorType\":\"{Selector}\",\"autoPrepare\":{Bool(AutoPrepare)},\"autoPrepareOnFinished\":{Bool(AutoPrepareOnFinished)},\"autoRetryOnPrepareFailed\":{Bool(AutoRetry)}}}");
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"adUnitConfigs\":[{units}],\"bannerRefreshTimeMs\":{BannerRefreshMs},\"timeoutPrepareAfterMs\":{TimeoutMs},\"useDummyProvidersOnDevice\":{Bool(TestSources)},\"debugProviderStateChanges\":{Bool(DebugStates)},\"initializeTypesRun\":{Bool(TypesInitialized)}}}");
+            $"{{\"adUnitConfigs\":[{units}],\"bannerRefreshTimeMs\":{BannerRefreshMs},\"timeoutPrepareAfterMs\":{TimeoutMs},\"useDummyProvidersOnDevice\":{Bool(TestSources)},\"debugProviderStateChanges\":{Bool(DebugStates)},\"destroyBannersOnFocusLost\":{Bool(DestroyBannersOnFocusLost)},\"initializeTypesRun\":{Bool(TypesInitialized)}}}");
     }
 
     private static string Bool(bool value) => value ? "true" : "false";

@@ -48,6 +48,17 @@ public static class FirebaseWrapper
         }
     }
 
+    /// <summary>Puts <paramref name="implementation"/> in place of the one the registry would give (tests); a new host forgets it.</summary>
+    internal static void Use(IFirebase implementation)
+    {
+        ArgumentNullException.ThrowIfNull(implementation);
+        lock (gate)
+        {
+            firebase = implementation;
+            searched = true;
+        }
+    }
+
     /// <summary>Makes the first registered concrete class of <typeparamref name="T"/> that has a parameterless constructor, logging "Created: {0}".</summary>
     internal static T? Discover<T>(string noImplementationMessage) where T : class
     {

@@ -113,6 +113,7 @@ public sealed class FirebaseRemoteConfigHandlerTests : RemoteConfigFixture
         {
             File.WriteAllText(Path.Combine(Application.persistentDataPath, RemoteConfigStandIn.FileName), "{\"CORE_CONFIG_DIFF\": " + Patch + "}");
             CountingFirebase.Initializations = 0;
+            Helvane.Firebase.FirebaseWrapper.Use(new CountingFirebase());
             ReadsPatchedNode.Seen = null;
             bool? started = null;
             Core.ServiceTypesOverride = () => RemoteConfigServices.WithHost.Append(typeof(ReadsPatchedNode)).ToList();

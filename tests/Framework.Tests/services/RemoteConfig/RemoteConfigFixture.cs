@@ -191,6 +191,32 @@ public sealed class ConsentingAnalyticsService : CoreService, IFirebaseService, 
         }
     }
 
+    public string AppInstanceId { get; set; } = string.Empty;
+
+    public void LogEvent(string eventName)
+    {
+    }
+
+    public void LogEvent(string eventName, IDictionary<string, object> parameters)
+    {
+    }
+
+    public void LogEventOnce(string eventName)
+    {
+    }
+
+    public void SetConsent(bool hasConsent)
+    {
+    }
+
+    public void SetUserId(string userID)
+    {
+    }
+
+    public void SetUserPropertyString(string name, string? propertyString)
+    {
+    }
+
     protected override void Initialize()
     {
     }
@@ -210,6 +236,36 @@ public sealed class CountingFirebase : IFirebase
     }
 
     public void Deinitialize() => IsInitialized = false;
+
+    public string AppInstanceId { get; set; } = string.Empty;
+
+    public void LogEvent(string name)
+    {
+    }
+
+    public void LogEvent(string name, IDictionary<string, object> parameters)
+    {
+    }
+
+    public void LogEventOnce(string name)
+    {
+    }
+
+    public void SetConsent(bool hasConsent)
+    {
+    }
+
+    public void SetUserId(string userId)
+    {
+    }
+
+    public void SetUserPropertyString(string name, string? value)
+    {
+    }
+
+    public void SetSessionTimeoutDuration(long seconds)
+    {
+    }
 }
 
 /// <summary>The services a start with the host service and the remote configuration needs.</summary>

@@ -56,8 +56,17 @@ internal sealed class NodeHeap
         count = index + 1;
     }
 
-    /// <summary>Moves a held node up after its costs fell (its priority rose).</summary>
-    public void UpdateItem(Node node) => SortUp(node, KeyOf(node), node.HeapIndex);
+    /// <summary>
+    /// Moves a held node up after its costs fell (its priority rose). A slot number outside the
+    /// held slots fails with an index error.
+    /// </summary>
+    public void UpdateItem(Node node)
+    {
+        // The slot number is the node's own field: checked here, as the sift does not check it.
+        int index = node.HeapIndex;
+        if ((uint)index >= (uint)count) throw new IndexOutOfRangeException();
+        SortUp(node, KeyOf(node), index);
+    }
 
     /// <summary>
     /// Takes the top node. As with the generic heap it keeps its old slot number, and an empty

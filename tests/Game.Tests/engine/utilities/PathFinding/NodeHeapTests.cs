@@ -75,12 +75,13 @@ public class NodeHeapTests
     }
 
     [Fact]
-    public void OpenSetBeyondItsCapacityOrEmptyFailsWithAnIndexError()
+    public void OpenSetBeyondItsCapacityEmptyOrAskedForAStraySlotFailsWithAnIndexError()
     {
         var open = new NodeHeap(1);
         Assert.Throws<IndexOutOfRangeException>(() => open.RemoveFirstItem());
         open.Add(new Node(true, Vector3.zero, 0, 0));
         Assert.Throws<IndexOutOfRangeException>(() => open.Add(new Node(true, Vector3.zero, 1, 0)));
+        Assert.Throws<IndexOutOfRangeException>(() => open.UpdateItem(new Node(true, Vector3.zero, 2, 0) { HeapIndex = 5 }));
         Assert.Equal(1, open.Count);
     }
 }

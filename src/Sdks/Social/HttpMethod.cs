@@ -1,0 +1,9 @@
+namespace Wagmoor.Sdks.Social;
+
+/// <summary>The method of a graph request.</summary>
+public enum HttpMethod
+{
+    GET,
+    POST,
+    DELETE,
+}

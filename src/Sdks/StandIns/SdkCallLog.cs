@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Wagmoor.Sdks.StandIns;
+
+/// <summary>
+/// What an SDK stand-in received, for testers and tests: every call is appended as one JSON line
+/// ({"call": method, then the arguments by name}) to a file of its own in the data folder, and
+/// kept in memory in <see cref="Calls"/> for the life of the host. Safe from any thread: some
+/// SDKs are called from their own callback threads.
+/// </summary>
+public sealed class SdkCallLog
+{
+    private const string CallProperty = "call";
+    private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
+
+    // No byte-order mark: each line must read as JSON on its own.
+    private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly object gate = new();
+    private readonly List<SdkCall> calls = new();
+    private bool writeFailureReported;
+
+    /// <param name="fileName">The log file's name in the data folder, such as "analytics.log".</param>
+    public SdkCallLog(string fileName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        FileName = fileName;
+        PlatformState.RegisterReset(Clear);
+    }
+
+    public string FileName { get; }
+
+    /// <summary>The file in the running host's data folder.</summary>
+    public string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+
+    /// <summary>The calls of the running host so far, oldest first.</summary>
+    public IReadOnlyList<SdkCall> Calls
+    {
+        get
+        {
+            lock (gate) return calls.ToArray();
+        }
+    }
+
+    /// <summary>The calls of one method so far, oldest first.</summary>
+    public IReadOnlyList<SdkCall> CallsOf(string method)
+    {
+        lock (gate) return calls.Where(c => c.Method == method).ToArray();
+    }
+
+    /// <summary>Records one call with its arguments in the order given.</summary>
+    public SdkCall Record(string method, params (string Name, object? Value)[] arguments)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        arguments ??= Array.Empty<(string, object?)>();
+        var pairs = new KeyValuePair<string, object?>[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) pairs[i] = new KeyValuePair<string, object?>(arguments[i].Name, arguments[i].Value);
+        var call = new SdkCall(method, pairs, ToJson(method, pairs));
+        lock (gate)
+        {
+            calls.Add(call);
+            Append(call.Json);
+        }
+        return call;
+    }
+
+    /// <summary>Forgets the calls kept in memory (the file stays).</summary>
+    public void Clear()
+    {
+        lock (gate)
+        {
+            calls.Clear();
+            writeFailureReported = false;
+        }
+    }
+
+    /// <summary>The JSON line of a call.</summary>
+    public static string ToJson(string method, IReadOnlyList<KeyValuePair<string, object?>> arguments)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(CallProperty, method);
+            foreach (var pair in arguments)
+            {
+                writer.WritePropertyName(pair.Key);
+                WriteValue(writer, pair.Value, depth: 0);
+            }
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    // Called under the lock, so lines of different threads never interleave.
+    private void Append(string line)
+    {
+        string path;
+        try
+        {
+            path = FilePath;
+            if (Application.persistentDataPath.Length == 0) return;
+            File.AppendAllText(path, line + "\n", Utf8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A log that cannot be written must not stop the SDK call; say so once per host.
+            if (writeFailureReported) return;
+            writeFailureReported = true;
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, WriteFailedMessage, nameof(SdkCallLog), FileName, e.Message));
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
+    {
+        // Deep or cyclic structures are cut off rather than followed for ever.
+        if (depth > 16)
+        {
+            writer.WriteStringValue("...");
+            return;
+        }
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string s:
+                writer.WriteStringValue(s);
+                break;
+            case bool b:
+                writer.WriteBooleanValue(b);
+                break;
+            case int i:
+                writer.WriteNumberValue(i);
+                break;
+            case long l:
+                writer.WriteNumberValue(l);
+                break;
+            case sbyte or byte or short or ushort or uint:
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case ulong u:
+                writer.WriteNumberValue(u);
+                break;
+            case decimal m:
+                writer.WriteNumberValue(m);
+                break;
+            case float f when float.IsFinite(f):
+                writer.WriteNumberValue(f);
+                break;
+            case double d when double.IsFinite(d):
+                writer.WriteNumberValue(d);
+                break;
+            case float or double:
+                writer.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+            case DateTime time:
+                writer.WriteStringValue(time.ToString("o", CultureInfo.InvariantCulture));
+                break;
+            case IEnumerable<KeyValuePair<string, object?>> map:
+                writer.WriteStartObject();
+                foreach (var pair in map)
+                {
+                    writer.WritePropertyName(pair.Key);
+                    WriteValue(writer, pair.Value, depth + 1);
+                }
+                writer.WriteEndObject();
+                break;
+            case IEnumerable<KeyValuePair<string, string>> texts:
+                writer.WriteStartObject();
+                foreach (var pair in texts) writer.WriteString(pair.Key, pair.Value);
+                writer.WriteEndObject();
+                break;
+            case IEnumerable items:
+                writer.WriteStartArray();
+                foreach (var item in items) WriteValue(writer, item, depth + 1);
+                writer.WriteEndArray();
+                break;
+            case IFormattable formattable:
+                writer.WriteStringValue(formattable.ToString(null, CultureInfo.InvariantCulture));
+                break;
+            default:
+                writer.WriteStringValue(value.ToString());
+                break;
+        }
+    }
+}
