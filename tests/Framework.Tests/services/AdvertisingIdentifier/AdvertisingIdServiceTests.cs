@@ -3,7 +3,7 @@ using Helvane.Consent;
 using Wagmoor.Framework.Tests.Services.Consent;
 using Wagmoor.Sdks.Gaid;
 
-namespace Wagmoor.Framework.Tests.Services.AdvertisingId;
+namespace Wagmoor.Framework.Tests.Services.AdvertisingIdentifier;
 
 public sealed class AdvertisingIdServiceTests
 {
