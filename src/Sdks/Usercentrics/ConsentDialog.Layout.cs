@@ -12,7 +12,7 @@ public sealed partial class ConsentDialog
     private const float SubtitleHeight = 60f;
     private const float ButtonHeight = 130f;
     private const float ButtonGap = 24f;
-    private const float RowHeight = 150f;
+    private const float RowHeight = 170f;
     private const float SwitchWidth = 150f;
     private const float SwitchHeight = 80f;
     private const float KnobSize = 64f;

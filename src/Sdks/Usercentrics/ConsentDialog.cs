@@ -16,7 +16,7 @@ public sealed partial class ConsentDialog : MonoBehaviour
     public const int SortingOrder = 32000;
 
     public const string FirstLayerTitle = "Your privacy matters";
-    public const string FirstLayerMessage = "Wagmoor and its partners use the services below to count how the game is played, fix crashes "
+    public const string FirstLayerMessage = "Wagmoor and its partners use a few services to count how the game is played, fix crashes "
         + "and show adverts that keep it free. Accept all, deny all, or choose service by service in Settings. "
         + "You can change your mind any time from the game's settings.";
     public const string SecondLayerTitle = "Privacy settings";

@@ -11,6 +11,7 @@ namespace Helvane.AdvertisingId;
 public abstract class AdvertisingIdService : CoreService, IAdvertisingIdService
 {
     private const string GetInfoMessage = "{0}::GetAdvertisingIdInfo";
+    private const string ObserverFailedMessage = "{0} An observer of ConsentStatusChanged failed:\n{1}";
     private const string InfoReceivedMessage = "{0}::OnAdvertisingIdInfoReceived AdvertisingIdInfo.ConsentStatus: {1} AdvertisingIdInfo.Id: {2}";
 
     // The platform answers on its own thread while callers ask on the main thread.
@@ -62,7 +63,7 @@ public abstract class AdvertisingIdService : CoreService, IAdvertisingIdService
                 pending.TrySetException(e);
             }
         }
-        return await pending.Task.ConfigureAwait(continueOnCapturedContext: true);
+        return await pending.Task;
     }
 
     public ConsentStatus GetCachedConsentStatus()
@@ -85,8 +86,26 @@ public abstract class AdvertisingIdService : CoreService, IAdvertisingIdService
             taskCompletionSource = null;
             awaitingNativeResponse = false;
         }
-        if (changed) ConsentStatusChanged?.Invoke(info.ConsentStatus);
+        if (changed) RaiseConsentStatusChanged(info.ConsentStatus);
         pending?.TrySetResult(info);
+    }
+
+    // Each observer runs on its own, and one that throws must not keep the waiting callers from their answer.
+    private void RaiseConsentStatusChanged(ConsentStatus status)
+    {
+        var observers = ConsentStatusChanged;
+        if (observers == null) return;
+        foreach (var observer in observers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<ConsentStatus>)observer)(status);
+            }
+            catch (Exception e)
+            {
+                Log.ErrorFormat(ObserverFailedMessage, GetType().Name, e);
+            }
+        }
     }
 
     /// <summary>Starts the platform request; its answer must reach <see cref="OnAdvertisingIdInfoReceived"/>.</summary>

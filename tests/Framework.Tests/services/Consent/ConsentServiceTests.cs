@@ -29,7 +29,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AnAskForAllShowsTheLegalViewFirstWhateverTheConfiguredOrder()
     {
-        using var host = Started(("AdvertisingIdentifier", AdvertisingId, false), ("Legal", TestViews.Legal, false));
+        using var host = Started(("AdvertisingIdentifier", AdvertisingIdView, false), ("Legal", LegalView, false));
         Answer<AdvertisingIdTestView>(new Consent(ConsentType.AdvertisingIdentifier, ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
 
@@ -42,7 +42,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void ALegalAnswerRaisesEachStatusInOrderThenOneChangeOfItsType()
     {
-        using var host = Started(("Legal", TestViews.Legal, false), ("AdvertisingIdentifier", AdvertisingId, false));
+        using var host = Started(("Legal", LegalView, false), ("AdvertisingIdentifier", AdvertisingIdView, false));
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted), LegalConsent("b", ConsentStatus.Denied));
         var service = host.Service<IConsentService>();
         var events = Events(service);
@@ -67,7 +67,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AnEmptyAnswerOrAnAskForNoneRecordsNothing()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         var service = host.Service<IConsentService>();
         var events = Events(service);
 
@@ -86,7 +86,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AskingForATypeWithoutAViewFailsAsUnsupported()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         host.Logs.Expect(LogType.Error, "ConsentService AskForConsentAsync unable to ask for consent of type 'AdvertisingIdentifier'. Supported consent types are 'Legal'.");
         var service = host.Service<IConsentService>();
         var events = Events(service);
@@ -103,7 +103,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AViewConfiguredForATypeItCannotAskForEndsTheAskBeforeAnythingIsApplied()
     {
-        using var host = Started(("Legal", TestViews.Legal, false), ("All", AdvertisingId, false));
+        using var host = Started(("Legal", LegalView, false), ("All", AdvertisingIdView, false));
         host.Logs.Expect(LogType.Error, "ConsentService AskForConsentAsync 'AdvertisingIdTestView' does not support consent types 'Legal'. Asking for consent type 'All' failed.");
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
@@ -120,7 +120,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AFailingViewIsReportedAndTheOtherViewsAreStillAskedAndApplied()
     {
-        using var host = Started(("Legal", TestViews.Legal, false), ("AdvertisingIdentifier", AdvertisingId, false));
+        using var host = Started(("Legal", LegalView, false), ("AdvertisingIdentifier", AdvertisingIdView, false));
         Fail<LegalTestView>("the platform is down");
         Answer<AdvertisingIdTestView>(new Consent(ConsentType.AdvertisingIdentifier, ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
@@ -144,7 +144,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AViewThatThrowsEndsTheAskWithItsErrorAndNothingOfTheAskIsApplied()
     {
-        using var host = Started(("Legal", TestViews.Legal, false), ("AdvertisingIdentifier", Throwing, false));
+        using var host = Started(("Legal", LegalView, false), ("AdvertisingIdentifier", ThrowingView, false));
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
         var events = Events(service);
@@ -160,7 +160,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void TwoAsksInFlightEachShowTheirOwnViewAndBothApply()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         var first = new TaskCompletionSource<ConsentViewResult>();
         AnswerLater<LegalTestView>(first.Task);
         var service = host.Service<IConsentService>();
@@ -181,7 +181,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void TheMarkedTypesAreAskedForOnceTheServiceStarts()
     {
-        using var host = new ServicesHost(ServicesHost.ConsentNode(("Legal", TestViews.Legal, true), ("AdvertisingIdentifier", AdvertisingId, false)));
+        using var host = new ServicesHost(ServicesHost.ConsentNode(("Legal", LegalView, true), ("AdvertisingIdentifier", AdvertisingIdView, false)));
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
 
         host.Start(ConsentOnly);
@@ -220,7 +220,7 @@ public sealed class ConsentServiceTests
     [MemberData(nameof(UnusableViewNames))]
     public void AConfiguredViewNameServesOnlyWhenItNamesARegisteredConcreteView(string viewName)
     {
-        using var host = new ServicesHost(ServicesHost.ConsentNode(("Legal", viewName, false), ("AdvertisingIdentifier", AdvertisingId, false)));
+        using var host = new ServicesHost(ServicesHost.ConsentNode(("Legal", viewName, false), ("AdvertisingIdentifier", AdvertisingIdView, false)));
         host.Logs.Expect(LogType.Error, "ConsentService consent view type '" + viewName + "' not found. Check 'ConsentConfigNode'.");
 
         host.Start(ConsentOnly);
@@ -232,7 +232,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void ConsentsAreReadOneSingleTypeAtATime()
     {
-        using var host = Started(("Legal", TestViews.Legal, false), ("AdvertisingIdentifier", string.Empty, false));
+        using var host = Started(("Legal", LegalView, false), ("AdvertisingIdentifier", string.Empty, false));
         var service = host.Service<IConsentService>();
 
         Assert.Empty(service.GetConsents(ConsentType.All));
@@ -246,7 +246,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void ConsentManagementOpensTheLegalViewAndAppliesWhatItAnswers()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
         var events = Events(service);
@@ -265,7 +265,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void ConsentManagementNeedsAViewForLegalConsentAlone()
     {
-        using var host = Started(("All", Throwing, false));
+        using var host = Started(("All", ThrowingView, false));
         var service = host.Service<IConsentService>();
         var events = Events(service);
 
@@ -278,7 +278,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AfterShutDownEveryAskFailsButTheAnswersStay()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         host.Logs.Expect(LogType.Error, "unable to ask for consent of type 'Legal'");
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
         var service = host.Service<IConsentService>();
@@ -294,7 +294,7 @@ public sealed class ConsentServiceTests
     [Fact]
     public void AnObserverThatThrowsDoesNotStopTheOthersOrTheAsk()
     {
-        using var host = Started(("Legal", TestViews.Legal, false));
+        using var host = Started(("Legal", LegalView, false));
         host.Logs.Expect(LogType.Error, "ConsentService An observer of ConsentStatusChanged failed");
         Answer<LegalTestView>(LegalConsent("a", ConsentStatus.Granted));
         var service = host.Service<IConsentService>();

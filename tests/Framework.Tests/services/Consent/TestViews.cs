@@ -7,9 +7,9 @@ using Consent = Helvane.Consent.Consent;
 /// <summary>Consent views whose answers the tests script, with a journal of what was shown.</summary>
 internal static class TestViews
 {
-    public const string Legal = "Wagmoor.Framework.Tests.Services.Consent.LegalTestView";
-    public const string AdvertisingId = "Wagmoor.Framework.Tests.Services.Consent.AdvertisingIdTestView";
-    public const string Throwing = "Wagmoor.Framework.Tests.Services.Consent.ThrowingTestView";
+    public const string LegalView = "Wagmoor.Framework.Tests.Services.Consent.LegalTestView";
+    public const string AdvertisingIdView = "Wagmoor.Framework.Tests.Services.Consent.AdvertisingIdTestView";
+    public const string ThrowingView = "Wagmoor.Framework.Tests.Services.Consent.ThrowingTestView";
 
     private static readonly Dictionary<Type, Func<Task<ConsentViewResult>>> answers = new();
 
