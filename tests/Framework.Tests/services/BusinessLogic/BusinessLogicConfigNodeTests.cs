@@ -28,7 +28,8 @@ public sealed class BusinessLogicConfigNodeTests : BusinessLogicFixture
         var node = Node();
 
         Assert.Equal(new[] { 0f, 0.25f, 1.5f }, node.mmpAdRevenueThresholds.thresholds);
-        Assert.False(node.mmpAdRevenueThresholds.eventsEnabled);
+        // A configured subtree is read into a fresh list, whose switch is on unless the subtree says otherwise.
+        Assert.True(node.mmpAdRevenueThresholds.eventsEnabled);
         Assert.Equal(new[] { 0f }, node.facebookAdRevenueThresholds.thresholds);
         Assert.False(node.facebookAdRevenueThresholds.eventsEnabled);
         Assert.Equal(8, node.firebaseAdRevenueThresholds.thresholds.Count);
