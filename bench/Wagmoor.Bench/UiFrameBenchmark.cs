@@ -11,10 +11,6 @@ namespace Wagmoor.Bench;
 [MemoryDiagnoser]
 public class UiFrameBenchmark
 {
-    public const int Rows = 12;
-    public const int ImagesPerRow = 20;
-    public const int TextsPerRow = 5;
-
     private HeadlessHost? host;
     private Text? timer;
     private int frame;
@@ -25,16 +21,11 @@ public class UiFrameBenchmark
     {
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
         for (int i = 0; i < timerTexts.Length; i++) timerTexts[i] = "00:" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        SceneManager.RegisterScene("Hud", _ => Build());
+        SceneManager.RegisterScene("Hud", _ => timer = HudCanvas.Build());
         SceneManager.LoadScene(0);
         host.Step(10);
-        int elements = 0, texts = 0;
-        foreach (var batch in UiSystem.Batches)
-        {
-            elements += batch.Items.Count;
-            foreach (var g in batch.Items) if (g is Text) texts++;
-        }
-        if (elements != Rows * (ImagesPerRow + TextsPerRow) || texts != Rows * TextsPerRow)
+        var (elements, texts) = HudCanvas.Count();
+        if (elements != HudCanvas.Rows * (HudCanvas.ImagesPerRow + HudCanvas.TextsPerRow) || texts != HudCanvas.Rows * HudCanvas.TextsPerRow)
             throw new InvalidOperationException($"The HUD did not build: {elements} elements, {texts} texts.");
     }
 
@@ -70,47 +61,4 @@ public class UiFrameBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
-
-    private void Build()
-    {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasGo = new GameObject("HUD", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>();
-        canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
-        for (int r = 0; r < Rows; r++)
-        {
-            var row = new GameObject("Row " + r, typeof(RectTransform));
-            var rowRect = (RectTransform)row.transform;
-            rowRect.SetParent(root, false);
-            rowRect.sizeDelta = new Vector2(1000, 120);
-            rowRect.anchoredPosition = new Vector2(0, 800 - r * 140);
-            var group = row.AddComponent<HorizontalLayoutGroup>();
-            group.spacing = 4;
-            for (int i = 0; i < ImagesPerRow; i++)
-            {
-                var go = new GameObject("Image " + i, typeof(RectTransform));
-                go.transform.SetParent(rowRect, false);
-                var image = go.AddComponent<Image>();
-                image.cornerRadius = 8;
-                if (i % 10 == 0)
-                {
-                    var button = go.AddComponent<Button>();
-                    button.targetGraphic = image;
-                    button.onClick.AddListener(() => { });
-                }
-            }
-            for (int i = 0; i < TextsPerRow; i++)
-            {
-                var go = new GameObject("Text " + i, typeof(RectTransform));
-                go.transform.SetParent(rowRect, false);
-                var text = go.AddComponent<Text>();
-                text.fontSize = 28;
-                text.text = "Bones " + (r * 10 + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                text.raycastTarget = false;
-                if (r == 0 && i == 0) timer = text;
-            }
-        }
-    }
 }

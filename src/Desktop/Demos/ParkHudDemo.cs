@@ -105,7 +105,7 @@ public static class ParkHudDemo
         var dog = GameObject.Find("Dog")!.transform;
         var tag = new GameObject("Name tag", typeof(RectTransform)).AddComponent<TextMeshPro>();
         tag.text = "<b>Biscuit</b>";
-        tag.fontSize = 5f;
+        tag.fontSize = 2.5f;
         tag.alignment = TextAlignmentOptions.Center;
         tag.color = Color.white;
         tag.rectTransform.sizeDelta = new Vector2(3f, 0.8f);

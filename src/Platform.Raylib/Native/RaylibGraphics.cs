@@ -61,5 +61,29 @@ internal static class RaylibGraphics
         return true;
     }
 
+    /// <summary>
+    /// What has been drawn so far this frame, UI included, bottom row first as the engine keeps
+    /// pixels. Call before <see cref="EndFrame"/>. For tests and tools: it stalls the GPU.
+    /// </summary>
+    public static unsafe Color32[] ReadFrame(out int width, out int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            width = image.Width;
+            height = image.Height;
+            var pixels = new Color32[width * height];
+            var rows = new ReadOnlySpan<Color32>(image.Data, width * height);
+            // The library reads the window top row first.
+            for (int y = 0; y < height; y++) rows.Slice((height - 1 - y) * width, width).CopyTo(pixels.AsSpan(y * width, width));
+            return pixels;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
     private static RlColor ToNative(Color32 c) => new(c.r, c.g, c.b, c.a);
 }

@@ -31,7 +31,7 @@ internal sealed class UiPainter : IDisposable
         var camera = view.Camera;
         if (camera is null || UiSystem.WorldProjector is not CameraProjector || !ReferenceEquals(camera, Camera.main)) return;
         var batches = UiSystem.Batches;
-        if (batches.Count > 0 && batches[0].WorldSpace || UiSystem.VisibleTextMeshes.Count > 0)
+        if ((batches.Count > 0 && batches[0].WorldSpace) || UiSystem.VisibleTextMeshes.Count > 0)
         {
             var r = view.PixelRect;
             int x = (int)MathF.Round(r.x), y = (int)MathF.Round(r.y);

@@ -97,6 +97,15 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// Takes a key's press of this frame for the UI: from here on in this frame
+    /// <see cref="GetKeyDown"/> (and the buttons and <see cref="anyKeyDown"/> built on it) no
+    /// longer reports it. A focused input field does this with the keys it acts on, so that, as
+    /// on a phone whose keyboard takes the back key, Escape that ends an edit is not also the
+    /// game's back key. The key stays held; its release is reported as usual.
+    /// </summary>
+    internal static void UseKeyDown(KeyCode key) => down.Remove(key);
+
     /// <summary>The pointer in screen pixels (z is 0).</summary>
     public static Vector3 mousePosition => new(pointer.x, pointer.y, 0f);
 

@@ -107,6 +107,38 @@ public sealed class InputFieldTests : UiFixture
     }
 
     [Fact]
+    public void TheKeysThatEndAnEditAreNotAlsoTheGamesBackOrEnterKeyThatFrame()
+    {
+        var keys = new GameObject("Back key").AddComponent<KeyWatcher>();
+        Focus();
+        Host.Type("Rex");
+        Host.Step();
+        Host.PressKey(KeyCode.Escape);
+        Assert.True(field.wasCanceled);
+        Focus();
+        Host.PressKey(KeyCode.Return);
+        Assert.Contains("submit ", events);
+        Assert.Empty(keys.Seen);
+
+        // With no field being edited the back key is the game's again, held or not.
+        Host.PressKey(KeyCode.Escape);
+        Host.PressKey(KeyCode.Return);
+        Assert.Equal(new[] { "Escape", "Cancel", "Return" }, keys.Seen);
+    }
+
+    private sealed class KeyWatcher : MonoBehaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) Seen.Add("Escape");
+            if (Input.GetButtonDown("Cancel")) Seen.Add("Cancel");
+            if (Input.GetKeyDown(KeyCode.Return)) Seen.Add("Return");
+        }
+    }
+
+    [Fact]
     public void APressElsewhereEndsTheEditAndAnEmptyFieldShowsThePlaceholder()
     {
         Focus();

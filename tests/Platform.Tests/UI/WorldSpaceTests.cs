@@ -59,6 +59,82 @@ public sealed class WorldSpaceTests : UiFixture
     }
 
     [Fact]
+    public void AWorldSpaceCanvasIsSeenThroughTheMainCameraWhereTheBrainPutItThisFrame()
+    {
+        var brain = camera.gameObject.AddComponent<CinemachineBrain>();
+        brain.m_DefaultBlend.m_Time = 0f;
+        var go = new GameObject("Sign", typeof(RectTransform));
+        go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        go.AddComponent<GraphicRaycaster>();
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Vector2(4, 4);
+        rt.localScale = Vector3.one;
+        rt.position = Vector3.zero;
+        var board = NewRect("Board", Vector2.zero, new Vector2(4, 4), rt).gameObject.AddComponent<CameraRecorder>();
+        Host.Step();
+
+        // The brain cuts to a camera 3 units to the right: the board is drawn and hit left of the centre from this frame on.
+        var vcam = new GameObject("Side camera").AddComponent<CinemachineVirtualCamera>();
+        vcam.transform.position = new Vector3(3, 0, -10);
+        Host.Step();
+        Assert.Same(camera, Camera.main);
+        Assert.Equal(3f, camera.transform.position.x, 3);
+        var centre = camera.WorldToScreenPoint(Vector3.zero);
+        Assert.Equal(centre.x, board.State.ToScreen(0, 0).x, 1);
+        Assert.True(centre.x < 540f - 50f);
+
+        Host.Click(new Vector2(centre.x, centre.y));
+        Assert.Same(camera, board.PressCamera);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(board.rectTransform, new Vector2(centre.x, centre.y), board.PressCamera, out var local));
+        Assert.Equal(0f, local.x, 3);
+        board.PressCamera = null;
+        Host.Click(ScreenCentre);
+        Assert.Null(board.PressCamera);
+    }
+
+    [Fact]
+    public void AScreenSpaceCameraCanvasIsLaidOutAndHitOverThe3DViewAsAnOverlayIs()
+    {
+        Canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        var cube = new GameObject("Cube");
+        cube.AddComponent<BoxCollider>();
+        cube.AddComponent<PointerRecorder>();
+        cube.transform.localScale = new Vector3(4, 4, 1);
+        var button = Box("Button", new Vector2(0, 0), new Vector2(300, 300)).gameObject.AddComponent<CameraRecorder>();
+        Host.Step();
+
+        // Fitted to the 1080 x 1920 screen as an overlay canvas is: units are pixels from its lower-left corner.
+        Assert.Equal(new Rect(390, 810, 300, 300), ScreenRect(button.rectTransform));
+        Host.Click(ScreenCentre);
+        Assert.Empty(PointerRecorder.Events);
+        Assert.True(button.Pressed);
+        // It has no camera of its own: the pointer is met in the screen's plane, with or without the 3D camera given.
+        Assert.Null(button.PressCamera);
+        foreach (var cam in new[] { null, camera })
+        {
+            Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(button.rectTransform, ScreenCentre + new Vector2(100, -50), cam, out var local));
+            Assert.Equal(new Vector2(100, -50), local);
+        }
+
+        // Beside it the pointer reaches the cube behind through the main camera.
+        Host.Click(ScreenCentre + new Vector2(0, 250));
+        Assert.Contains("Cube:Click", PointerRecorder.Events);
+    }
+
+    /// <summary>An image that keeps the camera its last press was seen through.</summary>
+    private sealed class CameraRecorder : Image, IPointerDownHandler
+    {
+        public Camera? PressCamera;
+        public bool Pressed;
+
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            Pressed = true;
+            PressCamera = eventData.pressEventCamera;
+        }
+    }
+
+    [Fact]
     public void ThreeDimensionalLabelsAreMappedToTheScreenUnlessBehindTheCamera()
     {
         var mesh = new GameObject("Age").AddComponent<TextMesh>();

@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.UI;
 
 /// <summary>
 /// The 3D text mesh: a text in the 3D scene on a plain transform, in the UI's typeface, drawn
-/// over the 3D view through the main camera. Its em is <see cref="characterSize"/> times
+/// in the main camera's view (hidden by 3D objects in front of it). Its em is <see cref="characterSize"/> times
 /// <see cref="fontSize"/> tenths of a local unit (16 points when the font size is 0);
 /// <see cref="anchor"/> places the block of lines on the transform's origin and
 /// <see cref="alignment"/> lines them up with each other. A disabled renderer on the same object
@@ -103,7 +103,7 @@ public sealed class TextMesh : Component
         set => colorValue = value;
     }
 
-    /// <summary>Stored; the label draws over the 3D view.</summary>
+    /// <summary>Stored; the label is drawn where its transform puts it.</summary>
     public float offsetZ
     {
         get => offsetZValue;

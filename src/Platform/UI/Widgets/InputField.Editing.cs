@@ -166,8 +166,11 @@ public partial class InputField
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl) || Input.GetKey(KeyCode.LeftCommand) || Input.GetKey(KeyCode.RightCommand);
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
 
+        // The UI runs before the behaviours' Update: the keys that end the edit are taken here, so
+        // the game's own checks (Escape as the back key) do not see them as well.
         if (Input.GetKeyDown(KeyCode.Escape))
         {
+            Input.UseKeyDown(KeyCode.Escape);
             canceled = true;
             SetText(originalText, true);
             DeactivateInputField();
@@ -175,6 +178,8 @@ public partial class InputField
         }
         if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
         {
+            Input.UseKeyDown(KeyCode.Return);
+            Input.UseKeyDown(KeyCode.KeypadEnter);
             if (lineTypeValue == LineType.MultiLineNewline)
             {
                 Insert('\n');
