@@ -17,6 +17,7 @@ internal sealed class CommandLineOptions
           --seed N           seed of the game's random generator
           --scene NAME       start on the scene NAME instead of the first one
                              (the demonstration scenes are named Demo...)
+          --frame-time       show the frame time in the window's corner
           --help             show this text
         """;
 
@@ -33,6 +34,8 @@ internal sealed class CommandLineOptions
 
     /// <summary>The scene to start on, or null for the first registered one.</summary>
     public string? Scene { get; private set; }
+
+    public bool ShowFrameTime { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -58,6 +61,9 @@ internal sealed class CommandLineOptions
             {
                 case "--headless" when inlineValue == null:
                     options.Headless = true;
+                    break;
+                case "--frame-time" when inlineValue == null:
+                    options.ShowFrameTime = true;
                     break;
                 case "--help" or "-h" when inlineValue == null:
                     options.Help = true;

@@ -64,7 +64,7 @@ public static class Program
 
     private static int RunWindow(CommandLineOptions options)
     {
-        using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot };
+        using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot, ShowFrameTime = options.ShowFrameTime };
         if (!StartGame(options)) return ExitUsage;
         host.Run(options.Frames ?? 0);
         if (options.Screenshot != null && !host.ScreenshotSaved)

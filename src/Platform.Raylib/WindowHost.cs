@@ -30,6 +30,9 @@ public sealed class WindowHost : Host
     private const float MaxFrameSeconds = 0.25f;
 
     private readonly FrameTimeOverlay overlay = new();
+
+    /// <summary>Whether the frame-time read-out is drawn in the top-left corner (off unless asked for).</summary>
+    public bool ShowFrameTime { get; set; }
     private readonly WindowModules modules = new();
     private bool windowOpen;
     private int appliedTargetFps = -1;
@@ -195,7 +198,7 @@ public sealed class WindowHost : Host
     private void EndFrame()
     {
         overlay.AddFrame(lastFrameSeconds);
-        overlay.Draw();
+        if (ShowFrameTime) overlay.Draw();
         if (ScreenshotPath != null && !ScreenshotSaved && (lastFrame || QuitRequested || RaylibWindow.CloseRequested))
         {
             try

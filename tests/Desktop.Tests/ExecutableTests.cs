@@ -15,7 +15,7 @@ public sealed class ExecutableTests : IDisposable
     {
         string shot = Path.Combine(data.Path, "shots", "last frame.png");
 
-        var result = ExecutableRunner.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data.Path]);
+        var result = ExecutableRunner.Run(["--frames", "120", "--frame-time", "--screenshot", shot, "--data-dir", data.Path]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains(BootAnnouncer.StartedMessage, result.StandardOutput);
@@ -36,7 +36,7 @@ public sealed class ExecutableTests : IDisposable
         int r = background >> 16, g = (background >> 8) & 0xFF, b = background & 0xFF;
         Assert.True(b > r && b > 150 && r > 100 && b < 255, $"background is ({r}, {g}, {b})");
 
-        // The frame-time read-out sits in the top-left corner (rows are stored top first).
+        // Asked for, the frame-time read-out sits in the top-left corner (rows are stored top first).
         int overlayPixels = 0;
         for (int y = 4; y < 32; y++)
             for (int x = 4; x < 120; x++)
