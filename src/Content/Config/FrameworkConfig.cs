@@ -16,7 +16,7 @@ internal static partial class FrameworkConfig
     /// <summary>Where the framework's loader looks for its configuration text.</summary>
     public const string ResourcePath = ConfigTools.ConfigResourcePath;
 
-    private static readonly Lazy<string> text = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<string> text = new(BuildText, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The configuration text, as registered.</summary>
     public static string Text => text.Value;
@@ -37,7 +37,8 @@ internal static partial class FrameworkConfig
     /// <summary>Registers the text as the built-in resource; call on every new host, before the first scene loads.</summary>
     public static void Register() => Resources.RegisterText(ResourcePath, Text);
 
-    private static string Build()
+    /// <summary>Writes the text anew from <see cref="Entries"/>.</summary>
+    internal static string BuildText()
     {
         var root = new PropertyTree();
         foreach (var entry in Entries())
