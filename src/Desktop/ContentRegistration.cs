@@ -1,19 +1,23 @@
 using System.Reflection;
+using Wagmoor.Content;
 
 namespace Wagmoor.Desktop;
 
 /// <summary>
-/// The one place where the executable hands the engine its content. The scene registered first
-/// is build index 0, the one the game starts on; the demonstration scenes of the engine layer
-/// come after it and are reached with --scene.
+/// The one place where the executable hands the engine its content: the content pack's resources
+/// (the framework's built-in configuration among them), then the scenes. The scene registered
+/// first is build index 0, the one the game starts on; the demonstration scenes of the engine
+/// layer come after it and are reached with --scene.
 /// </summary>
 internal static class ContentRegistration
 {
     public const string BootSceneName = "Boot";
 
-    /// <summary>Registers every scene. Call after the host is created: a new host starts with no scenes.</summary>
+    /// <summary>Registers the content and every scene. Call after the host is created: a new host starts with none.</summary>
     public static void Register()
     {
+        // Before any scene: the framework starts while the first scene loads, whichever it is.
+        ContentPack.Register();
         // A placeholder until the game's own content pack registers its scenes here.
         SceneManager.RegisterScene(BootSceneName, BuildBoot);
         foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);

@@ -11,6 +11,13 @@ internal static class ExecutableRunner
     }
 
     /// <summary>
+    /// Makes the desktop consent platform answer at once in runs on <paramref name="dataDir"/>, as
+    /// for a player who answered on an earlier run, so its first-run dialog does not cover the frame.
+    /// </summary>
+    public static void AnswerConsentInAdvance(string dataDir) =>
+        File.WriteAllText(Path.Combine(dataDir, "usercentrics-settings.json"), "{\"outcome\": \"denyAll\"}");
+
+    /// <summary>
     /// Runs the game with <paramref name="args"/>. <paramref name="environment"/> sets variables
     /// for the child; a null value removes one.
     /// </summary>

@@ -14,6 +14,7 @@ public sealed class ExecutableTests : IDisposable
     public void WindowRunsOneHundredTwentyFramesAndWritesAScreenshotThatIsNotBlank()
     {
         string shot = Path.Combine(data.Path, "shots", "last frame.png");
+        ExecutableRunner.AnswerConsentInAdvance(data.Path);
 
         var result = ExecutableRunner.Run(["--frames", "120", "--frame-time", "--screenshot", shot, "--data-dir", data.Path]);
 
@@ -56,6 +57,9 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains(BootAnnouncer.StartedMessage, result.StandardOutput);
         Assert.Equal(1, CountOccurrences(result.StandardOutput, BootAnnouncer.StartedMessage));
         Assert.True(File.Exists(Path.Combine(data.Path, "Player.log")), "no log in the data folder\n" + result);
+        // The framework starts on the first scene with its built-in configuration, without a fault.
+        string log = File.ReadAllText(Path.Combine(data.Path, "Player.log"));
+        Assert.False(log.Contains("[Error]", StringComparison.Ordinal) || log.Contains("[Exception]", StringComparison.Ordinal), log);
     }
 
     [Theory]

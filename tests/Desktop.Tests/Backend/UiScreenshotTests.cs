@@ -14,6 +14,7 @@ public sealed class UiScreenshotTests : IDisposable
     public void TheSampleScreenDrawsEveryWidgetWhereItIsPlaced()
     {
         string shot = Path.Combine(data.Path, "ui.png");
+        ExecutableRunner.AnswerConsentInAdvance(data.Path);
         var result = ExecutableRunner.Run(["--scene", UiDemo.SceneName, "--frames", "60", "--screenshot", shot, "--data-dir", data.Path]);
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
