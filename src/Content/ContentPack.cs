@@ -16,5 +16,6 @@ public static class ContentPack
         ReflectionUtility.RegisterModule(typeof(ContentPack).Assembly);
         FrameworkConfig.Register();
         RemoteConfigDefaults.Register();
+        ModuleVersions.Register();
     }
 }
