@@ -76,18 +76,7 @@ public sealed class AimConstraint : ConstraintBehaviour
         {
             return;
         }
-        Apply(transform, aimed * Quaternion.Euler(rotationOffsetValue), rotationAtRestValue, weight);
-    }
-
-    internal static void Apply(Transform transform, Quaternion rotation, Vector3 restEuler, float weight)
-    {
-        if (weight < 1f)
-        {
-            var parent = transform.parent;
-            var rest = (parent is null ? Quaternion.identity : parent.rotation) * Quaternion.Euler(restEuler);
-            rotation = Quaternion.Slerp(rest, rotation, weight);
-        }
-        transform.rotation = rotation;
+        ApplyRotation(transform, aimed * Quaternion.Euler(rotationOffsetValue), rotationAtRestValue);
     }
 
     private Vector3 WorldUp(Vector3 from)

@@ -122,6 +122,21 @@ public abstract class ConstraintBehaviour : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Sets the object's world rotation to <paramref name="rotation"/>, blended by
+    /// <see cref="weight"/> with the rest rotation (<paramref name="restEuler"/> local Euler angles).
+    /// </summary>
+    private protected void ApplyRotation(Transform transform, Quaternion rotation, Vector3 restEuler)
+    {
+        float w = weightValue;
+        if (w < 1f) rotation = Quaternion.Slerp(RestRotation(transform.parent, restEuler), rotation, w);
+        transform.rotation = rotation;
+    }
+
+    /// <summary>The world rotation of local Euler angles <paramref name="restEuler"/> under <paramref name="parent"/>.</summary>
+    private protected static Quaternion RestRotation(Transform? parent, Vector3 restEuler) =>
+        (parent is null ? Quaternion.identity : parent.rotation) * Quaternion.Euler(restEuler);
+
     internal override void OnBehaviourEnabled() => ConstraintSystem.Register(this);
 
     internal override void OnBehaviourDisabled() => ConstraintSystem.Unregister(this);

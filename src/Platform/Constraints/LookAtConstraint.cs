@@ -54,6 +54,6 @@ public sealed class LookAtConstraint : ConstraintBehaviour
         var up = useUpObjectValue && upObject is not null && upObject ? upObject.up : Vector3.up;
         if (!TryAim(transform.position, target, Vector3.forward, Vector3.up, up, out var aimed)) return;
         var rotation = aimed * Quaternion.AngleAxis(rollValue, Vector3.forward) * Quaternion.Euler(rotationOffsetValue);
-        AimConstraint.Apply(transform, rotation, rotationAtRestValue, weight);
+        ApplyRotation(transform, rotation, rotationAtRestValue);
     }
 }

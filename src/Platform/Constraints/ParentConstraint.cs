@@ -107,7 +107,7 @@ public sealed class ParentConstraint : ConstraintBehaviour
         {
             var parent = transform.parent;
             var restPosition = parent is null ? translationAtRestValue : parent.TransformPoint(translationAtRestValue);
-            var restRotation = (parent is null ? Quaternion.identity : parent.rotation) * Quaternion.Euler(rotationAtRestValue);
+            var restRotation = RestRotation(parent, rotationAtRestValue);
             position = Vector3.LerpUnclamped(restPosition, position, weight);
             rotation = Quaternion.Slerp(restRotation, rotation, weight);
         }

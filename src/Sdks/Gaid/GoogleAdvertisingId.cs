@@ -18,7 +18,6 @@ public sealed class GoogleAdvertisingId : AndroidJavaStandIn
 
     private const string Owner = "GoogleAdvertisingId";
     private const string AnswerMethod = "AdvertisingIdInfoReceived";
-    private const string ListenerFailedMessage = "GoogleAdvertisingId: the listener failed to take the answer:\n{0}";
 
     private readonly List<AndroidJavaProxy> held = new();
     private GoogleAdvertisingIdRecord? record;
@@ -30,16 +29,7 @@ public sealed class GoogleAdvertisingId : AndroidJavaStandIn
     }
 
     /// <summary>The stand-in of the running host, registered with the Android bridge on first use.</summary>
-    public static GoogleAdvertisingId Current
-    {
-        get
-        {
-            if (AndroidBridge.GetStatics(ClassName) is GoogleAdvertisingId registered) return registered;
-            var made = new GoogleAdvertisingId();
-            AndroidBridge.RegisterStatic(ClassName, made);
-            return made;
-        }
-    }
+    public static GoogleAdvertisingId Current => StandInBridge.Statics(ClassName, static () => new GoogleAdvertisingId());
 
     /// <summary>The device's advertising id (made and stored on first use).</summary>
     public string Id => Record.id;
@@ -117,19 +107,6 @@ public sealed class GoogleAdvertisingId : AndroidJavaStandIn
         }
     }
 
-    private void Answer(AndroidJavaProxy listener)
-    {
-        var args = new object?[] { Record.limitAdTracking, Record.id, ErrorMessage ?? string.Empty };
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                listener.Invoke(AnswerMethod, args);
-            }
-            catch (Exception e)
-            {
-                Debug.LogErrorFormat(ListenerFailedMessage, e);
-            }
-        });
-    }
+    private void Answer(AndroidJavaProxy listener) =>
+        StandInBridge.AnswerLater(listener, AnswerMethod, new object?[] { Record.limitAdTracking, Record.id, ErrorMessage ?? string.Empty }, Owner);
 }

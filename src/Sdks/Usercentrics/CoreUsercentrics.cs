@@ -20,7 +20,6 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     private const string Owner = "CoreUsercentrics";
     private const string ResponseReceivedMethod = "ResponseReceived";
     private const string ResponseFailedMethod = "ResponseFailed";
-    private const string ListenerFailedMessage = "CoreUsercentrics: the listener failed to take the answer:\n{0}";
     private const string UnknownOutcomeMessage = "CoreUsercentrics: the outcome '{0}' of '{1}' is not known; the dialog asks instead.";
 
     /// <summary>The data-processing services of this game, as the platform's settings list them.</summary>
@@ -47,16 +46,7 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     }
 
     /// <summary>The stand-in of the running host, registered with the Android bridge on first use.</summary>
-    public static CoreUsercentrics Current
-    {
-        get
-        {
-            if (AndroidBridge.GetStatics(ClassName) is CoreUsercentrics registered) return registered;
-            var made = new CoreUsercentrics();
-            AndroidBridge.RegisterStatic(ClassName, made);
-            return made;
-        }
-    }
+    public static CoreUsercentrics Current => StandInBridge.Statics(ClassName, static () => new CoreUsercentrics());
 
     /// <summary>
     /// The scripted hook: decides each show call's outcome. Null (the default) takes the settings
@@ -227,20 +217,8 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     }
 
     // The platform answers on its own thread, never inside the show call.
-    private static void Send(AndroidJavaProxy listener, string method, string text)
-    {
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            try
-            {
-                listener.Invoke(method, new object?[] { text });
-            }
-            catch (Exception e)
-            {
-                Debug.LogErrorFormat(ListenerFailedMessage, e);
-            }
-        });
-    }
+    private static void Send(AndroidJavaProxy listener, string method, string text) =>
+        StandInBridge.AnswerLater(listener, method, new object?[] { text }, Owner);
 
     private UsercentricsSettings? Settings
     {

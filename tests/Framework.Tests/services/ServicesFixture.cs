@@ -42,7 +42,7 @@ public abstract class ServicesFixture : IDisposable
         Assert.True(result, "the framework starts");
     }
 
-    protected T Service<T>() where T : class => Core.GetService<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not running.");
+    protected static T Service<T>() where T : class => Core.GetService<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not running.");
 
     /// <summary>Steps frames until the condition holds; for work that other threads do it also waits in real time.</summary>
     protected void WaitFor(Func<bool> condition, string description) => Framework.WaitFor(condition, description, 5000);

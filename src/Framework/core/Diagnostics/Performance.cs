@@ -26,43 +26,24 @@ public static class Performance
     /// <summary>Stops the key's stopwatch (it stays registered) and logs the time.</summary>
     public static void EndExecution(string key)
     {
-        System.Diagnostics.Stopwatch? watch;
-        lock (RegisteredExecutions) RegisteredExecutions.TryGetValue(key, out watch);
-        if (watch == null)
-        {
-            Write(string.Format(CultureInfo.InvariantCulture, NotMeasuringMessage, Preamble, key));
-            return;
-        }
+        var watch = Find(key, NotMeasuringMessage);
+        if (watch == null) return;
         watch.Stop();
         Write(string.Format(CultureInfo.InvariantCulture, TookMessage, Preamble, key, watch.ElapsedMilliseconds, watch.ElapsedTicks));
     }
 
     public static bool TryGetExecutionTimeTicks(string key, out long ticks)
     {
-        System.Diagnostics.Stopwatch? watch;
-        lock (RegisteredExecutions) RegisteredExecutions.TryGetValue(key, out watch);
-        if (watch == null)
-        {
-            Write(string.Format(CultureInfo.InvariantCulture, NotMeasuredMessage, Preamble, key));
-            ticks = 0;
-            return false;
-        }
-        ticks = watch.ElapsedTicks;
-        return true;
+        var watch = Find(key, NotMeasuredMessage);
+        ticks = watch?.ElapsedTicks ?? 0;
+        return watch != null;
     }
 
     public static bool TryGetExecutionTimeSeconds(string key, out double seconds)
     {
-        System.Diagnostics.Stopwatch? watch;
-        lock (RegisteredExecutions) RegisteredExecutions.TryGetValue(key, out watch);
-        if (watch == null)
-        {
-            Write(string.Format(CultureInfo.InvariantCulture, NotMeasuredMessage, Preamble, key));
-            seconds = 0;
-            return false;
-        }
-        seconds = watch.Elapsed.TotalSeconds;
-        return true;
+        var watch = Find(key, NotMeasuredMessage);
+        seconds = watch?.Elapsed.TotalSeconds ?? 0;
+        return watch != null;
     }
 
     public static void BeginProfilerSample(string name)
@@ -71,6 +52,15 @@ public static class Performance
 
     public static void EndProfilerSample()
     {
+    }
+
+    // The key's stopwatch; a key that was never started is logged with the given message.
+    private static System.Diagnostics.Stopwatch? Find(string key, string missingMessage)
+    {
+        System.Diagnostics.Stopwatch? watch;
+        lock (RegisteredExecutions) RegisteredExecutions.TryGetValue(key, out watch);
+        if (watch == null) Write(string.Format(CultureInfo.InvariantCulture, missingMessage, Preamble, key));
+        return watch;
     }
 
     // While the framework log is being built, the engine's own log is the only one there is.

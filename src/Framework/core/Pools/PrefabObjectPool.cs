@@ -43,11 +43,7 @@ public class PrefabObjectPool : BaseObjectPool<GameObject>
 
     protected override GameObject CreateElement()
     {
-        if (template == null) throw new InvalidOperationException("The pool has no template to instantiate.");
-        var instance = parent != null
-            ? Object.Instantiate(template, Vector3.zero, Quaternion.identity, parent)
-            : Object.Instantiate(template, Vector3.zero, Quaternion.identity);
-        if (applyScale) instance.transform.localScale = template.transform.localScale;
+        var instance = InstantiateTemplate(template, parent, applyScale);
         objectCreated?.Invoke(instance);
         return instance;
     }
@@ -61,6 +57,17 @@ public class PrefabObjectPool : BaseObjectPool<GameObject>
     protected override void OnObjectTaken(GameObject element) => objectTaken?.Invoke(element);
 
     protected override void OnObjectReturned(GameObject element) => objectReturned?.Invoke(element);
+
+    /// <summary>A new instance of the template at the origin without rotation, under <paramref name="parent"/> when set.</summary>
+    internal static GameObject InstantiateTemplate(GameObject? template, Transform? parent, bool applyScale)
+    {
+        if (template == null) throw new InvalidOperationException("The pool has no template to instantiate.");
+        var instance = parent != null
+            ? Object.Instantiate(template, Vector3.zero, Quaternion.identity, parent)
+            : Object.Instantiate(template, Vector3.zero, Quaternion.identity);
+        if (applyScale) instance.transform.localScale = template.transform.localScale;
+        return instance;
+    }
 
     internal static GameObject? LoadTemplate(string resourcePath)
     {

@@ -46,11 +46,7 @@ public class PrefabObjectPool<T> : BaseObjectPool<T> where T : Component
 
     protected override T CreateElement()
     {
-        if (template == null) throw new InvalidOperationException("The pool has no template to instantiate.");
-        var instance = parent != null
-            ? Object.Instantiate(template, Vector3.zero, Quaternion.identity, parent)
-            : Object.Instantiate(template, Vector3.zero, Quaternion.identity);
-        if (applyScale) instance.transform.localScale = template.transform.localScale;
+        var instance = PrefabObjectPool.InstantiateTemplate(template, parent, applyScale);
         var component = instance.GetComponent<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is missing on the instance.");
         objectCreated?.Invoke(component);
         return component;

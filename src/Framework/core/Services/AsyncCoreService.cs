@@ -75,8 +75,7 @@ public abstract class AsyncCoreService : IAsyncCoreService
             return;
         }
         Log.WarningFormat(NotInitializedMessage, GetType().FullName);
-        IsInitialized = false;
-        deinitialized?.Invoke();
+        OnDeinitialized();
     }
 
     /// <summary>The service's own start; it must call <paramref name="callback"/> once with the outcome.</summary>

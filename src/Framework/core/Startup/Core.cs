@@ -154,17 +154,11 @@ public static partial class Core
     public static void Deinitialize(Action? callback = null)
     {
         var initializer = Initializer;
-        Raise(willDeinitialize, nameof(WillDeinitialize));
-        IsDeinitializing = true;
+        BeginDeinitialize();
         void Continue()
         {
             DestroySceneObjects();
-            initializer.Deinitialize(true, () =>
-            {
-                IsDeinitializing = false;
-                Raise(deinitialized, nameof(Deinitialized));
-                callback?.Invoke();
-            });
+            initializer.Deinitialize(true, () => EndDeinitialize(callback));
         }
         var states = States;
         if (states != null) states.ShutDown(Continue);
@@ -176,14 +170,11 @@ public static partial class Core
     {
         var initializer = Initializer;
         IsShuttingDown = true;
-        Raise(willDeinitialize, nameof(WillDeinitialize));
-        IsDeinitializing = true;
+        BeginDeinitialize();
         initializer.Deinitialize(clearServiceInstances, () =>
         {
-            IsDeinitializing = false;
             IsShuttingDown = false;
-            Raise(deinitialized, nameof(Deinitialized));
-            callback?.Invoke();
+            EndDeinitialize(callback);
         });
     }
 
@@ -232,6 +223,19 @@ public static partial class Core
             // A broken built-in configuration must not take the game down with the framework.
             Log.ErrorFormat(CreationFailedMessage, e);
         }
+    }
+
+    private static void BeginDeinitialize()
+    {
+        Raise(willDeinitialize, nameof(WillDeinitialize));
+        IsDeinitializing = true;
+    }
+
+    private static void EndDeinitialize(Action? callback)
+    {
+        IsDeinitializing = false;
+        Raise(deinitialized, nameof(Deinitialized));
+        callback?.Invoke();
     }
 
     private static Action Touch(Action value)

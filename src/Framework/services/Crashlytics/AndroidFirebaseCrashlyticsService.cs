@@ -53,17 +53,10 @@ public class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
     {
         _ = WrapperClass;
         consentService = Core.GetService<IConsentService>();
-        switch (consentService?.GetConsentStatus(UsercentricsID) ?? ConsentStatus.Unknown)
+        // Without an answer yet, collection waits for the user's consent.
+        if (!ApplyConsent(consentService?.GetConsentStatus(UsercentricsID) ?? ConsentStatus.Unknown) && consentService != null)
         {
-            case ConsentStatus.Granted:
-                SetCrashlyticsCollectionEnabled(true);
-                break;
-            case ConsentStatus.Denied:
-                SetCrashlyticsCollectionEnabled(false);
-                break;
-            default:
-                if (consentService != null) consentService.ConsentChanged += OnConsentChanged;
-                break;
+            consentService.ConsentChanged += OnConsentChanged;
         }
     }
 
@@ -76,14 +69,22 @@ public class AndroidFirebaseCrashlyticsService : CoreService, IFirebaseCrashlyti
     private void OnConsentChanged(ConsentType consentType)
     {
         if ((consentType & ConsentType.Legal) == 0 || consentService == null) return;
-        switch (consentService.GetConsentStatus(UsercentricsID))
+        ApplyConsent(consentService.GetConsentStatus(UsercentricsID));
+    }
+
+    /// <summary>Turns collection on or off for a granted or denied consent; false for any other status.</summary>
+    private bool ApplyConsent(ConsentStatus status)
+    {
+        switch (status)
         {
             case ConsentStatus.Granted:
                 SetCrashlyticsCollectionEnabled(true);
-                break;
+                return true;
             case ConsentStatus.Denied:
                 SetCrashlyticsCollectionEnabled(false);
-                break;
+                return true;
+            default:
+                return false;
         }
     }
 

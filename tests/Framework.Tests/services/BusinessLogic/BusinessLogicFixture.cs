@@ -1,31 +1,20 @@
 using Helvane;
 using Helvane.Utility;
-using Wagmoor.Framework.Tests.Configuration;
 
 namespace Wagmoor.Framework.Tests.Services.BusinessLogic;
 
 /// <summary>
-/// A headless development build on a temporary data folder, with the framework configuration
-/// given as JSON members and the framework started by the test on exactly the services it names
-/// (usually the recording doubles). The test thread is the main thread and its queue has been
-/// pumped once. Unexpected error logs fail the test.
+/// A <see cref="ServicesFixture"/> for the business-logic tests, usually started on the recording
+/// doubles. The test thread is the main thread and its queue has been pumped once.
 /// </summary>
-public abstract class BusinessLogicFixture : IDisposable
+public abstract class BusinessLogicFixture : ServicesFixture
 {
-    private readonly List<Type> services = new();
-
     protected BusinessLogicFixture(string configMembers = "")
+        : base(configMembers)
     {
-        Framework = new FrameworkHost(FrameworkHost.ManualStart(configMembers));
-        // Whatever touches the framework first makes its start-up: it must never find every registered service.
-        Core.ServiceTypesOverride = () => services;
         ThreadUtility.SetMainThreadId();
         ThreadUtility.InvokeAwaitingCallbacks();
     }
-
-    protected FrameworkHost Framework { get; }
-
-    protected LogCapture Logs => Framework.Logs;
 
     protected RecordingAnalytics Analytics => Service<RecordingAnalytics>();
 
@@ -36,29 +25,6 @@ public abstract class BusinessLogicFixture : IDisposable
     /// <summary>The three channel doubles.</summary>
     protected static Type[] AllChannels => new[] { typeof(RecordingAnalytics), typeof(RecordingAttribution), typeof(RecordingSocial) };
 
-    /// <summary>Gives the framework another configuration; only before <see cref="Start"/>.</summary>
-    protected static void Configure(string configMembers) =>
-        Resources.RegisterText(ConfigTools.ConfigResourcePath, FrameworkHost.ManualStart(configMembers));
-
-    /// <summary>Starts the framework on the given services and asserts that it started.</summary>
-    protected void Start(params Type[] serviceTypes)
-    {
-        services.Clear();
-        services.AddRange(serviceTypes);
-        bool? result = null;
-        Core.Initialize(r => result = r);
-        Assert.True(result, "the framework starts");
-    }
-
-    protected static T Service<T>() where T : class =>
-        Core.GetService<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is not running.");
-
     protected static Helvane.BusinessLogic.BusinessLogicConfigNode Node() =>
         Core.Config!.GetConfigNode<Helvane.BusinessLogic.BusinessLogicConfigNode>(Helvane.BusinessLogic.BusinessLogicConfigNode.Key);
-
-    public virtual void Dispose()
-    {
-        Framework.Dispose();
-        GC.SuppressFinalize(this);
-    }
 }
