@@ -52,16 +52,30 @@ public static class RemoteConfigMonoBehaviourHostHandler
         var hostService = Core.MonoBehaviourHost;
         if (hostService != null && hostService.IsInitialized)
         {
-            Action[] waiting;
+            Action[]? waiting = null;
+            bool onMainThread = Helvane.Utility.ThreadUtility.IsMainThread;
             lock (gate)
             {
-                waiting = pending.ToArray();
+                // What waited on the fallback host comes first. Off the main thread the answers are
+                // only queued, and that is done under the lock: otherwise a second worker could find
+                // the list empty and queue its newer answer before these older ones.
+                if (onMainThread)
+                {
+                    waiting = pending.ToArray();
+                }
+                else
+                {
+                    foreach (var earlier in pending) Helvane.Utility.ThreadUtility.ExecuteOnMainThread(earlier);
+                    Helvane.Utility.ThreadUtility.ExecuteOnMainThread(callback);
+                }
                 pending.Clear();
                 retired = true;
             }
-            // What waited on the fallback host came first.
-            foreach (var earlier in waiting) Helvane.Utility.ThreadUtility.ExecuteOnMainThread(earlier);
-            Helvane.Utility.ThreadUtility.ExecuteOnMainThread(callback);
+            if (waiting != null)
+            {
+                foreach (var earlier in waiting) Helvane.Utility.ThreadUtility.ExecuteOnMainThread(earlier);
+                Helvane.Utility.ThreadUtility.ExecuteOnMainThread(callback);
+            }
             RetireFallbackHost();
             return;
         }
