@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tavrin.Glimmerfold;
 using Wagmoor.Sdks.LevelPlay;
+using Wagmoor.Sdks.Usercentrics;
 
 namespace Wagmoor.Desktop.Demos;
 
@@ -8,15 +9,23 @@ namespace Wagmoor.Desktop.Demos;
 /// The game's advertising facade in the window: a button shows a rewarded test advertisement
 /// through <see cref="PembrikSDK.ShowRewarded"/>, and the status line reports which of the
 /// facade's events arrived (the reward after watching to the end, a cancel when closed early,
-/// a failure). A second button shows and hides the banner. With the environment variable
+/// a failure). A second button shows and hides the banner (the autopilot shows it after the reward). With the environment variable
 /// "WAGMOOR_ADS_DEMO_AUTOPLAY" set to 1, the demo presses the button itself once an advertisement
-/// is ready and closes the advertisement once it has been watched, for unattended screenshots.
+/// is ready and closes the advertisement once it has been watched, for unattended screenshots
+/// (it also accepts the consent dialog, which the mediation network waits for).
 /// </summary>
 public static class AdsDemo
 {
     public const string SceneName = "DemoAds";
     public const string Placement = "demo_reward";
     public const string AutoplayVariable = "WAGMOOR_ADS_DEMO_AUTOPLAY";
+
+    // The framework configuration of the demo, when the build carries none: the consent views
+    // (the mediation network starts only once consent is answered) and the network's app key.
+    private const string DemoConfig = "{\"consent\":{\"consentTypeViewConfigurations\":["
+        + "{\"consentType\":\"Legal\",\"consentViewTypeName\":\"Helvane.Consent.Usercentrics.UsercentricsConsentView\",\"askForConsentAutomatically\":true},"
+        + "{\"consentType\":\"AdvertisingIdentifier\",\"consentViewTypeName\":\"Helvane.Consent.AdvertisingIdentifierConsentView\",\"askForConsentAutomatically\":true}]},"
+        + "\"LevelPlayConfigNode\":{\"appKey\":\"desktop-demo-key\"}}";
 
     private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
     private static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 1f);
@@ -25,6 +34,8 @@ public static class AdsDemo
 
     public static void Build(Scene scene)
     {
+        if (Resources.Load<TextAsset>(Helvane.ConfigTools.ConfigResourcePath) == null) Resources.RegisterText(Helvane.ConfigTools.ConfigResourcePath, DemoConfig);
+
         var es = new GameObject("EventSystem");
         es.AddComponent<EventSystem>();
         es.AddComponent<StandaloneInputModule>();
@@ -59,7 +70,8 @@ public static class AdsDemo
         demo.Status = status;
         demo.Autoplay = Environment.GetEnvironmentVariable(AutoplayVariable) == "1";
         watch.onClick.AddListener(demo.Watch);
-        banner.onClick.AddListener(() => banner.GetComponentInChildren<Text>()!.text = demo.ToggleBanner() ? "Hide banner" : "Show banner");
+        demo.BannerLabel = banner.GetComponentInChildren<Text>();
+        banner.onClick.AddListener(() => demo.ToggleBanner());
 
         PembrikSDK.VideoSuccessEvent += demo.OnSuccess;
         PembrikSDK.VideoCancelEvent += demo.OnCancel;
@@ -119,10 +131,14 @@ public static class AdsDemo
         private bool bannerShown;
         private bool autoplayPressed;
         private int successes;
+        private float startedFor;
+        private bool additionalDataGiven;
 
         public Text? Status { get; set; }
 
         public bool Autoplay { get; set; }
+
+        public Text? BannerLabel { get; set; }
 
         public void Watch()
         {
@@ -140,10 +156,16 @@ public static class AdsDemo
             bannerShown = !bannerShown;
             if (bannerShown) PembrikSDK.ShowBanner();
             else PembrikSDK.HideBanner();
+            if (BannerLabel != null) BannerLabel.text = bannerShown ? "Hide banner" : "Show banner";
             return bannerShown;
         }
 
-        public void OnSuccess() => SetStatus("VideoSuccessEvent: reward granted (" + (++successes).ToString(CultureInfo.InvariantCulture) + ")");
+        public void OnSuccess()
+        {
+            SetStatus("VideoSuccessEvent: reward granted (" + (++successes).ToString(CultureInfo.InvariantCulture) + ")");
+            // The autopilot goes on to the banner, so one screenshot shows both outcomes.
+            if (Autoplay && !bannerShown) ToggleBanner();
+        }
 
         public void OnCancel() => SetStatus("VideoCancelEvent: closed before the end, no reward");
 
@@ -151,10 +173,13 @@ public static class AdsDemo
 
         protected override void Update()
         {
+            StartAttributionIfWaiting();
             if (Status != null && Status.text.StartsWith("Starting", StringComparison.Ordinal) && PembrikSDK.InitializationComplete
                 && PembrikSDK.IsRewardedReady(Placement, false))
                 SetStatus("A rewarded advertisement is ready.");
             if (!Autoplay) return;
+            var consent = GameObject.Find(ConsentDialog.ObjectName);
+            if (consent != null && consent.GetComponent<ConsentDialog>()?.AcceptAllButton is { } accept) accept.onClick.Invoke();
             var ad = IronSource.Agent.ShowingAd;
             if (!autoplayPressed && PembrikSDK.InitializationComplete && PembrikSDK.IsRewardedReady(Placement, false))
             {
@@ -172,6 +197,20 @@ public static class AdsDemo
             PembrikSDK.VideoSuccessEvent -= OnSuccess;
             PembrikSDK.VideoCancelEvent -= OnCancel;
             PembrikSDK.VideoFailEvent -= OnFail;
+        }
+
+        // The attribution provider starts only once the business-logic service has given it its
+        // additional data; a demo without that service gives some itself, so the mediation
+        // network (which waits for attribution) can start.
+        private void StartAttributionIfWaiting()
+        {
+            if (additionalDataGiven || !PembrikSDK.InitializationComplete) return;
+            startedFor += Time.unscaledDeltaTime;
+            if (startedFor < 1f) return;
+            additionalDataGiven = true;
+            var attribution = Helvane.Core.GetService<Helvane.Attribution.IAttributionService>();
+            if (attribution != null && !attribution.IsAttributionProviderStarted)
+                attribution.SetAdditionalData(new Dictionary<string, string> { ["demo_scene"] = SceneName });
         }
 
         private void SetStatus(string text)
