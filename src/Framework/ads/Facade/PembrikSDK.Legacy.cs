@@ -1,0 +1,83 @@
+using System.Globalization;
+using Helvane;
+using Helvane.Attribution;
+using Helvane.Consent;
+
+namespace Tavrin.Glimmerfold;
+
+// Members of the older SDK's API that the game no longer calls.
+public static partial class PembrikSDK
+{
+    public const string WifiSettingsAction = "android.settings.WIFI_SETTINGS";
+
+    private const string ParametersUnsupportedMessage = "Configuration from PembrikSDK is no longer supported. Use Core.Config instead.";
+    private const string RewardedShowedMessage = "If you get this exception, please contact Tech";
+    private const string MoreGamesMessage = "Please use Advertisements";
+
+    /// <summary>True when the attribution service has an answer on the install's conversion data, or when there is no such service.</summary>
+    public static bool HasConversionData
+    {
+        get
+        {
+            var attribution = Core.GetService<IAttributionService>();
+            return attribution == null || attribution.ConversionDataStatus != ConversionStatus.Unspecified;
+        }
+    }
+
+    /// <summary>The install's conversion data; null without an attribution service.</summary>
+    public static Dictionary<string, object>? ConversionData
+    {
+        get
+        {
+            var attribution = Core.GetService<IAttributionService>();
+            return attribution == null ? null : new Dictionary<string, object>(attribution.ConversionData, StringComparer.Ordinal);
+        }
+    }
+
+    public static void SetCustomUserId(string customUserId) => Core.GetService<IAttributionService>()?.SetCustomUserId(customUserId);
+
+    /// <summary>Asks for every consent through the consent service, when there is one.</summary>
+    public static async Task ShowConsent()
+    {
+        var consent = Core.GetService<IConsentService>();
+        if (consent != null) await consent.AskForConsentAsync(ConsentType.All);
+    }
+
+    /// <summary>The frame-rate counter belongs to the tester tools; this build has none, so nothing is shown.</summary>
+    public static void ShowFPSCounter(float x, float y)
+    {
+    }
+
+    public static void HideFPSCounter()
+    {
+    }
+
+    /// <summary>Opens the system's Wi-Fi settings on Android; elsewhere does nothing.</summary>
+    public static void ShowWifiSettings()
+    {
+        if (Application.platform != RuntimePlatform.Android) return;
+        using var player = new AndroidJavaClass("com.unity3d.player.UnityPlayer");
+        using var activity = player.GetStatic<AndroidJavaObject>("currentActivity");
+        using var intent = new AndroidJavaObject("android.content.Intent", WifiSettingsAction);
+        activity.Call("startActivity", intent);
+    }
+
+    /// <summary>The two-letter ISO 3166 code of the device's current region.</summary>
+    public static string GetDeviceRegion() => RegionInfo.CurrentRegion.TwoLetterISORegionName;
+
+    public static void SetReviewMode(bool reviewMode)
+    {
+    }
+
+    public static void TrackNoRewardedVideo(string placement) => throw new NotImplementedException();
+
+    public static string GetAppId() => throw new NotImplementedException();
+
+    public static string GetParameter(string key) => throw new NotImplementedException(ParametersUnsupportedMessage);
+
+    public static string GetLocalParameter(string key) => throw new NotImplementedException(ParametersUnsupportedMessage);
+
+    public static bool IsRewardedShowed() => throw new NotImplementedException(RewardedShowedMessage);
+
+    public static void ShowMoreGames() => throw new NotImplementedException(MoreGamesMessage);
+}

@@ -1,0 +1,16 @@
+using Wagmoor.Sdks.LevelPlay;
+
+namespace Helvane.Advertisements.LevelPlay;
+
+/// <summary>A rewarded show's result, with the SDK's ad information of the show.</summary>
+public class LevelPlayRewardedAdResult : RewardedAdResult
+{
+    public LevelPlayRewardedAdResult(string placement) : base(placement)
+    {
+    }
+
+    public IronSourceAdInfo? adInfo;
+
+    /// <summary>Keeps the ad information of the show.</summary>
+    public void SetAdInto(IronSourceAdInfo? info) => adInfo = info;
+}

@@ -1,0 +1,7 @@
+namespace Wagmoor.Sdks.LevelPlay;
+
+public enum IronSourceBannerPosition
+{
+    TOP = 1,
+    BOTTOM = 2,
+}
