@@ -14,6 +14,10 @@ internal static class DesktopTestIds
 
     public const string SocialClientToken = "desktop-test-social-client-token";
 
+    public const string AdNetworkAppKey = "desktop-test-ad-network-app-key";
+
+    public const string AdNetworkAdMobAppId = "desktop-test-ad-network-admob-app-id";
+
     public const string ConsentSettingsId = "desktop-test-consent-settings";
 
     public const string ConsentRuleSetId = "desktop-test-consent-rules";

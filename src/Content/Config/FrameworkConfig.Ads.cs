@@ -1,4 +1,6 @@
 using Helvane.Advertisements.Configuration;
+using Helvane.Advertisements.LevelPlay;
+using Helvane.Advertisements.Selectors;
 
 namespace Wagmoor.Content.Configuration;
 
@@ -19,7 +21,16 @@ internal static partial class FrameworkConfig
             debugProviderStateChanges = false,
         }));
 
-        // The ad network's node ("LevelPlayConfigNode") and the pacing selector's
-        // ("PembriksdkSelectorConfigNode") join here once their classes exist.
+        // The ad network: its segments, adapters and consent id keep the class defaults; the
+        // account values are the desktop's test values.
+        entries.Add(new(LevelPlayConfigNode.Key, new LevelPlayConfigNode
+        {
+            appKey = DesktopTestIds.AdNetworkAppKey,
+            adMobAppId = DesktopTestIds.AdNetworkAdMobAppId,
+        }));
+
+        // The pacing selector: intervals, caps and thresholds per kind keep the class defaults and
+        // follow the remote configuration.
+        entries.Add(new(PembriksdkSelectorConfigNode.Key, new PembriksdkSelectorConfigNode()));
     }
 }

@@ -1,3 +1,4 @@
+using Helvane.Advertisements.LevelPlay;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
@@ -134,8 +135,9 @@ public sealed class FrameworkConfigTests
         var facebook = config.GetConfigNode<FacebookConfigNode>(FacebookConfigNode.Key);
         var usercentrics = config.GetConfigNode<UsercentricsConfigNode>(UsercentricsConfigNode.Key);
         var metadata = config.GetConfigNode<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.Key);
+        var adNetwork = config.GetConfigNode<LevelPlayConfigNode>(LevelPlayConfigNode.Key);
 
-        Assert.All(new[] { appsFlyer.devKey, facebook.appId, facebook.clientToken, usercentrics.settingsId, usercentrics.ruleSetId },
+        Assert.All(new[] { appsFlyer.devKey, facebook.appId, facebook.clientToken, usercentrics.settingsId, usercentrics.ruleSetId, adNetwork.appKey, adNetwork.adMobAppId },
             value => Assert.StartsWith("desktop-test-", value, StringComparison.Ordinal));
         // The ".example" domain is reserved: the links open nothing that anyone owns.
         Assert.All(new[] { metadata.privacyPolicyUrl, metadata.termsOfServiceUrl },

@@ -21,13 +21,15 @@ public sealed class FrameworkStartTests
 {
     private const string PatchedPrivacyUrl = "https://wagmoor.example/privacy-patched";
 
-    // Two warnings belong to every first start: analytics events go out before the player has
-    // answered the consent question, and the business logic looks at the attribution's conversion
-    // data before the attribution SDK has delivered it.
+    // These warnings belong to every first start: analytics events go out before the player has
+    // answered the consent question, the business logic looks at the attribution's conversion
+    // data before the attribution SDK has delivered it, and the pacing selector of each ad kind
+    // finds no cross-promotion source (this build has none yet).
     private static readonly string[] FirstStartWarnings =
     {
         "Firebase Consent Status is 'Unknown'. Won't log Firebase events.",
         BusinessLogicService.UnexpectedConversionMessage,
+        "No cross promo provider found for result",
     };
 
     private static void AssertOnlyFirstStartWarnings(LogCapture logs)
