@@ -20,13 +20,6 @@ public static class AdsDemo
     public const string Placement = "demo_reward";
     public const string AutoplayVariable = "WAGMOOR_ADS_DEMO_AUTOPLAY";
 
-    // The framework configuration of the demo, when the build carries none: the consent views
-    // (the mediation network starts only once consent is answered) and the network's app key.
-    private const string DemoConfig = "{\"consent\":{\"consentTypeViewConfigurations\":["
-        + "{\"consentType\":\"Legal\",\"consentViewTypeName\":\"Helvane.Consent.Usercentrics.UsercentricsConsentView\",\"askForConsentAutomatically\":true},"
-        + "{\"consentType\":\"AdvertisingIdentifier\",\"consentViewTypeName\":\"Helvane.Consent.AdvertisingIdentifierConsentView\",\"askForConsentAutomatically\":true}]},"
-        + "\"LevelPlayConfigNode\":{\"appKey\":\"desktop-demo-key\"}}";
-
     private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
     private static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 1f);
     private static readonly Color Leaf = new(0.36f, 0.66f, 0.45f, 1f);
@@ -34,8 +27,6 @@ public static class AdsDemo
 
     public static void Build(Scene scene)
     {
-        if (Resources.Load<TextAsset>(Helvane.ConfigTools.ConfigResourcePath) == null) Resources.RegisterText(Helvane.ConfigTools.ConfigResourcePath, DemoConfig);
-
         var es = new GameObject("EventSystem");
         es.AddComponent<EventSystem>();
         es.AddComponent<StandaloneInputModule>();
@@ -131,8 +122,6 @@ public static class AdsDemo
         private bool bannerShown;
         private bool autoplayPressed;
         private int successes;
-        private float startedFor;
-        private bool additionalDataGiven;
 
         public Text? Status { get; set; }
 
@@ -173,7 +162,6 @@ public static class AdsDemo
 
         protected override void Update()
         {
-            StartAttributionIfWaiting();
             if (Status != null && Status.text.StartsWith("Starting", StringComparison.Ordinal) && PembrikSDK.InitializationComplete
                 && PembrikSDK.IsRewardedReady(Placement, false))
                 SetStatus("A rewarded advertisement is ready.");
@@ -197,20 +185,6 @@ public static class AdsDemo
             PembrikSDK.VideoSuccessEvent -= OnSuccess;
             PembrikSDK.VideoCancelEvent -= OnCancel;
             PembrikSDK.VideoFailEvent -= OnFail;
-        }
-
-        // The attribution provider starts only once the business-logic service has given it its
-        // additional data; a demo without that service gives some itself, so the mediation
-        // network (which waits for attribution) can start.
-        private void StartAttributionIfWaiting()
-        {
-            if (additionalDataGiven || !PembrikSDK.InitializationComplete) return;
-            startedFor += Time.unscaledDeltaTime;
-            if (startedFor < 1f) return;
-            additionalDataGiven = true;
-            var attribution = Helvane.Core.GetService<Helvane.Attribution.IAttributionService>();
-            if (attribution != null && !attribution.IsAttributionProviderStarted)
-                attribution.SetAdditionalData(new Dictionary<string, string> { ["demo_scene"] = SceneName });
         }
 
         private void SetStatus(string text)
