@@ -247,10 +247,14 @@ public class AudioController : Controller
         if (source != null) source.Stop();
     }
 
+    // A fade still running on the source would go on writing its volume over the switch's, so it
+    // is finished first: a fade-in ends at its volume, a fade-out ends stopped, then the switch wins.
     private void SetVolume(AudioType type, float volume)
     {
         var source = Source(type);
-        if (source != null) source.volume = volume;
+        if (source == null) return;
+        source.DOKill(true);
+        source.volume = volume;
     }
 
     private void PlayEffect(AudioType type)

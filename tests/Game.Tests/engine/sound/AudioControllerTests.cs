@@ -98,6 +98,26 @@ public class AudioControllerTests : SoundFixture
     }
 
     [Fact]
+    public void MusicOffDuringTheParksFadeInStaysSilentOnceTheFadeWouldHaveEnded()
+    {
+        CreateSound();
+        var park = Typed(AudioType.ParkBg);
+        Send(Notification.StartParkBg);
+        Host.Step(30);
+        Assert.InRange(park.volume, 0.001f, 0.169f);
+
+        Level.IsMusicOn = false;
+        Host.Step(120);
+
+        Assert.Equal(0f, park.volume);
+        Assert.True(park.isPlaying);
+
+        Level.IsMusicOn = true;
+        Host.Step(10);
+        Assert.Equal(0.17f, park.volume);
+    }
+
+    [Fact]
     public void StoppingTheParkFadesItToSilenceWithoutStoppingAndStartingFadesItInAgain()
     {
         CreateSound();
