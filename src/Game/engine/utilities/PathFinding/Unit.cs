@@ -17,9 +17,18 @@ public class Unit : MonoBehaviour
     public int targetIndex;
     public Coroutine? FollowPathCoroutine;
 
+    public const string NoManagerMessage = "No PathRequestManager in the scene: the path is not searched.";
+
+    /// <summary>Asks the scene's path request manager for a path; without one it logs an error and the unit stays put.</summary>
     public void FindPath()
     {
-        PathRequestManager.Instance!.RequestPath(transform.position, TargetPosition, OnPathFound);
+        var manager = PathRequestManager.Instance;
+        if (manager == null)
+        {
+            Debug.LogError(NoManagerMessage, this);
+            return;
+        }
+        manager.RequestPath(transform.position, TargetPosition, OnPathFound);
     }
 
     /// <summary>A successful result replaces the path being followed; a failed one is ignored.</summary>

@@ -68,4 +68,19 @@ public sealed class UnitTests : UtilitiesHost
         Assert.Empty(unit.path);
         Assert.Equal(z, unit.transform.position.z, 4);
     }
+
+    [Fact]
+    public void WithoutARequestManagerTheUnitLogsAnErrorAndStaysPut()
+    {
+        PathRequestManager.Instance = null;
+        var unit = MakeUnit(Cell(0, 0), Cell(9, 9));
+        Logs.Expect(LogType.Error, Unit.NoManagerMessage);
+
+        unit.FindPath();
+        Host.Step(5);
+
+        Logs.AssertLogged(LogType.Error, Unit.NoManagerMessage);
+        Assert.Empty(unit.path);
+        Assert.Equal(Cell(0, 0), unit.transform.position);
+    }
 }
