@@ -75,6 +75,30 @@ public class LoggerConfiguratorTests
     }
 
     [Fact]
+    public void AfterARestartThePatchedNodeOfTheReloadedConfigReachesTheLoggerThroughTheSameOutput()
+    {
+        using var host = new FrameworkHost(FrameworkHost.ManualStart(), release: true);
+        Core.ServiceTypesOverride = () => Array.Empty<Type>();
+        Core.Initialize();
+        var firstConfig = Core.Config;
+        var output = Assert.Single(Log.Instance!.OutputConfigurations).output;
+
+        Core.Deinitialize();
+        Core.Initialize();
+        ConfigTools.ApplyPatch("{\"Helvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode\":{\"releaseBuildFilterSettings\":{\"typeFilter\":7}}}", permanent: false);
+        Log.Info("after the restart");
+
+        Assert.True(Core.IsInitialized);
+        Assert.NotSame(firstConfig, Core.Config);
+        var node = Core.Config!.GetConfigNode<LoggerConfiguratorConfigNode>();
+        Assert.Same(node, LoggerConfiguratorOutputLoader.configNode);
+        var entry = Assert.Single(Log.Instance.OutputConfigurations);
+        Assert.Same(node, entry.config);
+        Assert.Same(output, entry.output);
+        host.Logs.AssertLogged(LogType.Log, "after the restart");
+    }
+
+    [Fact]
     public void ServiceExposesTheNodeTheLoggerLoaded()
     {
         using var host = new FrameworkHost(FrameworkHost.ManualStart());
