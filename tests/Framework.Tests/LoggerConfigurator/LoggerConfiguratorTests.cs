@@ -46,6 +46,7 @@ public class LoggerConfiguratorTests
     {
         using var host = new FrameworkHost(FrameworkHost.ManualStart(), release: true);
         Log.Info("before");
+        var output = Assert.Single(Log.Instance!.OutputConfigurations).output;
 
         ConfigTools.ApplyPatch("{\"Helvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode\":{\"releaseBuildFilterSettings\":{\"typeFilter\":7},"
             + "\"customCategories\":[{\"category\":\"Noisy\",\"logTypeFilter\":0}]}}", permanent: false);
@@ -55,6 +56,7 @@ public class LoggerConfiguratorTests
         host.Logs.AssertLogged(LogType.Log, "after");
         var entry = Assert.Single(Log.Instance!.OutputConfigurations);
         Assert.Equal("Noisy", Assert.Single(entry.sortedCategories).category);
+        Assert.Same(output, entry.output);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class LoggerConfiguratorOutputLoader : ILoggerOutputConfigLoader
     /// <summary>The node last loaded, process-wide (each new host starts without one).</summary>
     public static LoggerConfiguratorConfigNode? configNode;
 
-    private const string SwitchFailedMessage = "[LoggerConfigurator] The reloaded config's logger node could not be taken; the previous one stays in use. {0}";
+    private const string SwitchFailedMessage = "[LoggerConfigurator] The reloaded config's logger node could not be taken; the previous rules may stay in use. {0}";
 
     // Guards the node swap: a reload may come from any thread that loads the configuration.
     private readonly object gate = new();
@@ -84,21 +84,20 @@ public sealed class LoggerConfiguratorOutputLoader : ILoggerOutputConfigLoader
         {
             if (loading) return;
             var old = subscribedNode;
-            LoggerConfiguratorConfigNode? node;
             try
             {
-                node = config.GetConfigNode<LoggerConfiguratorConfigNode>();
+                var node = config.GetConfigNode<LoggerConfiguratorConfigNode>();
+                // A configuration without the node keeps the previous rules rather than losing the output.
+                if (node == null || ReferenceEquals(node, old)) return;
+                configNode = node;
+                Subscribe(node);
+                LoggerOutputConfigChangedFrom?.Invoke(node, old);
             }
             catch (Exception e)
             {
+                // The load that raised this must go on: the framework is starting with this configuration.
                 Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, SwitchFailedMessage, e.Message));
-                return;
             }
-            // A configuration without the node keeps the previous rules rather than losing the output.
-            if (node == null || ReferenceEquals(node, old)) return;
-            configNode = node;
-            Subscribe(node);
-            LoggerOutputConfigChangedFrom?.Invoke(node, old);
         }
     }
 
