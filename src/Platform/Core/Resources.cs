@@ -7,27 +7,39 @@ namespace Wagmoor.Platform.Core;
 /// The game's built-in resources by path ("Audio/Purchased", "UI/Level_Complete_Pop"), filled by
 /// the content pack after the host starts. Object templates are built by code once, on first
 /// load, outside every scene (their objects receive no callbacks); Instantiate makes live copies.
-/// A path that was never registered loads as null.
+/// A path that was never registered loads as null. Safe to call from any thread: the first
+/// framework log can load its configuration on a worker thread while the main thread registers.
 /// </summary>
 public static class Resources
 {
     private static readonly Dictionary<string, Func<Object>> factories = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Object> loaded = new(StringComparer.Ordinal);
 
+    // One lock guards both maps. Factories run outside it, so a factory that loads other
+    // resources or waits on another thread cannot deadlock a registering main thread.
+    // PERF: a steady-state Load is an uncontended lock and one lookup; it allocates nothing.
+    private static readonly Lock gate = new();
+
     static Resources() => PlatformState.RegisterReset(Reset);
 
     private static void Reset()
     {
-        factories.Clear();
-        loaded.Clear();
+        lock (gate)
+        {
+            factories.Clear();
+            loaded.Clear();
+        }
     }
 
     /// <summary>Registers an asset made on first load (a clip, a texture, a text).</summary>
     public static void Register(string path, Func<Object> factory)
     {
         path = Normalize(path);
-        factories[path] = factory;
-        loaded.Remove(path);
+        lock (gate)
+        {
+            factories[path] = factory;
+            loaded.Remove(path);
+        }
     }
 
     /// <summary>Registers an object template: <paramref name="build"/> makes its tree once, on first load.</summary>
@@ -41,10 +53,20 @@ public static class Resources
     public static void RegisterBytes(string path, byte[] bytes) => Register(path, () => new TextAsset(bytes) { name = LastPart(path) });
 
     /// <summary>Whether something is registered at the path.</summary>
-    public static bool Exists(string path) => factories.ContainsKey(Normalize(path));
+    public static bool Exists(string path)
+    {
+        path = Normalize(path);
+        lock (gate) return factories.ContainsKey(path);
+    }
 
-    /// <summary>Every registered path, for tools and checks.</summary>
-    public static IReadOnlyCollection<string> Paths => factories.Keys;
+    /// <summary>Every registered path, for tools and checks (a copy taken when read).</summary>
+    public static IReadOnlyCollection<string> Paths
+    {
+        get
+        {
+            lock (gate) return factories.Keys.ToArray();
+        }
+    }
 
     public static Object? Load(string path) => Load(path, typeof(Object));
 
@@ -64,8 +86,12 @@ public static class Resources
     {
         if (path is null) return null;
         path = Normalize(path);
-        if (loaded.TryGetValue(path, out var cached) && Object.IsAlive(cached)) return cached;
-        if (!factories.TryGetValue(path, out var factory)) return null;
+        Func<Object>? factory;
+        lock (gate)
+        {
+            if (loaded.TryGetValue(path, out var cached) && Object.IsAlive(cached)) return cached;
+            if (!factories.TryGetValue(path, out factory)) return null;
+        }
         Object asset;
         try
         {
@@ -78,7 +104,14 @@ public static class Resources
             return null;
         }
         if (string.IsNullOrEmpty(asset.name)) asset.name = LastPart(path);
-        loaded[path] = asset;
+        lock (gate)
+        {
+            // Two threads may have made the asset at once: every caller gets the one stored first.
+            // A registration made while the factory ran wins; the stale asset is handed out uncached.
+            if (!factories.TryGetValue(path, out var current) || !ReferenceEquals(current, factory)) return asset;
+            if (loaded.TryGetValue(path, out var raced) && Object.IsAlive(raced)) return raced;
+            loaded[path] = asset;
+        }
         return asset;
     }
 
@@ -87,8 +120,11 @@ public static class Resources
     {
         folder = Normalize(folder);
         string prefix = folder.Length == 0 ? string.Empty : folder + "/";
+        string[] paths;
+        lock (gate) paths = factories.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+        Array.Sort(paths, StringComparer.Ordinal);
         var result = new List<T>();
-        foreach (var path in factories.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(p => p, StringComparer.Ordinal))
+        foreach (var path in paths)
         {
             if (Load(path, typeof(T)) is T t) result.Add(t);
         }
@@ -110,7 +146,10 @@ public static class Resources
 
     public static void UnloadAsset(Object asset)
     {
-        foreach (var pair in loaded.Where(p => ReferenceEquals(p.Value, asset)).ToList()) loaded.Remove(pair.Key);
+        lock (gate)
+        {
+            foreach (var pair in loaded.Where(p => ReferenceEquals(p.Value, asset)).ToList()) loaded.Remove(pair.Key);
+        }
     }
 
     public static AsyncOperation UnloadUnusedAssets()

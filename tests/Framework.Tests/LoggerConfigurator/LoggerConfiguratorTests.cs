@@ -46,6 +46,7 @@ public class LoggerConfiguratorTests
     {
         using var host = new FrameworkHost(FrameworkHost.ManualStart(), release: true);
         Log.Info("before");
+        var output = Assert.Single(Log.Instance!.OutputConfigurations).output;
 
         ConfigTools.ApplyPatch("{\"Helvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode\":{\"releaseBuildFilterSettings\":{\"typeFilter\":7},"
             + "\"customCategories\":[{\"category\":\"Noisy\",\"logTypeFilter\":0}]}}", permanent: false);
@@ -55,6 +56,7 @@ public class LoggerConfiguratorTests
         host.Logs.AssertLogged(LogType.Log, "after");
         var entry = Assert.Single(Log.Instance!.OutputConfigurations);
         Assert.Equal("Noisy", Assert.Single(entry.sortedCategories).category);
+        Assert.Same(output, entry.output);
     }
 
     [Fact]
@@ -72,6 +74,30 @@ public class LoggerConfiguratorTests
         Assert.Same(config.GetConfigNode<LoggerConfiguratorConfigNode>(), LoggerConfiguratorOutputLoader.configNode);
         host.Logs.AssertLogged(LogType.Log, "after");
         Assert.Single(host.Logs.Entries, e => e.Message == "Could not load local Config");
+    }
+
+    [Fact]
+    public void AfterARestartThePatchedNodeOfTheReloadedConfigReachesTheLoggerThroughTheSameOutput()
+    {
+        using var host = new FrameworkHost(FrameworkHost.ManualStart(), release: true);
+        Core.ServiceTypesOverride = () => Array.Empty<Type>();
+        Core.Initialize();
+        var firstConfig = Core.Config;
+        var output = Assert.Single(Log.Instance!.OutputConfigurations).output;
+
+        Core.Deinitialize();
+        Core.Initialize();
+        ConfigTools.ApplyPatch("{\"Helvane.FilteredLoggerConfigurator.LoggerConfiguratorConfigNode\":{\"releaseBuildFilterSettings\":{\"typeFilter\":7}}}", permanent: false);
+        Log.Info("after the restart");
+
+        Assert.True(Core.IsInitialized);
+        Assert.NotSame(firstConfig, Core.Config);
+        var node = Core.Config!.GetConfigNode<LoggerConfiguratorConfigNode>();
+        Assert.Same(node, LoggerConfiguratorOutputLoader.configNode);
+        var entry = Assert.Single(Log.Instance.OutputConfigurations);
+        Assert.Same(node, entry.config);
+        Assert.Same(output, entry.output);
+        host.Logs.AssertLogged(LogType.Log, "after the restart");
     }
 
     [Fact]

@@ -178,6 +178,21 @@ public sealed class LoggerTests : FrameworkFixture
     }
 
     [Fact]
+    public void ALoaderSwappingToAConfigurationOfTheSameOutputClassKeepsTheOutput()
+    {
+        var loader = new TestLoader(new TestOutputConfig());
+        var logger = new Logger(new[] { loader });
+        var output = logger.OutputConfigurations.Single().output;
+        var next = new TestOutputConfig();
+
+        loader.Change(next);
+
+        var entry = logger.OutputConfigurations.Single();
+        Assert.Same(next, entry.config);
+        Assert.Same(output, entry.output);
+    }
+
+    [Fact]
     public void LoggingWhileTheConfigurationsChangeOnAnotherThreadNeverFails()
     {
         var (logger, output) = LoggerWith(new TestOutputConfig());

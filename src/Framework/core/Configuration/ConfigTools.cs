@@ -48,6 +48,7 @@ public static partial class ConfigTools
                 lastLoadedConfig = null;
                 isConfigFileUnchanged = false;
                 HashValueOverride = null;
+                CachedConfigReplaced = null;
             }
         });
     }
@@ -56,6 +57,13 @@ public static partial class ConfigTools
     public static bool IsConfigFileUnchanged => isConfigFileUnchanged;
 
     public static bool IsHashValid => isConfigFileUnchanged;
+
+    /// <summary>
+    /// Raised when the cached configuration becomes a different one (a new start after shut-down,
+    /// a forced reload), on the thread that loaded it, after the cache holds it. Holders of nodes of
+    /// the previous configuration move to the new one's, which remote patches now update.
+    /// </summary>
+    internal static event Action<Config>? CachedConfigReplaced;
 
     /// <summary>Stands in for the generated hash (tests, tools); null reads the generated class.</summary>
     internal static string? HashValueOverride { get; set; }
@@ -79,11 +87,14 @@ public static partial class ConfigTools
         // here) and a thread whose load logs cannot wait on each other. Two loads at once read the
         // same files; the first published result is kept.
         var loaded = LoadConfigFromFile();
+        Config result;
         lock (gate)
         {
             if (forceReload || lastLoadedConfig == null) lastLoadedConfig = loaded;
-            return lastLoadedConfig;
+            result = lastLoadedConfig;
         }
+        if (ReferenceEquals(result, loaded)) CachedConfigReplaced?.Invoke(loaded);
+        return result;
     }
 
     /// <summary>A freshly loaded configuration, leaving the cache alone.</summary>

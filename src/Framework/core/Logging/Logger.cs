@@ -231,9 +231,43 @@ public sealed partial class Logger
 
     internal void OnLoaderConfigChanged(ILoggerOutputConfig? newConfig, ILoggerOutputConfig? oldConfig)
     {
-        if (oldConfig != null) RemoveConfig(oldConfig);
-        if (newConfig != null) AddConfig(newConfig);
+        if (newConfig != null && oldConfig != null) ReplaceConfig(oldConfig, newConfig);
+        else if (oldConfig != null) RemoveConfig(oldConfig);
+        else if (newConfig != null) AddConfig(newConfig);
         AutogenerateCategories = initializer.AnyLoaderAutogeneratesCategories();
+    }
+
+    /// <summary>
+    /// Takes the old configuration's entry out and adds the new one's at the end in one change (the
+    /// same object for a patched configuration), so no message meanwhile misses the entry or reaches
+    /// the built-in output. The old entry's output is kept while the type named stays the same.
+    /// </summary>
+    internal void ReplaceConfig(ILoggerOutputConfig oldConfig, ILoggerOutputConfig newConfig)
+    {
+        lock (changeGate)
+        {
+            var oldEntry = FindEntry(oldConfig);
+            if (oldEntry == null || (!ReferenceEquals(oldConfig, newConfig) && FindEntry(newConfig) != null))
+            {
+                RemoveConfig(oldConfig);
+                AddConfig(newConfig);
+                return;
+            }
+            var list = new List<OutputConfiguration>(outputConfigurations);
+            list.Remove(oldEntry);
+            var outputType = newConfig.OutputProviderType;
+            var output = outputType != null && oldEntry.output.GetType() == outputType ? oldEntry.output : null;
+            // Looked up without the old entry, as a removal followed by an addition would.
+            output ??= FindOrCreateOutput(newConfig, list);
+            if (output != null) list.Add(new OutputConfiguration(newConfig, output, SortCategories(newConfig)));
+            if (builtInOutputConfiguration != null)
+            {
+                bool disabled = list.Exists(e => e.config.DisableBuiltInOutput);
+                if (disabled) list.Remove(builtInOutputConfiguration);
+                else if (!list.Contains(builtInOutputConfiguration)) list.Add(builtInOutputConfiguration);
+            }
+            Publish(list);
+        }
     }
 
     private void Publish(List<OutputConfiguration> list)
@@ -311,10 +345,12 @@ public sealed partial class Logger
         return new OutputConfiguration(config, output, sorted);
     }
 
-    private ILoggerOutput? FindOrCreateOutput(ILoggerOutputConfig config)
+    private ILoggerOutput? FindOrCreateOutput(ILoggerOutputConfig config) => FindOrCreateOutput(config, outputConfigurations);
+
+    private ILoggerOutput? FindOrCreateOutput(ILoggerOutputConfig config, IEnumerable<OutputConfiguration> entries)
     {
         var outputType = config.OutputProviderType;
-        foreach (var e in outputConfigurations)
+        foreach (var e in entries)
         {
             if (outputType != null && e.config.OutputProviderType == outputType) return e.output;
         }
