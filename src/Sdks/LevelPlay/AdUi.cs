@@ -1,3 +1,5 @@
+using Wagmoor.Sdks.StandIns;
+
 namespace Wagmoor.Sdks.LevelPlay;
 
 /// <summary>Small builders for the test advertisement's and the banner's UI.</summary>
@@ -24,41 +26,14 @@ internal static class AdUi
         return go;
     }
 
-    public static Image NewImage(string name, RectTransform parent, Color colour, float radius)
-    {
-        var image = NewRect(name, parent).gameObject.AddComponent<Image>();
-        image.color = colour;
-        image.cornerRadius = radius;
-        return image;
-    }
+    public static Image NewImage(string name, RectTransform parent, Color colour, float radius) => StandInUi.NewImage(name, parent, colour, radius);
 
-    public static Text NewText(string name, RectTransform parent, string text, int size, Color colour, TextAnchor alignment)
-    {
-        var label = NewRect(name, parent).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
+    public static Text NewText(string name, RectTransform parent, string text, int size, Color colour, TextAnchor alignment) =>
+        StandInUi.NewText(name, parent, text, size, colour, alignment);
 
-    public static RectTransform NewRect(string name, RectTransform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        return rt;
-    }
+    public static RectTransform NewRect(string name, RectTransform parent) => StandInUi.NewRect(name, parent);
 
-    public static void Stretch(RectTransform rt, float inset)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = new Vector2(inset, inset);
-        rt.offsetMax = new Vector2(-inset, -inset);
-    }
+    public static void Stretch(RectTransform rt, float inset) => StandInUi.Stretch(rt, inset);
 
     /// <summary>A box of the given size, its centre at a point given in fractions of the parent.</summary>
     public static void Place(RectTransform rt, Vector2 anchor, Vector2 size, Vector2 offset)

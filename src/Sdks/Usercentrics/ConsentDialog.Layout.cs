@@ -1,3 +1,5 @@
+using static Wagmoor.Sdks.StandIns.StandInUi;
+
 namespace Wagmoor.Sdks.Usercentrics;
 
 public sealed partial class ConsentDialog
@@ -121,33 +123,6 @@ public sealed partial class ConsentDialog
         return button;
     }
 
-    private static Image NewImage(string name, RectTransform parent, Color colour, float radius)
-    {
-        var image = NewRect(name, parent).gameObject.AddComponent<Image>();
-        image.color = colour;
-        image.cornerRadius = radius;
-        return image;
-    }
-
-    private static Text NewText(string name, RectTransform parent, string text, int size, Color colour, TextAnchor alignment)
-    {
-        var label = NewRect(name, parent).gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    private static RectTransform NewRect(string name, RectTransform parent)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        return rt;
-    }
-
     // A strip across the parent, `top` units below its upper edge, inset by `side` on the left and right.
     private static void TopStrip(RectTransform rt, float top, float height, float side)
     {
@@ -156,14 +131,5 @@ public sealed partial class ConsentDialog
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(-2f * side, height);
         rt.anchoredPosition = new Vector2(0f, -top);
-    }
-
-    private static void Stretch(RectTransform rt, float inset)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = new Vector2(inset, inset);
-        rt.offsetMax = new Vector2(-inset, -inset);
     }
 }

@@ -1,3 +1,5 @@
+using static Wagmoor.Sdks.StandIns.StandInUi;
+
 namespace Wagmoor.Sdks.Usercentrics;
 
 /// <summary>
