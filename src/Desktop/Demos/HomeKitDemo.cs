@@ -11,6 +11,7 @@ using Ostrel.UIPresets.BarFillPreset;
 using Ostrel.UIPresets.StageViewRelated;
 using AudioType = Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType;
 using TimerPreset = Ostrel.UIPresets.Timer;
+using static Wagmoor.Desktop.Demos.DemoUiKit;
 
 namespace Wagmoor.Desktop.Demos;
 
@@ -62,13 +63,7 @@ public static class HomeKitDemo
         ["TimerLine"] = new(510f, 200f, 440f, 80f),
     };
 
-    private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
     private static readonly Color Muted = new(0.45f, 0.48f, 0.55f, 1f);
-    private static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 1f);
-    private static readonly Color Leaf = new(0.36f, 0.66f, 0.45f, 1f);
-    private static readonly Color Sun = new(0.98f, 0.74f, 0.3f, 1f);
-    private static readonly Color Sky = new(0.45f, 0.66f, 0.86f, 1f);
-    private static readonly Color Stone = new(0.82f, 0.8f, 0.76f, 1f);
 
     // Language ids as the game numbers them: English 0, French 1, German 2, Portuguese 3, Spanish 4.
     // Each table is what the localization reads: a header line, then key TAB text per line.
@@ -102,7 +97,7 @@ public static class HomeKitDemo
     public static void Build(Scene scene)
     {
         RegisterAssets();
-        disc = Disc(256);
+        disc = Disc(256, Color.white);
 
         // The spine: the application object gathers the controllers and data of the scene once it
         // has loaded; the controllers are the sound, the switches' handler and the button dispatcher.
@@ -112,16 +107,8 @@ public static class HomeKitDemo
         BuildSound();
         var localization = BuildLocalization();
 
-        var es = new GameObject("EventSystem");
-        es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
-
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvasGo.AddComponent<CanvasScaler>();
-        canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
+        NewEventSystem();
+        var root = NewCanvas("Canvas");
 
         var background = Panel(root, "Background", new Rect(0f, 0f, 1080f, 1920f), new Color(0.86f, 0.91f, 0.95f, 1f), 0f);
         Stretch(background.rectTransform);
@@ -392,87 +379,7 @@ public static class HomeKitDemo
         return string.Join("\n", lines) + "\n";
     }
 
-    private static Image Panel(RectTransform parent, string name, Rect region, Color colour, float radius)
-    {
-        var image = Picture(parent, name, region, null, colour);
-        image.cornerRadius = radius;
-        return image;
-    }
-
-    private static Image Picture(RectTransform parent, string name, Rect region, Sprite? sprite, Color colour)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        Place((RectTransform)go.transform, parent, region);
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = colour;
-        return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, Rect region, int size, Color colour, TextAnchor alignment, string text = "")
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        Place((RectTransform)go.transform, parent, region);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    // Places a rectangle given in canvas units (lower-left corner) under a parent on the root canvas.
-    private static RectTransform Place(RectTransform rt, RectTransform parent, Rect region)
-    {
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
-        rt.sizeDelta = region.size;
-        rt.anchoredPosition = region.position - AbsoluteOrigin(parent);
-        return rt;
-    }
-
-    // The parent's lower-left corner in canvas units, for parents placed by Place.
-    private static Vector2 AbsoluteOrigin(RectTransform parent)
-    {
-        var sum = Vector2.zero;
-        for (Transform? t = parent; t is RectTransform p && p.GetComponent<Canvas>() is null; t = t.parent)
-        {
-            if (p.anchorMin != Vector2.zero || p.anchorMax != Vector2.zero || p.pivot != Vector2.zero) break;
-            sum += p.anchoredPosition;
-        }
-        return sum;
-    }
-
-    private static void Stretch(RectTransform? rt)
-    {
-        if (rt == null) return;
-        rt!.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-    }
-
-    // A soft-edged white disc, tinted by the image's colour.
-    private static Sprite Disc(int size)
-    {
-        var texture = new Texture2D(size, size) { name = "Disc" };
-        var pixels = new Color32[size * size];
-        float r = size * 0.5f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float a = Mathf.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy));
-                pixels[y * size + x] = new Color(1f, 1f, 1f, a);
-            }
-        }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f));
-    }
+    // Here the text comes last, as most of this screen's labels get theirs from the localizer.
+    private static Text Label(RectTransform parent, string name, Rect region, int size, Color colour, TextAnchor alignment, string text = "") =>
+        DemoUiKit.Label(parent, name, region, text, size, colour, alignment);
 }

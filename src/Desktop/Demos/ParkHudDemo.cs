@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Wagmoor.Desktop.Demos.DemoUiKit;
 
 namespace Wagmoor.Desktop.Demos;
 
@@ -22,11 +23,8 @@ public static class ParkHudDemo
         ["Buttons"] = new(60f, 60f, 960f, 160f),
     };
 
-    private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
+    // The kit's paper, a little see-through over the park.
     private static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 0.92f);
-    private static readonly Color Leaf = new(0.36f, 0.66f, 0.45f, 1f);
-    private static readonly Color Sun = new(0.98f, 0.74f, 0.3f, 1f);
-    private static readonly Color Sky = new(0.45f, 0.66f, 0.86f, 1f);
     private static readonly Color Wood = new(0.45f, 0.3f, 0.18f, 1f);
 
     public static void Build(Scene scene)
@@ -39,15 +37,8 @@ public static class ParkHudDemo
 
     private static void Hud(RenderTexture? photo)
     {
-        var events = new GameObject("EventSystem");
-        events.AddComponent<EventSystem>();
-        events.AddComponent<StandaloneInputModule>();
-
-        var canvasGo = new GameObject("HUD", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>().sortingOrder = 10;
-        canvasGo.AddComponent<CanvasScaler>();
-        canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
+        NewEventSystem();
+        var root = NewCanvas("HUD", sortingOrder: 10);
 
         var bar = Panel(root, "TopBar", Regions["TopBar"], Paper, 36f);
         var coin = Panel(bar.rectTransform, "Coin", new Rect(30f, 30f, 80f, 80f), Sun, 40f);
@@ -55,7 +46,7 @@ public static class ParkHudDemo
         var bones = Label(bar.rectTransform, "Bones", new Rect(130f, 20f, 300f, 100f), "Bones 120", 52, Ink, TextAnchor.MiddleLeft);
         bones.gameObject.AddComponent<Counter>().Label = bones;
         Label(bar.rectTransform, "Gems", new Rect(440f, 20f, 220f, 100f), "Gems 8", 52, Ink, TextAnchor.MiddleLeft);
-        var happiness = Panel(bar.rectTransform, "Happiness", new Rect(680f, 45f, 290f, 50f), new Color(0.82f, 0.8f, 0.76f, 1f), 25f);
+        var happiness = Panel(bar.rectTransform, "Happiness", new Rect(680f, 45f, 290f, 50f), Stone, 25f);
         var fill = Panel(happiness.rectTransform, "Fill", new Rect(0f, 0f, 290f, 50f), Leaf, 25f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
@@ -123,6 +114,7 @@ public static class ParkHudDemo
 
     private static Rect Local(Rect child, Rect parent) => new(child.x - parent.x, child.y - parent.y, child.width, child.height);
 
+    // Unlike the kit's, the HUD's regions are local to their parent, so these builders stay here.
     private static RectTransform Place(RectTransform rt, RectTransform parent, Rect region)
     {
         rt.SetParent(parent, false);

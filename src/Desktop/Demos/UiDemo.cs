@@ -1,3 +1,5 @@
+using static Wagmoor.Desktop.Demos.DemoUiKit;
+
 namespace Wagmoor.Desktop.Demos;
 
 /// <summary>
@@ -26,25 +28,11 @@ public static class UiDemo
         ["SlicedPanel"] = new(690f, 90f, 300f, 520f),
     };
 
-    private static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
-    private static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 1f);
-    private static readonly Color Leaf = new(0.36f, 0.66f, 0.45f, 1f);
-    private static readonly Color Sun = new(0.98f, 0.74f, 0.3f, 1f);
-    private static readonly Color Sky = new(0.45f, 0.66f, 0.86f, 1f);
-    private static readonly Color Stone = new(0.82f, 0.8f, 0.76f, 1f);
 
     public static void Build(Scene scene)
     {
-        var es = new GameObject("EventSystem");
-        var events = es.AddComponent<EventSystem>();
-        es.AddComponent<StandaloneInputModule>();
-
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        var canvas = canvasGo.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvasGo.AddComponent<CanvasScaler>();
-        canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
+        var events = NewEventSystem();
+        var root = NewCanvas("Canvas");
 
         var background = Panel(root, "Background", new Rect(0f, 0f, 1080f, 1920f), new Color(0.86f, 0.91f, 0.95f, 1f), 0f);
         Stretch(background.rectTransform);
@@ -236,91 +224,7 @@ public static class UiDemo
         return button;
     }
 
-    private static Image Panel(RectTransform parent, string name, Rect region, Color colour, float radius)
-    {
-        var image = Picture(parent, name, region, null, colour);
-        image.cornerRadius = radius;
-        return image;
-    }
-
-    private static Image Picture(RectTransform parent, string name, Rect region, Sprite? sprite, Color colour)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        Place((RectTransform)go.transform, parent, region);
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = colour;
-        return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, Rect region, string text, int size, Color colour, TextAnchor alignment)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        Place((RectTransform)go.transform, parent, region);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = colour;
-        label.alignment = alignment;
-        label.raycastTarget = false;
-        return label;
-    }
-
-    // Places a rectangle given in canvas units (lower-left corner) under a parent on the root canvas.
-    private static RectTransform Place(RectTransform rt, RectTransform parent, Rect region)
-    {
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
-        rt.sizeDelta = region.size;
-        rt.anchoredPosition = region.position - AbsoluteOrigin(parent);
-        return rt;
-    }
-
-    // The parent's lower-left corner in canvas units, for parents placed by Place.
-    private static Vector2 AbsoluteOrigin(RectTransform parent)
-    {
-        var sum = Vector2.zero;
-        for (Transform? t = parent; t is RectTransform p && p.GetComponent<Canvas>() is null; t = t.parent)
-        {
-            if (p.anchorMin != Vector2.zero || p.anchorMax != Vector2.zero || p.pivot != Vector2.zero) break;
-            sum += p.anchoredPosition;
-        }
-        return sum;
-    }
-
-    private static void Stretch(RectTransform? rt, float inset = 0f)
-    {
-        if (rt == null) return;
-        rt!.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.offsetMin = new Vector2(inset, inset);
-        rt.offsetMax = new Vector2(-inset, -inset);
-    }
-
     private static Rect Inset(Rect r, float by) => new(r.x + by, r.y + by, r.width - 2f * by, r.height - 2f * by);
-
-    // A soft-edged disc, for the radial fill and the slider's handle.
-    private static Sprite Disc(int size, Color colour)
-    {
-        var texture = new Texture2D(size, size) { name = "Disc" };
-        var pixels = new Color32[size * size];
-        float r = size * 0.5f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float a = Mathf.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy));
-                pixels[y * size + x] = new Color(colour.r, colour.g, colour.b, a);
-            }
-        }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f));
-    }
 
     // A box with a dark rim and rounded corners whose 20-pixel border slices.
     private static Sprite SlicedBox()
