@@ -117,6 +117,13 @@ public abstract class LabelGraphic : MaskableGraphic, ILayoutElement
         measuredText = null;
     }
 
+    /// <summary>Called whenever a property that changes how the text is laid out is set, and when the rectangle is resized: forgets the layout and marks the rectangle for a layout rebuild.</summary>
+    public override void SetLayoutDirty()
+    {
+        InvalidateLayout();
+        base.SetLayoutDirty();
+    }
+
     private void Measure()
     {
         measure ??= new TextLayout();

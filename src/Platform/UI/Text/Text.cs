@@ -182,12 +182,6 @@ public class Text : LabelGraphic
 
     private protected override string LayoutText => textValue;
 
-    public override void SetLayoutDirty()
-    {
-        InvalidateLayout();
-        base.SetLayoutDirty();
-    }
-
     private protected override void FillSettings(ref TextSettings s, float width, float height)
     {
         s.FontSize = fontSizeValue;
