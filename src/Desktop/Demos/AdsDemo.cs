@@ -167,7 +167,8 @@ public static class AdsDemo
                 SetStatus("A rewarded advertisement is ready.");
             if (!Autoplay) return;
             var consent = GameObject.Find(ConsentDialog.ObjectName);
-            if (consent != null && consent.GetComponent<ConsentDialog>()?.AcceptAllButton is { } accept) accept.onClick.Invoke();
+            var dialog = consent != null ? consent.GetComponent<ConsentDialog>() : null;
+            if (dialog != null && dialog.AcceptAllButton != null) dialog.AcceptAllButton.onClick.Invoke();
             var ad = IronSource.Agent.ShowingAd;
             if (!autoplayPressed && PembrikSDK.InitializationComplete && PembrikSDK.IsRewardedReady(Placement, false))
             {

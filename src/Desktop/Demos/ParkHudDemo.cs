@@ -30,8 +30,10 @@ public static class ParkHudDemo
     public static void Build(Scene scene)
     {
         SceneDemo.Build(scene);
-        var photo = GameObject.Find("Photo camera")?.GetComponent<Camera>()?.targetTexture;
-        Hud(photo);
+        // Engine objects are tested with == null: a destroyed one only compares equal to null.
+        var photoObject = GameObject.Find("Photo camera");
+        var photoCamera = photoObject != null ? photoObject.GetComponent<Camera>() : null;
+        Hud(photoCamera != null ? photoCamera.targetTexture : null);
         WorldLabels();
     }
 

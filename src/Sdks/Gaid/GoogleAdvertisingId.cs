@@ -1,4 +1,4 @@
-using Wagmoor.Sdks.Usercentrics;
+using Wagmoor.Sdks.StandIns;
 
 namespace Wagmoor.Sdks.Gaid;
 

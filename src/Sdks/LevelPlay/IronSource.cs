@@ -1,5 +1,4 @@
 using Wagmoor.Sdks.StandIns;
-using Wagmoor.Sdks.Usercentrics;
 
 namespace Wagmoor.Sdks.LevelPlay;
 

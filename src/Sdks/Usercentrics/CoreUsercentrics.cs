@@ -1,3 +1,5 @@
+using Wagmoor.Sdks.StandIns;
+
 namespace Wagmoor.Sdks.Usercentrics;
 
 /// <summary>

@@ -21,7 +21,7 @@ public sealed class LevelPlayStandInTests
         using (var lp = new LevelPlayHost())
         {
             WriteSettings(lp, "{\"load\":\"noFill\",\"loadTimeMs\":40,\"initDelayMs\":0,\"revenue\":-1,\"adSeconds\":2}");
-            var script = LevelPlayScript.From(Wagmoor.Sdks.Usercentrics.DataFolderFile.Read<LevelPlaySettings>(LevelPlaySettings.FileName, "test"));
+            var script = LevelPlayScript.From(Wagmoor.Sdks.StandIns.DataFolderFile.Read<LevelPlaySettings>(LevelPlaySettings.FileName, "test"));
             Assert.Equal((LevelPlayLoadOutcome.NoFill, 40, 0, (double?)null, 2f), (script.Load, script.LoadTimeMs, script.InitDelayMs, script.Revenue, script.AdSeconds));
 
             IronSource.Script = script;
@@ -37,7 +37,7 @@ public sealed class LevelPlayStandInTests
         {
             WriteSettings(lp, "{ not json");
             lp.Logs.Expect(LogType.Error, LevelPlaySettings.FileName);
-            var script = LevelPlayScript.From(Wagmoor.Sdks.Usercentrics.DataFolderFile.Read<LevelPlaySettings>(LevelPlaySettings.FileName, "test"));
+            var script = LevelPlayScript.From(Wagmoor.Sdks.StandIns.DataFolderFile.Read<LevelPlaySettings>(LevelPlaySettings.FileName, "test"));
             Assert.Equal((LevelPlayLoadOutcome.Fill, 500, (double?)0.002), (script.Load, script.LoadTimeMs, script.Revenue));
             lp.Logs.AssertLogged(LogType.Error, LevelPlaySettings.FileName);
             Assert.True(File.Exists(lp.Framework.PersistentFile(LevelPlaySettings.FileName) + ".corrupt"));

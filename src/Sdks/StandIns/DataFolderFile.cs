@@ -1,4 +1,4 @@
-namespace Wagmoor.Sdks.Usercentrics;
+namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
 /// A stand-in's small JSON file in the data folder: read back into a fresh object, written

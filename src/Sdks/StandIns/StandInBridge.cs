@@ -1,4 +1,4 @@
-namespace Wagmoor.Sdks.Usercentrics;
+namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
 /// What the desktop stand-ins of Java plug-ins share with the Android bridge: the one statics
