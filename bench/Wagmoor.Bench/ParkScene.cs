@@ -87,7 +87,7 @@ internal static class ParkScene
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.farClipPlane = 300f;
-        var brain = cameraObject.AddComponent<CinemachineBrain>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
         brain.m_DefaultBlend.m_Time = 0.6f;
         var cams = new GameObject[VirtualCameras];
         for (int i = 0; i < VirtualCameras; i++)
@@ -95,16 +95,16 @@ internal static class ParkScene
             var go = new GameObject("Virtual camera " + i);
             go.transform.position = new Vector3(-3f + i * 0.5f, 4f + i * 0.2f, -12f + i * 2f);
             go.transform.LookAt(new Vector3(0, 1, 10 + i * 2f));
-            var vcam = go.AddComponent<CinemachineVirtualCamera>();
+            var vcam = go.AddComponent<VirtualCamera>();
             vcam.m_Lens.FieldOfView = 50f;
             vcam.m_Lens.FarClipPlane = 300f;
             if (i == 1)
             {
                 vcam.Follow = group;
                 vcam.LookAt = group;
-                var body = vcam.AddCinemachineComponent<CinemachineTransposer>();
+                var body = vcam.AddCameraComponent<CameraTransposer>();
                 body.m_FollowOffset = new Vector3(0, 4, -9);
-                vcam.AddCinemachineComponent<CinemachineComposer>();
+                vcam.AddCameraComponent<CameraComposer>();
             }
             go.SetActive(i < 2);
             cams[i] = go;

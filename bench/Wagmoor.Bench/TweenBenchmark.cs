@@ -29,38 +29,38 @@ public class TweenBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
-        DOTween.SetTweensCapacity(TweenCount);
+        Tweens.SetTweensCapacity(TweenCount);
         for (int i = 0; i < Moves; i++)
         {
             var t = new GameObject("Mover " + i).transform;
             moved.Add(t);
-            t.DOLocalMove(new Vector3(i % 7, i % 5, 1f), 0.5f + i % 10 * 0.1f).SetEase(Eases[i % Eases.Length]).SetLoops(-1, LoopType.Yoyo);
+            t.TweenLocalMove(new Vector3(i % 7, i % 5, 1f), 0.5f + i % 10 * 0.1f).SetEase(Eases[i % Eases.Length]).SetLoops(-1, LoopType.Yoyo);
         }
         for (int i = 0; i < Scales; i++)
         {
             var t = new GameObject("Scaler " + i).transform;
-            t.DOScale(1.2f, 0.3f + i % 4 * 0.1f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart);
+            t.TweenScale(1.2f, 0.3f + i % 4 * 0.1f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Restart);
         }
         for (int i = 0; i < Values; i++)
         {
             int index = i;
-            DOTween.To(() => values[index], v => values[index] = v, 100f, 1f).SetLoops(-1, LoopType.Yoyo).SetUpdate(i % 2 == 0);
+            Tweens.To(() => values[index], v => values[index] = v, 100f, 1f).SetLoops(-1, LoopType.Yoyo).SetUpdate(i % 2 == 0);
         }
         for (int i = 0; i < Sequences; i++)
         {
             var t = new GameObject("Sequenced " + i).transform;
-            DOTween.Sequence()
-                .Append(t.DOScale(0.8f, 0.2f))
-                .Append(t.DOLocalMoveX(2f, 0.3f))
-                .Join(t.DOLocalRotate(new Vector3(0f, 0f, 90f), 0.3f))
-                .Append(t.DOScale(1f, 0.2f).SetEase(Ease.InBack))
+            Tweens.Sequence()
+                .Append(t.TweenScale(0.8f, 0.2f))
+                .Append(t.TweenLocalMoveX(2f, 0.3f))
+                .Join(t.TweenLocalRotate(new Vector3(0f, 0f, 90f), 0.3f))
+                .Append(t.TweenScale(1f, 0.2f).SetEase(Ease.InBack))
                 .SetLoops(-1, LoopType.Yoyo);
         }
         // Let every tween start (start values read, first loops ended) before measuring.
         host.Step(120);
 
-        if (DOTween.TotalPlayingTweens() != Moves + Scales + Values + Sequences || moved[3].localPosition == Vector3.zero)
-            throw new InvalidOperationException($"The tweens are not running: {DOTween.TotalPlayingTweens()} playing.");
+        if (Tweens.TotalPlayingTweens() != Moves + Scales + Values + Sequences || moved[3].localPosition == Vector3.zero)
+            throw new InvalidOperationException($"The tweens are not running: {Tweens.TotalPlayingTweens()} playing.");
     }
 
     [Benchmark]

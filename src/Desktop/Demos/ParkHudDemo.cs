@@ -96,7 +96,7 @@ public static class ParkHudDemo
 
         // The dog's name tag, a rich world-space label facing the cameras.
         var dog = GameObject.Find("Dog")!.transform;
-        var tag = new GameObject("Name tag", typeof(RectTransform)).AddComponent<TextMeshPro>();
+        var tag = new GameObject("Name tag", typeof(RectTransform)).AddComponent<WorldRichText>();
         tag.text = "<b>Biscuit</b>";
         tag.fontSize = 2.5f;
         tag.alignment = TextAlignmentOptions.Center;

@@ -23,11 +23,11 @@ public static class SceneDemo
         var camera = main.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.Skybox;
         camera.farClipPlane = 400f;
-        var brain = main.AddComponent<CinemachineBrain>();
-        brain.m_DefaultBlend = new CinemachineBlendDefinition(CinemachineBlendDefinition.Style.EaseInOut, BlendSeconds);
+        var brain = main.AddComponent<CameraBrain>();
+        brain.m_DefaultBlend = new CameraBlendDefinition(CameraBlendDefinition.Style.EaseInOut, BlendSeconds);
 
-        var overview = VirtualCamera("Overview camera", new Vector3(0f, 9f, -22f), new Vector3(0f, 1f, 4f), 50f);
-        var close = VirtualCamera("Dog camera", new Vector3(-5f, 3.4f, -9f), dog.position + new Vector3(0f, 0.6f, 0f), 38f);
+        var overview = MakeVirtualCamera("Overview camera", new Vector3(0f, 9f, -22f), new Vector3(0f, 1f, 4f), 50f);
+        var close = MakeVirtualCamera("Dog camera", new Vector3(-5f, 3.4f, -9f), dog.position + new Vector3(0f, 0.6f, 0f), 38f);
         close.gameObject.SetActive(false);
         overview.gameObject.AddComponent<CameraSwitcher>().Next = close.gameObject;
 
@@ -186,12 +186,12 @@ public static class SceneDemo
         photo.GetComponent<MeshRenderer>()!.sharedMaterial = material;
     }
 
-    private static CinemachineVirtualCamera VirtualCamera(string name, Vector3 position, Vector3 lookAt, float fieldOfView)
+    private static VirtualCamera MakeVirtualCamera(string name, Vector3 position, Vector3 lookAt, float fieldOfView)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         go.transform.LookAt(lookAt);
-        var vcam = go.AddComponent<CinemachineVirtualCamera>();
+        var vcam = go.AddComponent<VirtualCamera>();
         vcam.m_Lens.FieldOfView = fieldOfView;
         vcam.m_Lens.FarClipPlane = 400f;
         return vcam;

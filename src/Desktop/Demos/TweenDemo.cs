@@ -25,8 +25,8 @@ public static class TweenDemo
     {
         var square = new GameObject("Square");
         var group = square.AddComponent<CanvasGroup>();
-        AddShowTween(square, DOTweenAnimationType.Scale, group);
-        AddShowTween(square, DOTweenAnimationType.Fade, group);
+        AddShowTween(square, TweenAnimationType.Scale, group);
+        AddShowTween(square, TweenAnimationType.Fade, group);
 
         var painter = new GameObject("Painter").AddComponent<Painter>();
         painter.Square = square.transform;
@@ -35,7 +35,7 @@ public static class TweenDemo
         for (int i = 0; i < LaneEases.Length; i++)
         {
             var lane = new GameObject("Lane " + LaneEases[i]).transform;
-            lane.DOLocalMoveX(1f, 1.2f).SetEase(LaneEases[i]).SetLoops(-1, LoopType.Yoyo);
+            lane.TweenLocalMoveX(1f, 1.2f).SetEase(LaneEases[i]).SetLoops(-1, LoopType.Yoyo);
             painter.Lanes[i] = lane;
         }
         painter.CountBones();
@@ -44,17 +44,17 @@ public static class TweenDemo
     }
 
     // The square grows from nothing with OutBack after a short delay while it fades in.
-    private static void AddShowTween(GameObject square, DOTweenAnimationType kind, CanvasGroup group)
+    private static void AddShowTween(GameObject square, TweenAnimationType kind, CanvasGroup group)
     {
-        var show = square.AddComponent<DOTweenAnimation>();
+        var show = square.AddComponent<TweenAnimation>();
         show.animationType = kind;
-        show.target = kind == DOTweenAnimationType.Fade ? group : null;
+        show.target = kind == TweenAnimationType.Fade ? group : null;
         show.endValueV3 = Vector3.zero;
         show.endValueFloat = 0f;
         show.isFrom = true;
-        show.duration = kind == DOTweenAnimationType.Fade ? 0.45f : 0.6f;
+        show.duration = kind == TweenAnimationType.Fade ? 0.45f : 0.6f;
         show.delay = 0.2f;
-        show.easeType = kind == DOTweenAnimationType.Fade ? Ease.OutSine : Ease.OutBack;
+        show.easeType = kind == TweenAnimationType.Fade ? Ease.OutSine : Ease.OutBack;
         show.id = ShowId;
     }
 
@@ -63,7 +63,7 @@ public static class TweenDemo
         while (true)
         {
             yield return Timing.WaitForSeconds(ReplaySeconds);
-            square.DORestartById(ShowId);
+            square.TweenRestartById(ShowId);
             painter.CountBones();
         }
     }
@@ -90,9 +90,9 @@ public static class TweenDemo
         {
             counting.Kill();
             bones = 0;
-            counting = DOTween.Sequence()
+            counting = Tweens.Sequence()
                 .AppendInterval(0.8f)
-                .Append(DOTween.To(() => bones, v => bones = v, 25_000L, 1.5f).SetEase(Ease.OutCubic))
+                .Append(Tweens.To(() => bones, v => bones = v, 25_000L, 1.5f).SetEase(Ease.OutCubic))
                 .SetTarget(this);
         }
 

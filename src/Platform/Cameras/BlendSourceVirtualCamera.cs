@@ -1,11 +1,11 @@
 namespace Wagmoor.Platform.Cameras;
 
 /// <summary>A blend cut short by a new camera, seen as a camera, so the new blend starts from wherever the old one is.</summary>
-public sealed class BlendSourceVirtualCamera : ICinemachineCamera
+public sealed class BlendSourceVirtualCamera : IVirtualCamera
 {
-    public BlendSourceVirtualCamera(CinemachineBlend blend) => Blend = blend;
+    public BlendSourceVirtualCamera(CameraBlend blend) => Blend = blend;
 
-    public CinemachineBlend Blend { get; }
+    public CameraBlend Blend { get; }
 
     public string Name => "Mid-blend";
 

@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Tweening;
 
 /// <summary>
 /// The easing curves a tween can follow. <see cref="Unset"/> means "the library's default"
-/// (<see cref="DOTween.defaultEaseType"/>, OutQuad unless changed).
+/// (<see cref="Tweens.defaultEaseType"/>, OutQuad unless changed).
 /// </summary>
 public enum Ease
 {

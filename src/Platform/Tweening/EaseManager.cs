@@ -16,13 +16,13 @@ public static class EaseManager
     /// The eased progress at linear progress <paramref name="t"/> (0..1).
     /// <paramref name="overshootOrAmplitude"/> is the overshoot of Back curves and the amplitude of
     /// Elastic ones; <paramref name="period"/> is the period of Elastic curves (0 for the usual 0.3).
-    /// <see cref="Ease.Unset"/> follows <see cref="DOTween.defaultEaseType"/>.
+    /// <see cref="Ease.Unset"/> follows <see cref="Tweens.defaultEaseType"/>.
     /// </summary>
     public static float Evaluate(Ease ease, float t, float overshootOrAmplitude = DefaultOvershoot, float period = 0f)
     {
         if (ease == Ease.Unset)
         {
-            ease = DOTween.defaultEaseType;
+            ease = Tweens.defaultEaseType;
             if (ease == Ease.Unset) ease = Ease.OutQuad;
         }
         float s = overshootOrAmplitude;

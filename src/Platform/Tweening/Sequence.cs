@@ -15,7 +15,7 @@ namespace Wagmoor.Platform.Tweening;
 /// An empty sequence waits: it neither advances nor completes until something is added, so a
 /// sequence can be made early and filled later. Items may be appended while it plays; a tween with
 /// endless loops inside makes the sequence endless. Killing the sequence stops its tweens where
-/// they are, for good. Filtered operations (<c>DOTween.Kill(target)</c>...) see the sequence by its
+/// they are, for good. Filtered operations (<c>Tweens.Kill(target)</c>...) see the sequence by its
 /// own target and id, not the tweens inside it. While it goes backwards (yoyo loops) its tweens
 /// are written backwards without completion callbacks and callback items do not run.
 /// </para>

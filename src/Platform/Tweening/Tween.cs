@@ -72,7 +72,7 @@ public abstract partial class Tween
     internal int heldFrame = -1;
     internal bool inActiveList;
 
-    /// <summary>The id given with SetId, used by the filtered operations of <see cref="DOTween"/>; null when none.</summary>
+    /// <summary>The id given with SetId, used by the filtered operations of <see cref="Tweens"/>; null when none.</summary>
     public object? id { get; internal set; }
 
     /// <summary>The target (the object whose property is tweened, or what SetTarget gave); null for plain value tweens.</summary>

@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Tweening;
 
 /// <summary>
 /// Chained settings of a tween, given right after making it:
-/// <c>transform.DOScale(Vector3.one, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(Done)</c>.
+/// <c>transform.TweenScale(Vector3.one, 0.3f).SetEase(Ease.OutBack).SetDelay(0.1f).OnComplete(Done)</c>.
 /// Each returns the tween it was called on. Settings that shape the timeline (delay, loops,
 /// relative, from) belong before the tween starts, that is in the frame it is made. The On...
 /// methods set (replace) one callback each; see <see cref="Tween"/> for when and in which order
@@ -17,7 +17,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
-    /// <summary>An id for the filtered operations of <see cref="DOTween"/> (compared with Equals: strings by value).</summary>
+    /// <summary>An id for the filtered operations of <see cref="Tweens"/> (compared with Equals: strings by value).</summary>
     public static T SetId<T>(this T t, object? id) where T : Tween
     {
         if (Usable(t)) t.id = id;
@@ -51,7 +51,7 @@ public static class TweenSettingsExtensions
     public static T SetEase<T>(this T t, Ease ease) where T : Tween
     {
         if (!Usable(t)) return t;
-        t.easeType = ease == Ease.Unset ? DOTween.defaultEaseType : ease;
+        t.easeType = ease == Ease.Unset ? Tweens.defaultEaseType : ease;
         return t;
     }
 
@@ -74,7 +74,7 @@ public static class TweenSettingsExtensions
         return t;
     }
 
-    /// <summary>Whether the tween goes back to a pool when killed (see <see cref="DOTween.defaultRecyclable"/>).</summary>
+    /// <summary>Whether the tween goes back to a pool when killed (see <see cref="Tweens.defaultRecyclable"/>).</summary>
     public static T SetRecyclable<T>(this T t, bool recyclable = true) where T : Tween
     {
         if (Usable(t)) t.isRecyclable = recyclable;

@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Tweening;
 
 /// <summary>
 /// A tweener of a value of type <typeparamref name="T"/>. The shortcut methods
-/// (<c>transform.DOScale(...)</c>) and <c>DOTween.To</c> make these; code usually keeps them as
+/// (<c>transform.TweenScale(...)</c>) and <c>Tweens.To</c> make these; code usually keeps them as
 /// <see cref="Tween"/> or <see cref="Tweener"/>.
 /// </summary>
 public sealed class TweenerCore<T> : Tweener where T : struct
@@ -12,8 +12,8 @@ public sealed class TweenerCore<T> : Tweener where T : struct
     internal T changeValue;
     internal TweenPlugin<T> plugin = null!;
     internal TweenAccessor<T>? accessor;
-    internal DOGetter<T>? getter;
-    internal DOSetter<T>? setter;
+    internal TweenGetter<T>? getter;
+    internal TweenSetter<T>? setter;
     internal object? pluginData;
 
     internal TweenerCore() { }
@@ -24,7 +24,7 @@ public sealed class TweenerCore<T> : Tweener where T : struct
     /// <summary>The value the tween ends on.</summary>
     public T EndValue => endValue;
 
-    internal void Setup(object? tweenTarget, TweenAccessor<T>? propertyAccessor, DOGetter<T>? valueGetter, DOSetter<T>? valueSetter,
+    internal void Setup(object? tweenTarget, TweenAccessor<T>? propertyAccessor, TweenGetter<T>? valueGetter, TweenSetter<T>? valueSetter,
         TweenPlugin<T> valuePlugin, T end, float length)
     {
         target = tweenTarget;

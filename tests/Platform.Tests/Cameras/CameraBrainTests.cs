@@ -5,13 +5,13 @@ namespace Wagmoor.Platform.Tests.Cameras;
 public sealed class CameraBrainTests : HostFixture
 {
     private readonly Camera camera;
-    private readonly CinemachineBrain brain;
+    private readonly CameraBrain brain;
 
     public CameraBrainTests()
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera = go.AddComponent<Camera>();
-        brain = go.AddComponent<CinemachineBrain>();
+        brain = go.AddComponent<CameraBrain>();
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class CameraBrainTests : HostFixture
     [Fact]
     public void ABlendCutShortStartsTheNextBlendFromWhereTheCameraIs()
     {
-        brain.m_DefaultBlend = new CinemachineBlendDefinition(CinemachineBlendDefinition.Style.Linear, 2f);
+        brain.m_DefaultBlend = new CameraBlendDefinition(CameraBlendDefinition.Style.Linear, 2f);
         VirtualCamera("A", new Vector3(0, 0, 0), 0f, 60f);
         Host.Step();
         var b = VirtualCamera("B", new Vector3(10, 0, 0), 0f, 60f, active: false);
@@ -127,11 +127,11 @@ public sealed class CameraBrainTests : HostFixture
         var vcam = VirtualCamera("Back", Vector3.zero, 0f, 60f);
         vcam.Follow = target;
         vcam.LookAt = target;
-        var body = vcam.AddCinemachineComponent<CinemachineTransposer>();
+        var body = vcam.AddCameraComponent<CameraTransposer>();
         body.m_BindingMode = BindingMode.WorldSpace;
         body.m_FollowOffset = new Vector3(0, 2, -5);
         body.m_XDamping = body.m_YDamping = body.m_ZDamping = 0f;
-        vcam.AddCinemachineComponent<CinemachineHardLookAt>();
+        vcam.AddCameraComponent<HardLookAt>();
         Host.Step();
 
         target.position = new Vector3(4, 0, 7);
@@ -145,7 +145,7 @@ public sealed class CameraBrainTests : HostFixture
     {
         brain.m_DefaultBlend.m_Time = 0f;
         var target = new GameObject("Target").transform;
-        var orbit = new GameObject("Orbit").AddComponent<CinemachineFreeLook>();
+        var orbit = new GameObject("Orbit").AddComponent<FreeLookCamera>();
         orbit.Follow = target;
         orbit.LookAt = target;
         Host.Step();
@@ -162,7 +162,7 @@ public sealed class CameraBrainTests : HostFixture
         Host.Step();
         MathAssert.Near(-160f, orbit.m_XAxis.Value);
 
-        DOTween.To(() => orbit.m_XAxis.Value, v => orbit.m_XAxis.Value = v, 0f, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => orbit.m_XAxis.Value, v => orbit.m_XAxis.Value = v, 0f, 1f).SetEase(Ease.Linear);
         Host.Step(30);
         MathAssert.Near(-80f, orbit.m_XAxis.Value, 1.5f);
         Host.Step(40);
@@ -178,12 +178,12 @@ public sealed class CameraBrainTests : HostFixture
         Assert.Null(brain.ActiveVirtualCamera);
     }
 
-    private static CinemachineVirtualCamera VirtualCamera(string name, Vector3 position, float heading, float fieldOfView, bool active = true)
+    private static VirtualCamera VirtualCamera(string name, Vector3 position, float heading, float fieldOfView, bool active = true)
     {
         var go = new GameObject(name);
         go.SetActive(active);
         go.transform.SetPositionAndRotation(position, Quaternion.Euler(0, heading, 0));
-        var vcam = go.AddComponent<CinemachineVirtualCamera>();
+        var vcam = go.AddComponent<VirtualCamera>();
         vcam.m_Lens.FieldOfView = fieldOfView;
         return vcam;
     }

@@ -3,10 +3,10 @@ namespace Wagmoor.Platform.Tests.Tweening;
 public sealed class AuthoredTweenTests : TweenFixture
 {
     // A popup piece that grows from nothing in half a second after a quarter-second delay.
-    private static DOTweenAnimation AddShow(GameObject go, string id = "popUpShow", bool autoPlay = true)
+    private static TweenAnimation AddShow(GameObject go, string id = "popUpShow", bool autoPlay = true)
     {
-        var a = go.AddComponent<DOTweenAnimation>();
-        a.animationType = DOTweenAnimationType.Scale;
+        var a = go.AddComponent<TweenAnimation>();
+        a.animationType = TweenAnimationType.Scale;
         a.endValueV3 = Vector3.zero;
         a.isFrom = true;
         a.duration = 0.5f;
@@ -39,8 +39,8 @@ public sealed class AuthoredTweenTests : TweenFixture
         var go = new GameObject("Popup");
         AddShow(go);
         var fade = go.AddComponent<CanvasGroup>();
-        var fader = go.AddComponent<DOTweenAnimation>();
-        fader.animationType = DOTweenAnimationType.Fade;
+        var fader = go.AddComponent<TweenAnimation>();
+        fader.animationType = TweenAnimationType.Fade;
         fader.target = fade;
         fader.endValueFloat = 0.5f;
         fader.duration = 0.1f;
@@ -49,7 +49,7 @@ public sealed class AuthoredTweenTests : TweenFixture
         Assert.Equal(0.5f, fade.alpha);
 
         fade.alpha = 1f;
-        Assert.Equal(1, go.DORestartById("popUpShow"));
+        Assert.Equal(1, go.TweenRestartById("popUpShow"));
         Assert.Equal(Vector3.zero, go.transform.localScale);
         Host.Step(14);
         Assert.Equal(Vector3.zero, go.transform.localScale);
@@ -67,7 +67,7 @@ public sealed class AuthoredTweenTests : TweenFixture
         Host.Step(10);
 
         popup.SetActive(true);
-        Assert.Equal(1, popup.DORestartById("popUpShow"));
+        Assert.Equal(1, popup.TweenRestartById("popUpShow"));
         Host.Step(45);
         Assert.Equal(Vector3.one, popup.transform.localScale);
     }
@@ -80,7 +80,7 @@ public sealed class AuthoredTweenTests : TweenFixture
         Host.Step(60);
         Assert.Equal(Vector3.zero, go.transform.localScale);
         Assert.False(show.tween.IsPlaying());
-        Assert.Equal(1, go.DOPlayById("popUpShow"));
+        Assert.Equal(1, go.TweenPlayById("popUpShow"));
         Host.Step(45);
         Assert.Equal(Vector3.one, go.transform.localScale);
     }
@@ -133,8 +133,8 @@ public sealed class AuthoredTweenTests : TweenFixture
     {
         Logs.Expect(LogType.Error, "Fade cannot animate");
         var go = new GameObject("Plain");
-        var a = go.AddComponent<DOTweenAnimation>();
-        a.animationType = DOTweenAnimationType.Fade;
+        var a = go.AddComponent<TweenAnimation>();
+        a.animationType = TweenAnimationType.Fade;
         Host.Step();
         Assert.Null(a.tween);
         Assert.Single(Logs.Errors);

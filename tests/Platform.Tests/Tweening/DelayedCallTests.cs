@@ -13,7 +13,7 @@ public sealed class DelayedCallTests : TweenFixture
     {
         Time.timeScale = timeScale;
         bool called = false;
-        DOVirtual.DelayedCall(0.5f, () => called = true, ignoreTimeScale);
+        VirtualTweens.DelayedCall(0.5f, () => called = true, ignoreTimeScale);
         Host.Step(frames);
         Assert.Equal(fired, called);
     }
@@ -33,8 +33,8 @@ public sealed class DelayedCallTests : TweenFixture
     public void KillingADelayedCallCancelsItAndOnCompleteRunsAfterTheCall()
     {
         var calls = new List<string>();
-        var cancelled = DOVirtual.DelayedCall(0.1f, () => calls.Add("cancelled"));
-        DOVirtual.DelayedCall(0.1f, () => calls.Add("call")).OnComplete(() => calls.Add("complete"));
+        var cancelled = VirtualTweens.DelayedCall(0.1f, () => calls.Add("cancelled"));
+        VirtualTweens.DelayedCall(0.1f, () => calls.Add("call")).OnComplete(() => calls.Add("complete"));
         Host.Step(2);
         cancelled.Kill();
         Host.Step(10);
@@ -50,7 +50,7 @@ public sealed class DelayedCallTests : TweenFixture
         {
             if (MadeIn != 0) return;
             MadeIn = Time.frameCount;
-            DOVirtual.DelayedCall(0f, () => CalledIn = Time.frameCount);
+            VirtualTweens.DelayedCall(0f, () => CalledIn = Time.frameCount);
         }
     }
 }

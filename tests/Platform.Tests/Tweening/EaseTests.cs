@@ -57,7 +57,7 @@ public sealed class EaseTests : TweenFixture
     {
         var plain = TweenValue(1f, 0.5f);
         float other = 0f;
-        DOTween.To(() => other, v => other = v, 1f, 0.5f).SetEase(Ease.OutQuad);
+        Tweens.To(() => other, v => other = v, 1f, 0.5f).SetEase(Ease.OutQuad);
         Host.Step(9);
         Near(0.51f, Value);
         Assert.Equal(other, Value);

@@ -8,12 +8,12 @@ public sealed class SequenceTests : TweenFixture
         var events = new List<string>();
         void Mark(string what) => events.Add(what + "@" + Time.frameCount);
         float a = 0, b = 0, d = 0;
-        DOTween.Sequence()
-            .Append(DOTween.To(() => a, v => a = v, 1f, 0.2f).OnComplete(() => Mark("A")))
-            .Join(DOTween.To(() => b, v => b = v, 1f, 0.1f).OnComplete(() => Mark("B")))
+        Tweens.Sequence()
+            .Append(Tweens.To(() => a, v => a = v, 1f, 0.2f).OnComplete(() => Mark("A")))
+            .Join(Tweens.To(() => b, v => b = v, 1f, 0.1f).OnComplete(() => Mark("B")))
             .AppendInterval(0.1f)
             .AppendCallback(() => Mark("C"))
-            .Insert(0.05f, DOTween.To(() => d, v => d = v, 1f, 0.05f).OnComplete(() => Mark("D")))
+            .Insert(0.05f, Tweens.To(() => d, v => d = v, 1f, 0.05f).OnComplete(() => Mark("D")))
             .OnComplete(() => Mark("S"));
         Host.Step(30);
         Assert.Equal(new[] { "B@6", "D@6", "A@12", "C@18", "S@18" }, events);
@@ -24,10 +24,10 @@ public sealed class SequenceTests : TweenFixture
     public void ItemsPlayAtTheirPlaceOnTheTimeline()
     {
         var t = new GameObject("Item").transform;
-        DOTween.Sequence()
-            .Append(t.DOMoveX(1f, 0.5f).SetEase(Ease.Linear))
-            .Append(t.DOMoveY(1f, 0.5f).SetEase(Ease.Linear))
-            .Insert(0.25f, t.DOScale(2f, 0.5f).SetEase(Ease.Linear));
+        Tweens.Sequence()
+            .Append(t.TweenMoveX(1f, 0.5f).SetEase(Ease.Linear))
+            .Append(t.TweenMoveY(1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.25f, t.TweenScale(2f, 0.5f).SetEase(Ease.Linear));
         Host.Step(15);
         Near(new Vector3(0.5f, 0f, 0f), t.position);
         Assert.Equal(Vector3.one, t.localScale);
@@ -49,7 +49,7 @@ public sealed class SequenceTests : TweenFixture
     public void LoopsReplayTheWholeTimelineAndCallbacksRunOnlyGoingForward(LoopType loopType, int loops, float valueAtEnd, int callbacks)
     {
         int calls = 0;
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(TweenValue(1f, 0.25f).SetEase(Ease.Linear))
             .AppendCallback(() => calls++)
             .Append(TweenValue(2f, 0.25f).SetEase(Ease.Linear))
@@ -69,8 +69,8 @@ public sealed class SequenceTests : TweenFixture
     {
         var t = new GameObject("Needle").transform;
         bool anyCompleted = false;
-        var inner = t.DOMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => anyCompleted = true);
-        var s = DOTween.Sequence().Append(inner).AppendCallback(() => anyCompleted = true).OnComplete(() => anyCompleted = true);
+        var inner = t.TweenMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => anyCompleted = true);
+        var s = Tweens.Sequence().Append(inner).AppendCallback(() => anyCompleted = true).OnComplete(() => anyCompleted = true);
         Host.Step(30);
         s.Kill();
         Host.Step(60);
@@ -78,7 +78,7 @@ public sealed class SequenceTests : TweenFixture
         Assert.False(anyCompleted);
         Assert.False(s.IsActive());
         Assert.False(inner.IsActive());
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -86,11 +86,11 @@ public sealed class SequenceTests : TweenFixture
     {
         var needle = new GameObject("Needle").transform;
         needle.localRotation = Quaternion.Euler(0f, 0f, 90f);
-        var s = DOTween.Sequence();
+        var s = Tweens.Sequence();
         Host.Step(60);
         Assert.True(s.IsActive());
 
-        var swing = needle.DOLocalRotate(new Vector3(0f, 0f, -90f), 1.2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        var swing = needle.TweenLocalRotate(new Vector3(0f, 0f, -90f), 1.2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         var angles = new List<float>();
         swing.OnUpdate(() => angles.Add(needle.localEulerAngles.z));
         s.Append(swing);
@@ -108,11 +108,11 @@ public sealed class SequenceTests : TweenFixture
     {
         // A slow-down held in a sequence; on its completion a free return tween starts after its own delay.
         float returnStartedAt = -1f, slowDownEndReal = -1f, returnStartReal = -1f;
-        DOTween.Sequence().Append(
-            DOTween.To(() => Time.timeScale, v => Time.timeScale = v, 0.2f, 2f).SetDelay(2.9f).OnComplete(() =>
+        Tweens.Sequence().Append(
+            Tweens.To(() => Time.timeScale, v => Time.timeScale = v, 0.2f, 2f).SetDelay(2.9f).OnComplete(() =>
             {
                 slowDownEndReal = Time.unscaledTime;
-                DOTween.To(() => Time.timeScale, v => Time.timeScale = v, 1f, 0.4f).SetDelay(3f).OnStart(() =>
+                Tweens.To(() => Time.timeScale, v => Time.timeScale = v, 1f, 0.4f).SetDelay(3f).OnStart(() =>
                 {
                     returnStartedAt = Time.time;
                     returnStartReal = Time.unscaledTime;
@@ -134,8 +134,8 @@ public sealed class SequenceTests : TweenFixture
     public void StoppingTheSequenceDuringTheSlowDownMeansTheReturnNeverStarts()
     {
         bool returned = false;
-        var s = DOTween.Sequence().Append(
-            DOTween.To(() => Time.timeScale, v => Time.timeScale = v, 0.2f, 2f).OnComplete(() => returned = true));
+        var s = Tweens.Sequence().Append(
+            Tweens.To(() => Time.timeScale, v => Time.timeScale = v, 0.2f, 2f).OnComplete(() => returned = true));
         Host.Step(60);
         s.Kill();
         Time.timeScale = 1f;
@@ -148,8 +148,8 @@ public sealed class SequenceTests : TweenFixture
     public void ATweenAlreadyInASequenceOrKilledCannotBeAddedAgain()
     {
         var t = TweenValue(1f, 0.5f);
-        var first = DOTween.Sequence().Append(t);
-        var second = DOTween.Sequence().Append(t);
+        var first = Tweens.Sequence().Append(t);
+        var second = Tweens.Sequence().Append(t);
         var killed = TweenValue(2f, 0.5f);
         killed.Kill();
         second.Append(killed);

@@ -9,7 +9,7 @@ public sealed class TweenControlTests : TweenFixture
     {
         var t = new GameObject("Mover").transform;
         var calls = new List<string>();
-        var tween = t.DOMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
+        var tween = t.TweenMoveX(10f, 1f).SetEase(Ease.Linear).OnComplete(() => calls.Add("complete")).OnKill(() => calls.Add("kill"));
         Host.Step(30);
         tween.Kill(complete);
         Assert.Equal(expectedX, t.position.x, 4);
@@ -26,33 +26,33 @@ public sealed class TweenControlTests : TweenFixture
     {
         var a = new GameObject("A").transform;
         var b = new GameObject("B").transform;
-        var aMove = a.DOMoveX(1f, 1f);
-        var aScale = a.DOScale(2f, 1f);
-        var bMove = b.DOMoveX(1f, 1f).SetId("popUpShow");
+        var aMove = a.TweenMoveX(1f, 1f);
+        var aScale = a.TweenScale(2f, 1f);
+        var bMove = b.TweenMoveX(1f, 1f).SetId("popUpShow");
         var free = TweenValue(1f, 1f).SetId("popUpShow");
 
-        Assert.Equal(2, a.DOKill());
+        Assert.Equal(2, a.TweenKill());
         Assert.False(aMove.IsActive());
         Assert.False(aScale.IsActive());
         Assert.True(bMove.IsActive());
 
-        Assert.Equal(2, DOTween.Kill("popUpShow"));
+        Assert.Equal(2, Tweens.Kill("popUpShow"));
         Assert.False(bMove.IsActive());
         Assert.False(free.IsActive());
-        Assert.Equal(0, DOTween.Kill("popUpShow"));
+        Assert.Equal(0, Tweens.Kill("popUpShow"));
     }
 
     [Fact]
     public void RestartByTargetAndIdReplaysOnlyThoseTweensWithTheirDelays()
     {
         var popup = new GameObject("Popup");
-        var show = popup.transform.DOScale(1f, 0.25f).From(Vector3.zero).SetDelay(0.25f).SetId("popUpShow").SetTarget(popup).SetAutoKill(false);
-        var other = popup.transform.DOMoveY(3f, 0.25f).SetId("out").SetTarget(popup).SetAutoKill(false);
+        var show = popup.transform.TweenScale(1f, 0.25f).From(Vector3.zero).SetDelay(0.25f).SetId("popUpShow").SetTarget(popup).SetAutoKill(false);
+        var other = popup.transform.TweenMoveY(3f, 0.25f).SetId("out").SetTarget(popup).SetAutoKill(false);
         Host.Step(30);
         Assert.Equal(Vector3.one, popup.transform.localScale);
         Assert.Equal(3f, popup.transform.position.y);
 
-        Assert.Equal(1, popup.DORestartById("popUpShow"));
+        Assert.Equal(1, popup.TweenRestartById("popUpShow"));
         Assert.Equal(Vector3.zero, popup.transform.localScale);
         Host.Step(14);
         Assert.Equal(Vector3.zero, popup.transform.localScale);
@@ -69,16 +69,16 @@ public sealed class TweenControlTests : TweenFixture
         var a = new GameObject("A").transform;
         var b = new GameObject("B").transform;
         bool aDone = false, bDone = false;
-        a.DOMoveX(4f, 1f).SetDelay(1f).OnComplete(() => aDone = true);
-        b.DOMoveX(4f, 1f).OnComplete(() => bDone = true);
+        a.TweenMoveX(4f, 1f).SetDelay(1f).OnComplete(() => aDone = true);
+        b.TweenMoveX(4f, 1f).OnComplete(() => bDone = true);
         Host.Step(5);
-        Assert.Equal(1, a.DOComplete());
-        Assert.Equal(1, DOTween.Complete(b, withCallbacks: true));
+        Assert.Equal(1, a.TweenComplete());
+        Assert.Equal(1, Tweens.Complete(b, withCallbacks: true));
         Assert.Equal(4f, a.position.x);
         Assert.Equal(4f, b.position.x);
         Assert.False(aDone);
         Assert.True(bDone);
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class TweenControlTests : TweenFixture
         Assert.True(t.IsActive());
         Assert.True(t.IsPlaying());
         Assert.False(t.IsInitialized());
-        Assert.True(DOTween.IsTweening("counter"));
+        Assert.True(Tweens.IsTweening("counter"));
         Host.Step(45);
         Assert.True(t.IsInitialized());
         Assert.Equal(0.25f, t.Elapsed(), 4);
@@ -97,11 +97,11 @@ public sealed class TweenControlTests : TweenFixture
         Assert.True(t.IsComplete());
         Assert.False(t.IsPlaying());
         Assert.True(t.IsActive());
-        Assert.False(DOTween.IsTweening("counter", alsoCheckIfIsPlaying: true));
+        Assert.False(Tweens.IsTweening("counter", alsoCheckIfIsPlaying: true));
         t.Kill();
         Assert.False(t.IsActive());
         Assert.False(t.IsComplete());
-        Assert.False(DOTween.IsTweening("counter"));
+        Assert.False(Tweens.IsTweening("counter"));
 
         Tween? none = null;
         none.Kill();
@@ -112,7 +112,7 @@ public sealed class TweenControlTests : TweenFixture
     public void AnExceptionWhileWritingTheValueIsLoggedAndKillsThatTweenOnly()
     {
         Logs.Expect(LogType.Exception, "setter broke");
-        var broken = DOTween.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
+        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 1f);
         TweenValue(1f, 0.5f);
         Host.Step(30);
         Assert.False(broken.IsActive());

@@ -9,7 +9,7 @@ public abstract class TweenFixture : HostFixture
     protected float Value { get; set; }
 
     /// <summary>A tween of <see cref="Value"/> to <paramref name="end"/>.</summary>
-    protected TweenerCore<float> TweenValue(float end, float duration) => DOTween.To(() => Value, v => Value = v, end, duration);
+    protected TweenerCore<float> TweenValue(float end, float duration) => Tweens.To(() => Value, v => Value = v, end, duration);
 
     protected static void Near(float expected, float actual, float tolerance = 1e-4f)
         => Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected:R}, got {actual:R}");

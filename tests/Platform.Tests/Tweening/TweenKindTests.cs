@@ -4,23 +4,23 @@ public sealed class TweenKindTests : TweenFixture
 {
     // Each kind: a linear half-second tween from 2 to 6 of the value the probe reads.
     [Theory]
-    [InlineData("DOMove")]
-    [InlineData("DOLocalMove")]
-    [InlineData("DOMoveY")]
-    [InlineData("DOLocalMoveX")]
-    [InlineData("DOAnchorPosX")]
-    [InlineData("DOAnchorPos")]
-    [InlineData("DOScale vector")]
-    [InlineData("DOScale scalar")]
-    [InlineData("DOLocalRotate")]
-    [InlineData("DORotate")]
-    [InlineData("Graphic.DOColor")]
-    [InlineData("Text.DOFade")]
-    [InlineData("CanvasGroup.DOFade")]
-    [InlineData("Camera.DOFieldOfView")]
-    [InlineData("Image.DOFillAmount")]
-    [InlineData("AudioSource.DOFade")]
-    [InlineData("DOTween.To float")]
+    [InlineData("TweenMove")]
+    [InlineData("TweenLocalMove")]
+    [InlineData("TweenMoveY")]
+    [InlineData("TweenLocalMoveX")]
+    [InlineData("TweenAnchorPosX")]
+    [InlineData("TweenAnchorPos")]
+    [InlineData("TweenScale vector")]
+    [InlineData("TweenScale scalar")]
+    [InlineData("TweenLocalRotate")]
+    [InlineData("TweenRotate")]
+    [InlineData("Graphic.TweenColor")]
+    [InlineData("Text.TweenFade")]
+    [InlineData("CanvasGroup.TweenFade")]
+    [InlineData("Camera.TweenFieldOfView")]
+    [InlineData("Image.TweenFillAmount")]
+    [InlineData("AudioSource.TweenFade")]
+    [InlineData("Tweens.To float")]
     public void EachKindDrivesItsPropertyThroughTheMiddleToTheEnd(string kind)
     {
         var (tween, read, target) = Build(kind);
@@ -41,83 +41,83 @@ public sealed class TweenKindTests : TweenFixture
         parent.position = new Vector3(100f, 100f, 100f);
         switch (kind)
         {
-            case "DOMove":
+            case "TweenMove":
                 t.position = new Vector3(2f, 2f, 2f);
-                return (t.DOMove(new Vector3(6f, 6f, 6f), 0.5f), () => t.position.z, t);
-            case "DOLocalMove":
+                return (t.TweenMove(new Vector3(6f, 6f, 6f), 0.5f), () => t.position.z, t);
+            case "TweenLocalMove":
                 t.SetParent(parent, false);
                 t.localPosition = new Vector3(2f, 0f, 0f);
-                return (t.DOLocalMove(new Vector3(6f, 0f, 0f), 0.5f), () => t.localPosition.x, t);
-            case "DOMoveY":
+                return (t.TweenLocalMove(new Vector3(6f, 0f, 0f), 0.5f), () => t.localPosition.x, t);
+            case "TweenMoveY":
                 t.position = new Vector3(9f, 2f, 9f);
-                return (t.DOMoveY(6f, 0.5f), () => t.position.y + (t.position.x - 9f) + (t.position.z - 9f), t);
-            case "DOLocalMoveX":
+                return (t.TweenMoveY(6f, 0.5f), () => t.position.y + (t.position.x - 9f) + (t.position.z - 9f), t);
+            case "TweenLocalMoveX":
                 t.SetParent(parent, false);
                 t.localPosition = new Vector3(2f, 5f, 0f);
-                return (t.DOLocalMoveX(6f, 0.5f), () => t.localPosition.x + (t.localPosition.y - 5f), t);
-            case "DOAnchorPosX":
+                return (t.TweenLocalMoveX(6f, 0.5f), () => t.localPosition.x + (t.localPosition.y - 5f), t);
+            case "TweenAnchorPosX":
             {
                 var rect = go.AddComponent<RectTransform>();
                 rect.anchoredPosition = new Vector2(2f, 7f);
-                return (rect.DOAnchorPosX(6f, 0.5f), () => rect.anchoredPosition.x + (rect.anchoredPosition.y - 7f), rect);
+                return (rect.TweenAnchorPosX(6f, 0.5f), () => rect.anchoredPosition.x + (rect.anchoredPosition.y - 7f), rect);
             }
-            case "DOAnchorPos":
+            case "TweenAnchorPos":
             {
                 var rect = go.AddComponent<RectTransform>();
                 rect.anchoredPosition = new Vector2(2f, 2f);
-                return (rect.DOAnchorPos(new Vector2(6f, 6f), 0.5f), () => rect.anchoredPosition.y, rect);
+                return (rect.TweenAnchorPos(new Vector2(6f, 6f), 0.5f), () => rect.anchoredPosition.y, rect);
             }
-            case "DOScale vector":
+            case "TweenScale vector":
                 t.localScale = new Vector3(2f, 1f, 1f);
-                return (t.DOScale(new Vector3(6f, 1f, 1f), 0.5f), () => t.localScale.x, t);
-            case "DOScale scalar":
+                return (t.TweenScale(new Vector3(6f, 1f, 1f), 0.5f), () => t.localScale.x, t);
+            case "TweenScale scalar":
                 t.localScale = new Vector3(2f, 2f, 2f);
-                return (t.DOScale(6f, 0.5f), () => t.localScale.y, t);
-            case "DOLocalRotate":
+                return (t.TweenScale(6f, 0.5f), () => t.localScale.y, t);
+            case "TweenLocalRotate":
                 t.SetParent(parent, false);
                 parent.rotation = Quaternion.Euler(0f, 0f, 45f);
                 t.localRotation = Quaternion.Euler(0f, 0f, 20f);
-                return (t.DOLocalRotate(new Vector3(0f, 0f, 60f), 0.5f), () => t.localEulerAngles.z / 10f, t);
-            case "DORotate":
+                return (t.TweenLocalRotate(new Vector3(0f, 0f, 60f), 0.5f), () => t.localEulerAngles.z / 10f, t);
+            case "TweenRotate":
                 t.SetParent(parent, false);
                 parent.rotation = Quaternion.Euler(0f, 0f, 45f);
                 t.rotation = Quaternion.Euler(0f, 20f, 0f);
-                return (t.DORotate(new Vector3(0f, 60f, 0f), 0.5f), () => t.eulerAngles.y / 10f, t);
-            case "Graphic.DOColor":
+                return (t.TweenRotate(new Vector3(0f, 60f, 0f), 0.5f), () => t.eulerAngles.y / 10f, t);
+            case "Graphic.TweenColor":
             {
                 var text = go.AddComponent<Text>();
                 text.color = new Color(0.2f, 0f, 1f, 1f);
-                return (text.DOColor(new Color(0.6f, 0f, 1f, 0.2f), 0.5f), () => text.color.r * 10f, text);
+                return (text.TweenColor(new Color(0.6f, 0f, 1f, 0.2f), 0.5f), () => text.color.r * 10f, text);
             }
-            case "Text.DOFade":
+            case "Text.TweenFade":
             {
                 var text = go.AddComponent<Text>();
                 text.color = new Color(0.5f, 0.5f, 0.5f, 0.2f);
-                return (text.DOFade(0.6f, 0.5f), () => text.color.a * 10f + (text.color.r - 0.5f), text);
+                return (text.TweenFade(0.6f, 0.5f), () => text.color.a * 10f + (text.color.r - 0.5f), text);
             }
-            case "CanvasGroup.DOFade":
+            case "CanvasGroup.TweenFade":
             {
                 var group = go.AddComponent<CanvasGroup>();
                 group.alpha = 0.2f;
-                return (group.DOFade(0.6f, 0.5f), () => group.alpha * 10f, group);
+                return (group.TweenFade(0.6f, 0.5f), () => group.alpha * 10f, group);
             }
-            case "Camera.DOFieldOfView":
+            case "Camera.TweenFieldOfView":
             {
                 var camera = go.AddComponent<Camera>();
                 camera.fieldOfView = 20f;
-                return (camera.DOFieldOfView(60f, 0.5f), () => camera.fieldOfView / 10f, camera);
+                return (camera.TweenFieldOfView(60f, 0.5f), () => camera.fieldOfView / 10f, camera);
             }
-            case "Image.DOFillAmount":
+            case "Image.TweenFillAmount":
             {
                 var image = go.AddComponent<Image>();
                 image.fillAmount = 0.2f;
-                return (image.DOFillAmount(0.6f, 0.5f), () => image.fillAmount * 10f, image);
+                return (image.TweenFillAmount(0.6f, 0.5f), () => image.fillAmount * 10f, image);
             }
-            case "AudioSource.DOFade":
+            case "AudioSource.TweenFade":
             {
                 var source = go.AddComponent<AudioSource>();
                 source.volume = 0.2f;
-                return (source.DOFade(0.6f, 0.5f), () => source.volume * 10f, source);
+                return (source.TweenFade(0.6f, 0.5f), () => source.volume * 10f, source);
             }
             default:
                 Value = 2f;
@@ -138,7 +138,7 @@ public sealed class TweenKindTests : TweenFixture
     {
         var t = new GameObject("Needle").transform;
         t.localRotation = Quaternion.Euler(0f, 0f, from);
-        t.DOLocalRotate(new Vector3(0f, 0f, to), 1f, mode).SetEase(Ease.Linear);
+        t.TweenLocalRotate(new Vector3(0f, 0f, to), 1f, mode).SetEase(Ease.Linear);
         Host.Step((int)(at * 60));
         Assert.Equal(0f, Mathf.DeltaAngle(expected, t.localEulerAngles.z), 2);
         Host.Step(60);
@@ -152,7 +152,7 @@ public sealed class TweenKindTests : TweenFixture
     {
         var t = new GameObject("Button").transform;
         t.localPosition = new Vector3(3f, 1f, 0f);
-        var tween = t.DOPunchPosition(new Vector3(0f, 2f, 0f), 0.5f, 5, elasticity);
+        var tween = t.TweenPunchPosition(new Vector3(0f, 2f, 0f), 0.5f, 5, elasticity);
         float highest = float.MinValue, lowest = float.MaxValue;
         for (int i = 0; i < 30; i++)
         {
@@ -188,7 +188,7 @@ public sealed class TweenKindTests : TweenFixture
     private List<Vector3> ShakePath()
     {
         var t = new GameObject("Camera").transform;
-        t.DOShakePosition(1f, 0.5f, 10, 90f, false, true);
+        t.TweenShakePosition(1f, 0.5f, 10, 90f, false, true);
         var path = new List<Vector3>();
         for (int i = 0; i < 60; i++)
         {

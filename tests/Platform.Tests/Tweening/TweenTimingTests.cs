@@ -26,7 +26,7 @@ public sealed class TweenTimingTests : TweenFixture
     public void TheStartValueIsReadWhenTheDelayEndsNotWhenTheTweenIsMade()
     {
         var go = new GameObject("Mover").transform;
-        go.DOMoveX(10f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
+        go.TweenMoveX(10f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
         Host.Step(10);
         go.position = new Vector3(4f, 0f, 0f);
         Host.Step(20 + 15);
@@ -89,8 +89,8 @@ public sealed class TweenTimingTests : TweenFixture
     {
         var scaled = new GameObject("Scaled").transform;
         var real = new GameObject("Real").transform;
-        scaled.DOMoveX(1f, 1f).SetEase(Ease.Linear);
-        real.DOMoveX(1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        scaled.TweenMoveX(1f, 1f).SetEase(Ease.Linear);
+        real.TweenMoveX(1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         Time.timeScale = 0f;
         Host.Step(30);
         Assert.Equal(0f, scaled.position.x);
@@ -107,15 +107,15 @@ public sealed class TweenTimingTests : TweenFixture
     {
         var go = new GameObject("Gone");
         bool called = false;
-        var moving = go.transform.DOMoveX(5f, 1f).OnComplete(() => called = true).OnKill(() => called = true);
-        var paused = go.transform.DOScale(2f, 1f).Pause();
+        var moving = go.transform.TweenMoveX(5f, 1f).OnComplete(() => called = true).OnKill(() => called = true);
+        var paused = go.transform.TweenScale(2f, 1f).Pause();
         Host.Step(10);
         Object.Destroy(go);
         Host.Step(70);
         Assert.False(moving.IsActive());
         Assert.False(paused.IsActive());
         Assert.False(called);
-        Assert.Equal(0, DOTween.TotalActiveTweens());
+        Assert.Equal(0, Tweens.TotalActiveTweens());
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class TweenTimingTests : TweenFixture
     {
         long balance = 5_000_000_000;
         var written = new List<long>();
-        DOTween.To(() => balance, v => { balance = v; written.Add(v); }, 5_000_001_000, 0.5f);
+        Tweens.To(() => balance, v => { balance = v; written.Add(v); }, 5_000_001_000, 0.5f);
         Host.Step(40);
         Assert.Equal(30, written.Count);
         for (int k = 1; k <= 30; k++)
@@ -141,7 +141,7 @@ public sealed class TweenTimingTests : TweenFixture
     {
         int meter = 0;
         var seen = new HashSet<int>();
-        DOTween.To(() => meter, v => { meter = v; seen.Add(v); }, 6, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => meter, v => { meter = v; seen.Add(v); }, 6, 1f).SetEase(Ease.Linear);
         Host.Step(60);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6 }, seen.OrderBy(v => v));
         Assert.Equal(6, meter);
@@ -151,8 +151,8 @@ public sealed class TweenTimingTests : TweenFixture
     public void OfTwoTweensOnOnePropertyTheOneMadeLaterIsUpdatedLaterAndWins()
     {
         var t = new GameObject("Contested").transform;
-        t.DOMoveX(10f, 1f).SetEase(Ease.Linear);
-        t.DOMoveX(-10f, 1f).SetEase(Ease.Linear);
+        t.TweenMoveX(10f, 1f).SetEase(Ease.Linear);
+        t.TweenMoveX(-10f, 1f).SetEase(Ease.Linear);
         Host.Step();
         // The second read its start after the first had written its first step.
         float start = 10f / 60;
@@ -167,8 +167,8 @@ public sealed class TweenTimingTests : TweenFixture
     public void ARestartKeepsATweensPlaceInTheUpdateOrder()
     {
         var t = new GameObject("Contested").transform;
-        var first = t.DOMoveX(10f, 0.5f).SetAutoKill(false);
-        var second = t.DOMoveX(-10f, 0.5f).SetAutoKill(false);
+        var first = t.TweenMoveX(10f, 0.5f).SetAutoKill(false);
+        var second = t.TweenMoveX(-10f, 0.5f).SetAutoKill(false);
         Host.Step(30);
         second.Restart();
         first.Restart();
@@ -213,7 +213,7 @@ public sealed class TweenTimingTests : TweenFixture
         var go = new GameObject("Popup").transform;
         go.localScale = Vector3.zero;
         int completions = 0;
-        var t = go.DOScale(1f, 0.25f).SetDelay(0.25f).SetAutoKill(false).OnComplete(() => completions++);
+        var t = go.TweenScale(1f, 0.25f).SetDelay(0.25f).SetAutoKill(false).OnComplete(() => completions++);
         Host.Step(30);
         Assert.Equal(Vector3.one, go.localScale);
         Assert.True(t.IsActive());
@@ -238,9 +238,9 @@ public sealed class TweenTimingTests : TweenFixture
     {
         var a = new GameObject("A").transform;
         a.position = new Vector3(2f, 0f, 0f);
-        a.DOMoveX(5f, 0.5f).SetRelative();
+        a.TweenMoveX(5f, 0.5f).SetRelative();
         var b = new GameObject("B").transform;
-        b.DOScale(0f, 0.5f).From();
+        b.TweenScale(0f, 0.5f).From();
         Assert.Equal(Vector3.zero, b.localScale);
         Host.Step(30);
         Assert.Equal(7f, a.position.x);

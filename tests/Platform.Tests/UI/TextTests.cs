@@ -48,7 +48,7 @@ public sealed class TextTests : UiFixture
     [Fact]
     public void TheRichLabelsReadTheirWiderTagSetAndRevealCharactersOneByOne()
     {
-        var tmp = Element("Rich", Vector2.zero, new Vector2(800, 200)).gameObject.AddComponent<TextMeshProUGUI>();
+        var tmp = Element("Rich", Vector2.zero, new Vector2(800, 200)).gameObject.AddComponent<RichText>();
         tmp.text = "<uppercase>woof</uppercase><br><alpha=#80>wag";
         var l = tmp.Layout;
 

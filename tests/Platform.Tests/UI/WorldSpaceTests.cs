@@ -61,7 +61,7 @@ public sealed class WorldSpaceTests : UiFixture
     [Fact]
     public void AWorldSpaceCanvasIsSeenThroughTheMainCameraWhereTheBrainPutItThisFrame()
     {
-        var brain = camera.gameObject.AddComponent<CinemachineBrain>();
+        var brain = camera.gameObject.AddComponent<CameraBrain>();
         brain.m_DefaultBlend.m_Time = 0f;
         var go = new GameObject("Sign", typeof(RectTransform));
         go.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
@@ -74,7 +74,7 @@ public sealed class WorldSpaceTests : UiFixture
         Host.Step();
 
         // The brain cuts to a camera 3 units to the right: the board is drawn and hit left of the centre from this frame on.
-        var vcam = new GameObject("Side camera").AddComponent<CinemachineVirtualCamera>();
+        var vcam = new GameObject("Side camera").AddComponent<VirtualCamera>();
         vcam.transform.position = new Vector3(3, 0, -10);
         Host.Step();
         Assert.Same(camera, Camera.main);
@@ -140,7 +140,7 @@ public sealed class WorldSpaceTests : UiFixture
         var mesh = new GameObject("Age").AddComponent<TextMesh>();
         mesh.text = "2 years";
         mesh.anchor = TextAnchor.MiddleCenter;
-        var label = new GameObject("Bubble", typeof(RectTransform)).AddComponent<TextMeshPro>();
+        var label = new GameObject("Bubble", typeof(RectTransform)).AddComponent<WorldRichText>();
         label.text = "Woof!";
         label.rectTransform.sizeDelta = new Vector2(4, 1);
         label.transform.position = new Vector3(0, 2, 0);

@@ -73,7 +73,7 @@ public partial class LevelCommonData : CommonData
     public Transform crossPromoObj = null!;
 
     /// <summary>The camera brain that blends the virtual cameras.</summary>
-    public CinemachineBrain mainCam = null!;
+    public CameraBrain mainCam = null!;
     public bool isCollidedAtGarden;
     public bool isSwipeLevelStarted;
     public bool isSecondSwipe;

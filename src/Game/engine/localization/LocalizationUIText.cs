@@ -23,8 +23,8 @@ public class LocalizationUIText : MonoBehaviour
 
     private LabelKind kind;
     private Text? uiText;
-    private TextMeshProUGUI? richUiText;
-    private TextMeshPro? richWorldText;
+    private RichText? richUiText;
+    private WorldRichText? richWorldText;
     private TextMesh? textMesh;
 
     private enum LabelKind
@@ -128,8 +128,8 @@ public class LocalizationUIText : MonoBehaviour
     {
         kind = LabelKind.None;
         if ((uiText = GetComponent<Text>()) != null) kind = LabelKind.UiText;
-        else if ((richUiText = GetComponent<TextMeshProUGUI>()) != null) kind = LabelKind.RichUiText;
-        else if ((richWorldText = GetComponent<TextMeshPro>()) != null) kind = LabelKind.RichWorldText;
+        else if ((richUiText = GetComponent<RichText>()) != null) kind = LabelKind.RichUiText;
+        else if ((richWorldText = GetComponent<WorldRichText>()) != null) kind = LabelKind.RichWorldText;
         else if ((textMesh = GetComponent<TextMesh>()) != null) kind = LabelKind.TextMesh;
     }
 

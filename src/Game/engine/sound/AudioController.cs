@@ -253,7 +253,7 @@ public class AudioController : Controller
     {
         var source = Source(type);
         if (source == null) return;
-        source.DOKill(true);
+        source.TweenKill(true);
         source.volume = volume;
     }
 
@@ -282,7 +282,7 @@ public class AudioController : Controller
     {
         var source = Source(type);
         if (source == null) return;
-        var tween = source.DOFade(volume, duration);
+        var tween = source.TweenFade(volume, duration);
         if (stopAtEnd) tween.OnComplete(() => source.Stop());
     }
 

@@ -18,7 +18,7 @@ public class FlyEffectGraphic : GameElement
             var copy = Instantiate(fly.flyObject, holderTransform);
             copy.gameObject.Show();
             copy.transform.position = fly.startPosition.position;
-            copy.transform.DOMove(fly.endPosition.position, fly.durationOfFlight).SetEase(fly.flightEaseMovement).SetUpdate(true);
+            copy.transform.TweenMove(fly.endPosition.position, fly.durationOfFlight).SetEase(fly.flightEaseMovement).SetUpdate(true);
         }
     }
 }

@@ -13,9 +13,9 @@ public class MoveAndScaleToPosition : GameElement
     /// <summary>Tweens the local position to the goal's and the local scale to <see cref="goToScale"/> together; <paramref name="onComplete"/> runs when the move ends.</summary>
     public void GoToPosition(float time, Ease ease, TweenCallback? onComplete)
     {
-        var move = transform.DOLocalMove(gotoTransform.localPosition, time).SetEase(ease);
+        var move = transform.TweenLocalMove(gotoTransform.localPosition, time).SetEase(ease);
         if (onComplete != null) move.OnComplete(onComplete);
-        transform.DOScale(goToScale, time).SetEase(ease);
+        transform.TweenScale(goToScale, time).SetEase(ease);
     }
 
     /// <summary>Puts the element back at the start's local position and the start scale at once.</summary>

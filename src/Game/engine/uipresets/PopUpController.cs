@@ -41,7 +41,7 @@ public class PopUpController : Controller
         if (currentPopUp == null) return;
         bgPanel.Show();
         currentPopUp.Show();
-        currentPopUp.DORestartById(ShowTweenId);
+        currentPopUp.TweenRestartById(ShowTweenId);
     }
 
     private void ClosePopUp()

@@ -26,11 +26,11 @@ public class SettingsView : GameElement
     public void ShowSettings()
     {
         canCloseSettings = false;
-        bgShow.DORestartById(OutTweenId);
+        bgShow.TweenRestartById(OutTweenId);
         settingsClose.Show();
-        settingsClose.transform.DOLocalRotate(new Vector3(0f, 0f, 180f), durationOfShow);
+        settingsClose.transform.TweenLocalRotate(new Vector3(0f, 0f, 180f), durationOfShow);
         panel.Show();
-        bgShow.transform.DOScale(Vector3.one, durationOfShow).SetEase(easeOnShow).OnComplete(() =>
+        bgShow.transform.TweenScale(Vector3.one, durationOfShow).SetEase(easeOnShow).OnComplete(() =>
         {
             settingsClose.Show();
             settingsClose.transform.localRotation = Quaternion.identity;
@@ -47,8 +47,8 @@ public class SettingsView : GameElement
         if (animateOnClose)
         {
             canCloseSettings = false;
-            settingsClose.transform.DOLocalRotate(new Vector3(0f, 0f, -180f), durationOfHide);
-            bgShow.transform.DOScale(Shrunk, durationOfHide).SetEase(easeOnHide).OnComplete(Closed);
+            settingsClose.transform.TweenLocalRotate(new Vector3(0f, 0f, -180f), durationOfHide);
+            bgShow.transform.TweenScale(Shrunk, durationOfHide).SetEase(easeOnHide).OnComplete(Closed);
         }
         else
         {

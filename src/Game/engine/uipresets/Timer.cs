@@ -43,7 +43,7 @@ public class Timer : GameElement
     {
         Store(maxTimerValue, isCountdown, notificationsOnTimerStart, notificationsOnTimerHidden);
         _runTimer = false;
-        if (timerObject != null) timerObject.DORestartById(objectShowId);
+        if (timerObject != null) timerObject.TweenRestartById(objectShowId);
         else StartTimer(maxTimerValue, isCountdown, notificationsOnTimerStart, notificationsOnTimerHidden);
     }
 
@@ -69,7 +69,7 @@ public class Timer : GameElement
     public void HideTimer()
     {
         _runTimer = false;
-        if (timerObject != null) timerObject.DORestartById(objectHideId);
+        if (timerObject != null) timerObject.TweenRestartById(objectHideId);
         else OnTimerHidden();
     }
 

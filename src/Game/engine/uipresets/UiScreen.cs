@@ -59,7 +59,7 @@ public class UiScreen : GameElement
         if (stage.hasEffectWord)
         {
             if (!element.activeSelf) element.SetActive(true);
-            element.DORestartById(stage.effectWord);
+            element.TweenRestartById(stage.effectWord);
         }
         else if (action == ShowHideAction.Show)
         {

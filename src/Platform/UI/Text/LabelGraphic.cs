@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.UI;
 
 /// <summary>
 /// Base of the text labels drawn on canvases and in the 3D scene (<see cref="Text"/>,
-/// <see cref="TextMeshProUGUI"/>, <see cref="TextMeshPro"/>). The text is laid out with the UI's
+/// <see cref="RichText"/>, <see cref="WorldRichText"/>). The text is laid out with the UI's
 /// typeface when it, its settings or the rectangle changed, at the latest before it is drawn or
 /// measured; the window draws the laid-out glyphs with the same metrics. The pointer hits the
 /// whole rectangle.

@@ -430,7 +430,7 @@ public partial class InputField
         switch (label)
         {
             case Text t: t.text = value; break;
-            case TMP_Text t: t.text = value; break;
+            case RichTextBase t: t.text = value; break;
         }
     }
 

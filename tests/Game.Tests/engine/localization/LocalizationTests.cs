@@ -209,15 +209,15 @@ public class LocalizationTests : GameFixture
     public void EveryLabelKindIsDrivenAndTheTextMeshBreaksItsLinesAtSetUp()
     {
         var manager = CreateManager("key\ttext\nLong\tone two three four five\nName\tRex\n");
-        var rich = Labelled<TextMeshProUGUI>("Long", "");
-        var world = Labelled<TextMeshPro>("Name", "hello [n]!", l => { l.IsReplacementText = true; l.TextToReplace = "[n]"; l.IsUpper = true; });
+        var rich = Labelled<RichText>("Long", "");
+        var world = Labelled<WorldRichText>("Name", "hello [n]!", l => { l.IsReplacementText = true; l.TextToReplace = "[n]"; l.IsUpper = true; });
         var mesh = Labelled<TextMesh>("Long", "");
         var both = Labelled<Text>("Name", "", extra: go => go.AddComponent<TextMesh>());
         Host.Step();
 
-        Assert.Equal("one two three four five", rich.GetComponent<TextMeshProUGUI>()!.text);
+        Assert.Equal("one two three four five", rich.GetComponent<RichText>()!.text);
         // The world-space rich label upper-cases only the inserted text.
-        Assert.Equal("hello REX!", world.GetComponent<TextMeshPro>()!.text);
+        Assert.Equal("hello REX!", world.GetComponent<WorldRichText>()!.text);
         Assert.Equal("one two three four \nfive", mesh.GetComponent<TextMesh>()!.text);
         // The UI text label comes first; a refresh of the mesh resolves without breaks.
         Assert.Equal("Rex", both.GetComponent<Text>()!.text);
@@ -233,7 +233,7 @@ public class LocalizationTests : GameFixture
         var label = go.AddComponent<T>();
         switch (label)
         {
-            case TMP_Text tmp: tmp.text = authored; break;
+            case RichTextBase tmp: tmp.text = authored; break;
             case TextMesh mesh: mesh.text = authored; break;
             case Text text: text.text = authored; break;
         }

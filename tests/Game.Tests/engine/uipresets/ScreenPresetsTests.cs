@@ -193,8 +193,8 @@ public class ScreenPresetsTests : GameFixture
         controller.bgPanel = new GameObject("Background");
         var popUp = new GameObject("Settings popup");
         popUp.SetActive(false);
-        var grow = popUp.AddComponent<DOTweenAnimation>();
-        grow.animationType = DOTweenAnimationType.Scale;
+        var grow = popUp.AddComponent<TweenAnimation>();
+        grow.animationType = TweenAnimationType.Scale;
         grow.endValueV3 = Vector3.one;
         grow.duration = 0.25f;
         grow.id = "popUpShow";

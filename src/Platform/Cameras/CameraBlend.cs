@@ -1,9 +1,9 @@
 namespace Wagmoor.Platform.Cameras;
 
 /// <summary>A blend in progress from <see cref="CamA"/> to <see cref="CamB"/>; both keep moving while it runs.</summary>
-public sealed class CinemachineBlend
+public sealed class CameraBlend
 {
-    public CinemachineBlend(ICinemachineCamera a, ICinemachineCamera b, CinemachineBlendDefinition definition, float duration, float t)
+    public CameraBlend(IVirtualCamera a, IVirtualCamera b, CameraBlendDefinition definition, float duration, float t)
     {
         CamA = a;
         CamB = b;
@@ -13,11 +13,11 @@ public sealed class CinemachineBlend
     }
 
     /// <summary>The camera blended from (a wrapped blend, when a blend was cut short by a new one).</summary>
-    public ICinemachineCamera CamA { get; set; }
+    public IVirtualCamera CamA { get; set; }
 
-    public ICinemachineCamera CamB { get; set; }
+    public IVirtualCamera CamB { get; set; }
 
-    public CinemachineBlendDefinition Definition { get; }
+    public CameraBlendDefinition Definition { get; }
 
     public float Duration { get; set; }
 
@@ -36,7 +36,7 @@ public sealed class CinemachineBlend
     public string Description => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{CamA.Name} -> {CamB.Name} ({BlendWeight * 100f:0}%)");
 
     /// <summary>True when <paramref name="cam"/> takes part in this blend, directly or in a blend it starts from.</summary>
-    public bool Uses(ICinemachineCamera cam)
+    public bool Uses(IVirtualCamera cam)
     {
         if (ReferenceEquals(cam, CamA) || ReferenceEquals(cam, CamB)) return true;
         return CamA is BlendSourceVirtualCamera source && source.Blend.Uses(cam);

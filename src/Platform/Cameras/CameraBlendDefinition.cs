@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>How the brain goes from one live camera to the next: a curve and a time in seconds (0, or <see cref="Style.Cut"/>, cuts).</summary>
 [Serializable]
-public struct CinemachineBlendDefinition
+public struct CameraBlendDefinition
 {
     public enum Style
     {
@@ -21,7 +21,7 @@ public struct CinemachineBlendDefinition
     /// <summary>Seconds the blend takes.</summary>
     public float m_Time;
 
-    public CinemachineBlendDefinition(Style style, float time)
+    public CameraBlendDefinition(Style style, float time)
     {
         m_Style = style;
         m_Time = time;

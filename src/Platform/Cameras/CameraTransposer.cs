@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>Body stage: keeps the camera at <see cref="m_FollowOffset"/> from the follow target, with damping.</summary>
 [Serializable]
-public sealed class CinemachineTransposer : CinemachineComponentBase
+public sealed class CameraTransposer : VirtualCameraComponent
 {
     public BindingMode m_BindingMode = BindingMode.LockToTargetWithWorldUp;
 
@@ -19,7 +19,7 @@ public sealed class CinemachineTransposer : CinemachineComponentBase
     private Quaternion assignedRotation = Quaternion.identity;
     private Transform? assignedTarget;
 
-    public override CinemachineCore.Stage Stage => CinemachineCore.Stage.Body;
+    public override VirtualCameraSystem.Stage Stage => VirtualCameraSystem.Stage.Body;
 
     public override void MutateCameraState(ref CameraState curState, float deltaTime)
     {
@@ -34,9 +34,9 @@ public sealed class CinemachineTransposer : CinemachineComponentBase
         var previous = curState.RawPosition;
         var delta = desired - previous;
         curState.RawPosition = previous + new Vector3(
-            delta.x * CinemachineVirtualCameraBase.Damp(m_XDamping, deltaTime),
-            delta.y * CinemachineVirtualCameraBase.Damp(m_YDamping, deltaTime),
-            delta.z * CinemachineVirtualCameraBase.Damp(m_ZDamping, deltaTime));
+            delta.x * VirtualCameraBase.Damp(m_XDamping, deltaTime),
+            delta.y * VirtualCameraBase.Damp(m_YDamping, deltaTime),
+            delta.z * VirtualCameraBase.Damp(m_ZDamping, deltaTime));
     }
 
     private Vector3 DesiredPosition(Transform target, Vector3 current)

@@ -15,7 +15,7 @@ namespace Wagmoor.Platform.Tweening;
 /// return how many tweens they acted on.
 /// </para>
 /// </summary>
-public static class DOTween
+public static class Tweens
 {
     /// <summary>The ease of tweens that name none (OutQuad).</summary>
     public static Ease defaultEaseType
@@ -89,37 +89,37 @@ public static class DOTween
 
     // Generic value tweens. The getter runs once when the tween starts, the setter on every update.
 
-    public static TweenerCore<float> To(DOGetter<float> getter, DOSetter<float> setter, float endValue, float duration)
+    public static TweenerCore<float> To(TweenGetter<float> getter, TweenSetter<float> setter, float endValue, float duration)
         => Make(getter, setter, FloatPlugin.Instance, endValue, duration);
 
-    public static TweenerCore<double> To(DOGetter<double> getter, DOSetter<double> setter, double endValue, float duration)
+    public static TweenerCore<double> To(TweenGetter<double> getter, TweenSetter<double> setter, double endValue, float duration)
         => Make(getter, setter, DoublePlugin.Instance, endValue, duration);
 
     /// <summary>An int tween: every value written is a whole number (rounded half away from zero).</summary>
-    public static TweenerCore<int> To(DOGetter<int> getter, DOSetter<int> setter, int endValue, float duration)
+    public static TweenerCore<int> To(TweenGetter<int> getter, TweenSetter<int> setter, int endValue, float duration)
         => Make(getter, setter, IntPlugin.Instance, endValue, duration);
 
     /// <summary>A long tween (balances, counters): every value written is a whole number.</summary>
-    public static TweenerCore<long> To(DOGetter<long> getter, DOSetter<long> setter, long endValue, float duration)
+    public static TweenerCore<long> To(TweenGetter<long> getter, TweenSetter<long> setter, long endValue, float duration)
         => Make(getter, setter, LongPlugin.Instance, endValue, duration);
 
-    public static TweenerCore<Vector2> To(DOGetter<Vector2> getter, DOSetter<Vector2> setter, Vector2 endValue, float duration)
+    public static TweenerCore<Vector2> To(TweenGetter<Vector2> getter, TweenSetter<Vector2> setter, Vector2 endValue, float duration)
         => Make(getter, setter, Vector2Plugin.Instance, endValue, duration);
 
-    public static TweenerCore<Vector3> To(DOGetter<Vector3> getter, DOSetter<Vector3> setter, Vector3 endValue, float duration)
+    public static TweenerCore<Vector3> To(TweenGetter<Vector3> getter, TweenSetter<Vector3> setter, Vector3 endValue, float duration)
         => Make(getter, setter, Vector3Plugin.Instance, endValue, duration);
 
-    public static TweenerCore<Vector4> To(DOGetter<Vector4> getter, DOSetter<Vector4> setter, Vector4 endValue, float duration)
+    public static TweenerCore<Vector4> To(TweenGetter<Vector4> getter, TweenSetter<Vector4> setter, Vector4 endValue, float duration)
         => Make(getter, setter, Vector4Plugin.Instance, endValue, duration);
 
-    public static TweenerCore<Color> To(DOGetter<Color> getter, DOSetter<Color> setter, Color endValue, float duration)
+    public static TweenerCore<Color> To(TweenGetter<Color> getter, TweenSetter<Color> setter, Color endValue, float duration)
         => Make(getter, setter, ColorPlugin.Instance, endValue, duration);
 
-    public static TweenerCore<Quaternion> To(DOGetter<Quaternion> getter, DOSetter<Quaternion> setter, Quaternion endValue, float duration)
+    public static TweenerCore<Quaternion> To(TweenGetter<Quaternion> getter, TweenSetter<Quaternion> setter, Quaternion endValue, float duration)
         => Make(getter, setter, QuaternionPlugin.Instance, endValue, duration);
 
     /// <summary>A float going from <paramref name="startValue"/> to <paramref name="endValue"/>, each step given to <paramref name="setter"/>.</summary>
-    public static TweenerCore<float> To(DOSetter<float> setter, float startValue, float endValue, float duration)
+    public static TweenerCore<float> To(TweenSetter<float> setter, float startValue, float endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(setter);
         var t = TweenManager.SpawnTweener<float>();
@@ -130,14 +130,14 @@ public static class DOTween
     }
 
     /// <summary>Tweens only the alpha of a colour reached through a getter and a setter.</summary>
-    public static TweenerCore<float> ToAlpha(DOGetter<Color> getter, DOSetter<Color> setter, float endValue, float duration)
+    public static TweenerCore<float> ToAlpha(TweenGetter<Color> getter, TweenSetter<Color> setter, float endValue, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
         return Make(() => getter().a, a => { var c = getter(); c.a = a; setter(c); }, FloatPlugin.Instance, endValue, duration);
     }
 
-    private static TweenerCore<T> Make<T>(DOGetter<T> getter, DOSetter<T> setter, TweenPlugin<T> plugin, T endValue, float duration) where T : struct
+    private static TweenerCore<T> Make<T>(TweenGetter<T> getter, TweenSetter<T> setter, TweenPlugin<T> plugin, T endValue, float duration) where T : struct
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
@@ -208,7 +208,7 @@ public static class DOTween
 
     /// <summary>
     /// Restarts the tweens that have this target and carry this id. Authored tweens
-    /// (<see cref="DOTweenAnimation"/>) target their game object; those of an object built or
+    /// (<see cref="TweenAnimation"/>) target their game object; those of an object built or
     /// shown in this frame are made first, so they are found.
     /// </summary>
     public static int Restart(object target, object id, bool includeDelay = true, float changeDelayTo = -1f)
@@ -228,7 +228,7 @@ public static class DOTween
 
     private static void MakeAuthored(object target)
     {
-        if (target is GameObject go) DOTweenAnimation.MakePending(go);
+        if (target is GameObject go) TweenAnimation.MakePending(go);
     }
 
     public static int RestartAll(bool includeDelay = true)

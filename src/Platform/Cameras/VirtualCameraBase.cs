@@ -6,7 +6,7 @@ namespace Wagmoor.Platform.Cameras;
 /// priorities, the one enabled last). Switching cameras is done by activating objects or enabling
 /// components, or by changing priorities.
 /// </summary>
-public abstract class CinemachineVirtualCameraBase : MonoBehaviour, ICinemachineCamera
+public abstract class VirtualCameraBase : MonoBehaviour, IVirtualCamera
 {
     /// <summary>Higher wins; 10 by default.</summary>
     public int m_Priority = 10;
@@ -37,10 +37,10 @@ public abstract class CinemachineVirtualCameraBase : MonoBehaviour, ICinemachine
     public bool PreviousStateIsValid { get; set; }
 
     /// <summary>True while a brain shows this camera, alone or in a blend.</summary>
-    public bool IsLive => CinemachineCore.Instance.IsLive(this);
+    public bool IsLive => VirtualCameraSystem.Instance.IsLive(this);
 
     /// <summary>Makes this camera win among those of its priority, as if it had just been enabled.</summary>
-    public void MoveToTopOfPrioritySubqueue() => CinemachineCore.Instance.MoveToTop(this);
+    public void MoveToTopOfPrioritySubqueue() => VirtualCameraSystem.Instance.MoveToTop(this);
 
     public void UpdateCameraState(Vector3 worldUp, float deltaTime)
     {
@@ -65,12 +65,12 @@ public abstract class CinemachineVirtualCameraBase : MonoBehaviour, ICinemachine
         // The state is known at once, so a brain that switches to it this frame blends to the right place.
         try { InternalUpdateCameraState(Vector3.up, -1f); }
         catch (Exception e) { Debug.LogException(e, this); }
-        CinemachineCore.Instance.Add(this);
+        VirtualCameraSystem.Instance.Add(this);
     }
 
     internal override void OnBehaviourDisabled()
     {
-        CinemachineCore.Instance.Remove(this);
+        VirtualCameraSystem.Instance.Remove(this);
         base.OnBehaviourDisabled();
     }
 

@@ -2,9 +2,9 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>Aim stage: looks straight at the look-at target.</summary>
 [Serializable]
-public sealed class CinemachineHardLookAt : CinemachineComponentBase
+public sealed class HardLookAt : VirtualCameraComponent
 {
-    public override CinemachineCore.Stage Stage => CinemachineCore.Stage.Aim;
+    public override VirtualCameraSystem.Stage Stage => VirtualCameraSystem.Stage.Aim;
 
     public override void MutateCameraState(ref CameraState curState, float deltaTime)
     {

@@ -1,14 +1,14 @@
 namespace Wagmoor.Platform.UI;
 
-/// <summary>The input field of the rich text labels: an <see cref="InputField"/> whose text shows on a <see cref="TMP_Text"/>.</summary>
-public class TMP_InputField : InputField
+/// <summary>The input field of the rich text labels: an <see cref="InputField"/> whose text shows on a <see cref="RichTextBase"/>.</summary>
+public class RichInputField : InputField
 {
     [SerializeField] private float pointSizeValue = 14f;
 
     /// <summary>The label that shows the text.</summary>
-    public new TMP_Text? textComponent
+    public new RichTextBase? textComponent
     {
-        get => Label as TMP_Text;
+        get => Label as RichTextBase;
         set => Label = value;
     }
 
@@ -21,16 +21,16 @@ public class TMP_InputField : InputField
             pointSizeValue = value;
             var t = textComponent;
             if (t != null) t!.fontSize = value;
-            if (placeholder is TMP_Text p && p != null) p.fontSize = value;
+            if (placeholder is RichTextBase p && p != null) p.fontSize = value;
         }
     }
 
-    public TMP_FontAsset fontAsset
+    public FontAsset fontAsset
     {
         get
         {
             var t = textComponent;
-            return t != null ? t!.font : TMP_FontAsset.Default;
+            return t != null ? t!.font : FontAsset.Default;
         }
         set
         {

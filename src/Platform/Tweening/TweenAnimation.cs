@@ -10,14 +10,14 @@ namespace Wagmoor.Platform.Tweening;
 /// be replayed, keeps running while its object is inactive, and dies with the component.
 /// <para>
 /// The tween's target is this component's game object, so
-/// <c>gameObject.DORestartById("popUpShow")</c> (or <see cref="DORestartById"/>) replays every
+/// <c>gameObject.TweenRestartById("popUpShow")</c> (or <see cref="TweenRestartById"/>) replays every
 /// authored tween of that id on the object, from the beginning and with their delays.
 /// </para>
 /// </summary>
 [AddComponentMenu("Tweening/Tween Animation")]
-public partial class DOTweenAnimation : MonoBehaviour
+public partial class TweenAnimation : MonoBehaviour
 {
-    public DOTweenAnimationType animationType;
+    public TweenAnimationType animationType;
 
     /// <summary>The component animated: a transform, rect transform, image, text, canvas group, camera or audio source. Empty: this object's transform.</summary>
     public Component? target;
@@ -84,7 +84,7 @@ public partial class DOTweenAnimation : MonoBehaviour
     private bool tweenMade;
 
     // PERF: one buffer for the look-up of a restart by id; restarts are not per-frame work.
-    private static readonly List<DOTweenAnimation> Buffer = new();
+    private static readonly List<TweenAnimation> Buffer = new();
 
     /// <summary>The tween made from these settings, or null before it was made.</summary>
     public Tween? tween => tweenValue;
@@ -136,24 +136,24 @@ public partial class DOTweenAnimation : MonoBehaviour
         Component subject = Object.IsAlive(target) ? target! : transform;
         Tween? made = animationType switch
         {
-            DOTweenAnimationType.None => null,
-            DOTweenAnimationType.Move => TransformOf(subject).DOMove(endValueV3, duration, snapping),
-            DOTweenAnimationType.LocalMove => TransformOf(subject).DOLocalMove(endValueV3, duration, snapping),
-            DOTweenAnimationType.Rotate => TransformOf(subject).DORotate(endValueV3, duration, rotateMode),
-            DOTweenAnimationType.LocalRotate => TransformOf(subject).DOLocalRotate(endValueV3, duration, rotateMode),
-            DOTweenAnimationType.Scale => TransformOf(subject).DOScale(endValueV3, duration),
-            DOTweenAnimationType.PunchPosition => TransformOf(subject).DOPunchPosition(endValueV3, duration, vibrato, elasticity, snapping),
-            DOTweenAnimationType.PunchRotation => TransformOf(subject).DOPunchRotation(endValueV3, duration, vibrato, elasticity),
-            DOTweenAnimationType.PunchScale => TransformOf(subject).DOPunchScale(endValueV3, duration, vibrato, elasticity),
-            DOTweenAnimationType.ShakePosition => TransformOf(subject).DOShakePosition(duration, endValueV3, vibrato, randomness, snapping, fadeOut),
-            DOTweenAnimationType.ShakeRotation => TransformOf(subject).DOShakeRotation(duration, endValueV3, vibrato, randomness, fadeOut),
-            DOTweenAnimationType.ShakeScale => TransformOf(subject).DOShakeScale(duration, endValueV3, vibrato, randomness, fadeOut),
+            TweenAnimationType.None => null,
+            TweenAnimationType.Move => TransformOf(subject).TweenMove(endValueV3, duration, snapping),
+            TweenAnimationType.LocalMove => TransformOf(subject).TweenLocalMove(endValueV3, duration, snapping),
+            TweenAnimationType.Rotate => TransformOf(subject).TweenRotate(endValueV3, duration, rotateMode),
+            TweenAnimationType.LocalRotate => TransformOf(subject).TweenLocalRotate(endValueV3, duration, rotateMode),
+            TweenAnimationType.Scale => TransformOf(subject).TweenScale(endValueV3, duration),
+            TweenAnimationType.PunchPosition => TransformOf(subject).TweenPunchPosition(endValueV3, duration, vibrato, elasticity, snapping),
+            TweenAnimationType.PunchRotation => TransformOf(subject).TweenPunchRotation(endValueV3, duration, vibrato, elasticity),
+            TweenAnimationType.PunchScale => TransformOf(subject).TweenPunchScale(endValueV3, duration, vibrato, elasticity),
+            TweenAnimationType.ShakePosition => TransformOf(subject).TweenShakePosition(duration, endValueV3, vibrato, randomness, snapping, fadeOut),
+            TweenAnimationType.ShakeRotation => TransformOf(subject).TweenShakeRotation(duration, endValueV3, vibrato, randomness, fadeOut),
+            TweenAnimationType.ShakeScale => TransformOf(subject).TweenShakeScale(duration, endValueV3, vibrato, randomness, fadeOut),
             _ => CreateTargetedTween(subject),
         };
         if (made is null)
         {
-            if (animationType != DOTweenAnimationType.None)
-                Debug.LogError($"DOTweenAnimation on '{name}': {animationType} cannot animate a {subject.GetType().Name}.", this);
+            if (animationType != TweenAnimationType.None)
+                Debug.LogError($"TweenAnimation on '{name}': {animationType} cannot animate a {subject.GetType().Name}.", this);
             return;
         }
 
@@ -177,40 +177,40 @@ public partial class DOTweenAnimation : MonoBehaviour
     }
 
     /// <summary>Plays the tween (made first if needed).</summary>
-    public void DOPlay()
+    public void TweenPlay()
     {
         if (!tweenValue.IsActive()) CreateTween();
         tweenValue.Play();
     }
 
-    public void DOPause() => tweenValue.Pause();
+    public void TweenPause() => tweenValue.Pause();
 
     /// <summary>Plays the tween from its beginning, with its delay.</summary>
-    public void DORestart()
+    public void TweenRestart()
     {
         if (!tweenValue.IsActive()) CreateTween();
         tweenValue.Restart();
     }
 
-    public void DORewind() => tweenValue.Rewind();
+    public void TweenRewind() => tweenValue.Rewind();
 
-    public void DOComplete() => tweenValue.Complete();
+    public void TweenComplete() => tweenValue.Complete();
 
     /// <summary>Kills the tween; it is made again when the component is next enabled.</summary>
-    public void DOKill()
+    public void TweenKill()
     {
         tweenValue.Kill();
         tweenValue = null;
     }
 
     /// <summary>Restarts, from their beginning and with their delays, the tweens on this object that carry <paramref name="tweenId"/>.</summary>
-    public int DORestartById(string tweenId) => DOTween.Restart(gameObject, tweenId);
+    public int TweenRestartById(string tweenId) => Tweens.Restart(gameObject, tweenId);
 
     /// <summary>Plays the paused tweens on this object that carry <paramref name="tweenId"/>.</summary>
-    public int DOPlayById(string tweenId) => gameObject.DOPlayById(tweenId);
+    public int TweenPlayById(string tweenId) => gameObject.TweenPlayById(tweenId);
 
     /// <summary>Restarts every tween, on any object, that carries <paramref name="tweenId"/>.</summary>
-    public int DORestartAllById(string tweenId) => DOTween.Restart(tweenId);
+    public int TweenRestartAllById(string tweenId) => Tweens.Restart(tweenId);
 
     // The events are read when raised, so listeners added after the tween was made are called too.
     private void RaiseStart() => onStart?.Invoke();
@@ -221,10 +221,10 @@ public partial class DOTweenAnimation : MonoBehaviour
 
     private static Transform TransformOf(Component c) => c is Transform t ? t : c.transform;
 
-    private static bool IsValueKind(DOTweenAnimationType kind) => kind switch
+    private static bool IsValueKind(TweenAnimationType kind) => kind switch
     {
-        DOTweenAnimationType.PunchPosition or DOTweenAnimationType.PunchRotation or DOTweenAnimationType.PunchScale
-            or DOTweenAnimationType.ShakePosition or DOTweenAnimationType.ShakeRotation or DOTweenAnimationType.ShakeScale => false,
+        TweenAnimationType.PunchPosition or TweenAnimationType.PunchRotation or TweenAnimationType.PunchScale
+            or TweenAnimationType.ShakePosition or TweenAnimationType.ShakeRotation or TweenAnimationType.ShakeScale => false,
         _ => true,
     };
 

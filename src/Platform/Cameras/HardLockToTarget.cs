@@ -2,9 +2,9 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>Body stage: sits exactly on the follow target.</summary>
 [Serializable]
-public sealed class CinemachineHardLockToTarget : CinemachineComponentBase
+public sealed class HardLockToTarget : VirtualCameraComponent
 {
-    public override CinemachineCore.Stage Stage => CinemachineCore.Stage.Body;
+    public override VirtualCameraSystem.Stage Stage => VirtualCameraSystem.Stage.Body;
 
     public override void MutateCameraState(ref CameraState curState, float deltaTime)
     {

@@ -2,7 +2,7 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>Aim stage: turns the camera to the look-at target (plus an offset in the target's space), with damping.</summary>
 [Serializable]
-public sealed class CinemachineComposer : CinemachineComponentBase
+public sealed class CameraComposer : VirtualCameraComponent
 {
     /// <summary>The point looked at, relative to the target, in its own space.</summary>
     public Vector3 m_TrackedObjectOffset;
@@ -12,7 +12,7 @@ public sealed class CinemachineComposer : CinemachineComponentBase
 
     public float m_VerticalDamping = 0.5f;
 
-    public override CinemachineCore.Stage Stage => CinemachineCore.Stage.Aim;
+    public override VirtualCameraSystem.Stage Stage => VirtualCameraSystem.Stage.Aim;
 
     public override void MutateCameraState(ref CameraState curState, float deltaTime)
     {
@@ -23,6 +23,6 @@ public sealed class CinemachineComposer : CinemachineComponentBase
         if (dir.sqrMagnitude < 1e-10f) return;
         var desired = Quaternion.LookRotation(dir, curState.ReferenceUp);
         float damping = System.Math.Max(m_HorizontalDamping, m_VerticalDamping);
-        curState.RawOrientation = deltaTime < 0f ? desired : Quaternion.Slerp(curState.RawOrientation, desired, CinemachineVirtualCameraBase.Damp(damping, deltaTime));
+        curState.RawOrientation = deltaTime < 0f ? desired : Quaternion.Slerp(curState.RawOrientation, desired, VirtualCameraBase.Damp(damping, deltaTime));
     }
 }

@@ -1,7 +1,7 @@
 namespace Wagmoor.Platform.UI;
 
-/// <summary>The rich UI text label: a <see cref="TMP_Text"/> on a canvas, sized in reference units.</summary>
-public class TextMeshProUGUI : TMP_Text
+/// <summary>The rich UI text label: a <see cref="RichTextBase"/> on a canvas, sized in reference units.</summary>
+public class RichText : RichTextBase
 {
     /// <summary>A new label's rectangle, in reference units, when its object still has the default size.</summary>
     internal static readonly Vector2 DefaultSize = new(200f, 50f);

@@ -6,7 +6,7 @@ namespace Wagmoor.Platform.Cameras;
 /// ±180); <see cref="m_YAxis"/> (0..1) moves between the bottom, middle and top orbits, each a
 /// height above the target and a radius. Both are read, set and tweened by code.
 /// </summary>
-public class CinemachineFreeLook : CinemachineVirtualCameraBase
+public class FreeLookCamera : VirtualCameraBase
 {
     public Transform? m_LookAt;
 

@@ -11,7 +11,7 @@ namespace Wagmoor.Platform.Cameras;
 /// </summary>
 [RequireComponent(typeof(Camera))]
 [DisallowMultipleComponent]
-public class CinemachineBrain : MonoBehaviour
+public class CameraBrain : MonoBehaviour
 {
     public enum UpdateMethod
     {
@@ -22,7 +22,7 @@ public class CinemachineBrain : MonoBehaviour
     }
 
     /// <summary>The blend used for every change of camera; 2 s ease-in-out unless set.</summary>
-    public CinemachineBlendDefinition m_DefaultBlend = new(CinemachineBlendDefinition.Style.EaseInOut, 2f);
+    public CameraBlendDefinition m_DefaultBlend = new(CameraBlendDefinition.Style.EaseInOut, 2f);
 
     public bool m_IgnoreTimeScale;
 
@@ -33,8 +33,8 @@ public class CinemachineBrain : MonoBehaviour
     public bool m_ShowDebugText;
 
     private Camera? outputCamera;
-    private ICinemachineCamera? activeCamera;
-    private CinemachineBlend? activeBlend;
+    private IVirtualCamera? activeCamera;
+    private CameraBlend? activeBlend;
 
     /// <summary>The real camera this brain moves.</summary>
     public Camera? OutputCamera
@@ -47,17 +47,17 @@ public class CinemachineBrain : MonoBehaviour
     }
 
     /// <summary>The live virtual camera (the one blended to, during a blend), or null.</summary>
-    public ICinemachineCamera? ActiveVirtualCamera => activeCamera is { IsValid: true } ? activeCamera : null;
+    public IVirtualCamera? ActiveVirtualCamera => activeCamera is { IsValid: true } ? activeCamera : null;
 
     public bool IsBlending => activeBlend is not null;
 
     /// <summary>The blend in progress, or null.</summary>
-    public CinemachineBlend? ActiveBlend => activeBlend;
+    public CameraBlend? ActiveBlend => activeBlend;
 
     public Vector3 DefaultWorldUp => m_WorldUpOverride != null ? m_WorldUpOverride.up : Vector3.up;
 
     /// <summary>True when <paramref name="vcam"/> is the live camera or part of the blend in progress.</summary>
-    public bool IsLive(ICinemachineCamera vcam)
+    public bool IsLive(IVirtualCamera vcam)
     {
         if (vcam is null) return false;
         if (ReferenceEquals(vcam, activeCamera)) return true;
@@ -65,14 +65,14 @@ public class CinemachineBrain : MonoBehaviour
     }
 
     /// <summary>Runs the brain's frame now (for <see cref="UpdateMethod.ManualUpdate"/>).</summary>
-    public void ManualUpdate() => ProcessFrame(CinemachineCore.DeltaTime(m_IgnoreTimeScale));
+    public void ManualUpdate() => ProcessFrame(VirtualCameraSystem.DeltaTime(m_IgnoreTimeScale));
 
     internal void ProcessFrame(float deltaTime)
     {
         var cam = OutputCamera;
         if (cam is null || !isActiveAndEnabled) return;
-        var top = CinemachineCore.Instance.Top(cam.cullingMask);
-        ICinemachineCamera? live = top;
+        var top = VirtualCameraSystem.Instance.Top(cam.cullingMask);
+        IVirtualCamera? live = top;
         if (activeCamera is { IsValid: false }) activeCamera = null;
 
         if (!ReferenceEquals(live, activeCamera))
@@ -80,8 +80,8 @@ public class CinemachineBrain : MonoBehaviour
             float duration = m_DefaultBlend.BlendTime;
             if (activeCamera is not null && live is not null && duration > 0f)
             {
-                ICinemachineCamera from = activeBlend is { IsComplete: false } ? new BlendSourceVirtualCamera(activeBlend) : activeCamera;
-                activeBlend = new CinemachineBlend(from, live, m_DefaultBlend, duration, 0f);
+                IVirtualCamera from = activeBlend is { IsComplete: false } ? new BlendSourceVirtualCamera(activeBlend) : activeCamera;
+                activeBlend = new CameraBlend(from, live, m_DefaultBlend, duration, 0f);
             }
             else
             {
@@ -102,12 +102,12 @@ public class CinemachineBrain : MonoBehaviour
     internal override void OnBehaviourEnabled()
     {
         base.OnBehaviourEnabled();
-        CinemachineCore.Instance.Add(this);
+        VirtualCameraSystem.Instance.Add(this);
     }
 
     internal override void OnBehaviourDisabled()
     {
-        CinemachineCore.Instance.Remove(this);
+        VirtualCameraSystem.Instance.Remove(this);
         activeBlend = null;
         activeCamera = null;
         base.OnBehaviourDisabled();

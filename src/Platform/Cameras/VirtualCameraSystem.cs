@@ -7,24 +7,24 @@ namespace Wagmoor.Platform.Cameras;
 /// the draw lists are built: first every enabled virtual camera computes its state, then every
 /// brain picks its live camera, advances its blend and moves its real camera.
 /// </summary>
-public sealed class CinemachineCore
+public sealed class VirtualCameraSystem
 {
     /// <summary>Order within <see cref="FramePhase.AfterLateUpdate"/>; the draw lists are built later, at 1000.</summary>
     public const int UpdateOrder = -100;
 
-    private static CinemachineCore instance = new();
+    private static VirtualCameraSystem instance = new();
 
-    private readonly List<CinemachineVirtualCameraBase> cameras = new();
-    private readonly List<CinemachineBrain> brains = new();
+    private readonly List<VirtualCameraBase> cameras = new();
+    private readonly List<CameraBrain> brains = new();
     private long activationCounter;
 
-    static CinemachineCore()
+    static VirtualCameraSystem()
     {
-        PlatformState.RegisterReset(() => instance = new CinemachineCore());
+        PlatformState.RegisterReset(() => instance = new VirtualCameraSystem());
         PlatformState.OnEveryHost(h => h.Subscribe(FramePhase.AfterLateUpdate, UpdateAll, UpdateOrder));
     }
 
-    private CinemachineCore() { }
+    private VirtualCameraSystem() { }
 
     /// <summary>The pipeline stages of a virtual camera: where it goes (Body), where it looks (Aim).</summary>
     public enum Stage
@@ -35,7 +35,7 @@ public sealed class CinemachineCore
         Finalize,
     }
 
-    public static CinemachineCore Instance => instance;
+    public static VirtualCameraSystem Instance => instance;
 
     /// <summary>When zero or more, the time step the cameras use instead of the frame's.</summary>
     public static float UniformDeltaTimeOverride { get; set; } = -1f;
@@ -43,14 +43,14 @@ public sealed class CinemachineCore
     /// <summary>The enabled virtual cameras.</summary>
     public int VirtualCameraCount => cameras.Count;
 
-    public CinemachineVirtualCameraBase GetVirtualCamera(int index) => cameras[index];
+    public VirtualCameraBase GetVirtualCamera(int index) => cameras[index];
 
     public int BrainCount => brains.Count;
 
-    public CinemachineBrain GetActiveBrain(int index) => brains[index];
+    public CameraBrain GetActiveBrain(int index) => brains[index];
 
     /// <summary>True when some brain shows <paramref name="vcam"/>, alone or in a blend.</summary>
-    public bool IsLive(ICinemachineCamera vcam)
+    public bool IsLive(IVirtualCamera vcam)
     {
         foreach (var b in brains)
         {
@@ -59,30 +59,30 @@ public sealed class CinemachineCore
         return false;
     }
 
-    internal void Add(CinemachineVirtualCameraBase vcam)
+    internal void Add(VirtualCameraBase vcam)
     {
         if (!cameras.Contains(vcam)) cameras.Add(vcam);
         vcam.ActivationSequence = ++activationCounter;
     }
 
-    internal void Remove(CinemachineVirtualCameraBase vcam) => cameras.Remove(vcam);
+    internal void Remove(VirtualCameraBase vcam) => cameras.Remove(vcam);
 
-    internal void MoveToTop(CinemachineVirtualCameraBase vcam) => vcam.ActivationSequence = ++activationCounter;
+    internal void MoveToTop(VirtualCameraBase vcam) => vcam.ActivationSequence = ++activationCounter;
 
-    internal void Add(CinemachineBrain brain)
+    internal void Add(CameraBrain brain)
     {
         if (!brains.Contains(brain)) brains.Add(brain);
     }
 
-    internal void Remove(CinemachineBrain brain) => brains.Remove(brain);
+    internal void Remove(CameraBrain brain) => brains.Remove(brain);
 
     /// <summary>
     /// The camera a brain with <paramref name="cullingMask"/> shows: the highest priority among the
     /// enabled virtual cameras on its layers; of equal priorities, the one enabled last.
     /// </summary>
-    internal CinemachineVirtualCameraBase? Top(int cullingMask)
+    internal VirtualCameraBase? Top(int cullingMask)
     {
-        CinemachineVirtualCameraBase? best = null;
+        VirtualCameraBase? best = null;
         for (int i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
@@ -113,7 +113,7 @@ public sealed class CinemachineCore
         for (int i = 0; i < brains.Count; i++)
         {
             var b = brains[i];
-            if (b.m_UpdateMethod == CinemachineBrain.UpdateMethod.ManualUpdate) continue;
+            if (b.m_UpdateMethod == CameraBrain.UpdateMethod.ManualUpdate) continue;
             try { b.ProcessFrame(DeltaTime(b.m_IgnoreTimeScale)); }
             catch (Exception e) { Debug.LogException(e, b); }
         }

@@ -2,12 +2,12 @@ namespace Wagmoor.Platform.Cameras;
 
 /// <summary>
 /// A virtual camera with a pipeline: without stages it holds its own transform's pose; a Body
-/// stage (<see cref="CinemachineTransposer"/>, <see cref="CinemachineHardLockToTarget"/>) moves it after
-/// <see cref="Follow"/>, an Aim stage (<see cref="CinemachineComposer"/>, <see cref="CinemachineHardLookAt"/>)
+/// stage (<see cref="CameraTransposer"/>, <see cref="HardLockToTarget"/>) moves it after
+/// <see cref="Follow"/>, an Aim stage (<see cref="CameraComposer"/>, <see cref="HardLookAt"/>)
 /// turns it to <see cref="LookAt"/>. Where a stage drives the camera, the result is written back to
 /// its transform.
 /// </summary>
-public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
+public class VirtualCamera : VirtualCameraBase
 {
     public Transform? m_LookAt;
 
@@ -15,7 +15,7 @@ public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
 
     public LensSettings m_Lens = LensSettings.Default;
 
-    [SerializeField] private CinemachineComponentBase?[] pipeline = new CinemachineComponentBase?[4];
+    [SerializeField] private VirtualCameraComponent?[] pipeline = new VirtualCameraComponent?[4];
 
     public override Transform? LookAt
     {
@@ -30,7 +30,7 @@ public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
     }
 
     /// <summary>Puts a stage of type <typeparamref name="T"/> in the pipeline, replacing the one of its stage.</summary>
-    public T AddCinemachineComponent<T>() where T : CinemachineComponentBase, new()
+    public T AddCameraComponent<T>() where T : VirtualCameraComponent, new()
     {
         var c = new T { VirtualCamera = this };
         pipeline[(int)c.Stage] = c;
@@ -39,7 +39,7 @@ public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
     }
 
     /// <summary>The pipeline's stage of type <typeparamref name="T"/>, or null.</summary>
-    public T? GetCinemachineComponent<T>() where T : CinemachineComponentBase
+    public T? GetCameraComponent<T>() where T : VirtualCameraComponent
     {
         foreach (var c in pipeline)
         {
@@ -48,9 +48,9 @@ public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
         return null;
     }
 
-    public CinemachineComponentBase? GetCinemachineComponent(CinemachineCore.Stage stage) => pipeline[(int)stage];
+    public VirtualCameraComponent? GetCameraComponent(VirtualCameraSystem.Stage stage) => pipeline[(int)stage];
 
-    public void DestroyCinemachineComponent<T>() where T : CinemachineComponentBase
+    public void DestroyCameraComponent<T>() where T : VirtualCameraComponent
     {
         for (int i = 0; i < pipeline.Length; i++)
         {
@@ -67,8 +67,8 @@ public class CinemachineVirtualCamera : CinemachineVirtualCameraBase
             state.RawPosition = m_State.RawPosition;
             state.RawOrientation = m_State.RawOrientation;
         }
-        var body = pipeline[(int)CinemachineCore.Stage.Body];
-        var aim = pipeline[(int)CinemachineCore.Stage.Aim];
+        var body = pipeline[(int)VirtualCameraSystem.Stage.Body];
+        var aim = pipeline[(int)VirtualCameraSystem.Stage.Aim];
         bool moved = false, turned = false;
         if (body is not null && Follow is not null)
         {

@@ -1,20 +1,20 @@
 namespace Wagmoor.Platform.UI;
 
 /// <summary>A font for the rich text labels. Every font asset draws with the UI's typeface; the name is kept for content.</summary>
-public sealed class TMP_FontAsset : Object
+public sealed class FontAsset : Object
 {
-    private static TMP_FontAsset? defaultAsset;
+    private static FontAsset? defaultAsset;
 
-    static TMP_FontAsset() => PlatformState.RegisterReset(() => defaultAsset = null);
+    static FontAsset() => PlatformState.RegisterReset(() => defaultAsset = null);
 
-    public TMP_FontAsset() => name = UiFonts.FamilyName + " SDF";
+    public FontAsset() => name = UiFonts.FamilyName + " SDF";
 
     /// <summary>The asset every rich label starts with.</summary>
-    public static TMP_FontAsset Default
+    public static FontAsset Default
     {
         get
         {
-            if (!IsAlive(defaultAsset)) defaultAsset = new TMP_FontAsset();
+            if (!IsAlive(defaultAsset)) defaultAsset = new FontAsset();
             return defaultAsset!;
         }
     }

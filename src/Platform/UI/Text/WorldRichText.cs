@@ -1,11 +1,11 @@
 namespace Wagmoor.Platform.UI;
 
 /// <summary>
-/// The rich world-space text label: a <see cref="TMP_Text"/> placed in the 3D scene by its own
+/// The rich world-space text label: a <see cref="RichTextBase"/> placed in the 3D scene by its own
 /// RectTransform (in world units, a point being a tenth of a unit), drawn in the main camera's
 /// view, hidden by 3D objects in front of it. Under a world-space canvas it draws with that canvas instead.
 /// </summary>
-public class TextMeshPro : TMP_Text
+public class WorldRichText : RichTextBase
 {
     /// <summary>World units per point.</summary>
     internal const float UnitsPerPoint = 0.1f;

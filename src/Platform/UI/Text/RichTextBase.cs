@@ -3,17 +3,17 @@ using System.Globalization;
 namespace Wagmoor.Platform.UI;
 
 /// <summary>
-/// Base of the rich text labels: <see cref="TextMeshProUGUI"/> on canvases and
-/// <see cref="TextMeshPro"/> in the 3D scene. Beyond the UI text label they read the wider
+/// Base of the rich text labels: <see cref="RichText"/> on canvases and
+/// <see cref="WorldRichText"/> in the 3D scene. Beyond the UI text label they read the wider
 /// tag set (among them alpha, br, the case tags and noparse), size themselves down between
 /// <see cref="fontSizeMin"/> and <see cref="fontSizeMax"/> with <see cref="enableAutoSizing"/>,
 /// keep margins inside their rectangle and can show only their first
 /// <see cref="maxVisibleCharacters"/> characters (a typewriter reveal).
 /// </summary>
-public abstract class TMP_Text : LabelGraphic
+public abstract class RichTextBase : LabelGraphic
 {
     [SerializeField] private string textValue = string.Empty;
-    [SerializeField] private TMP_FontAsset? fontValue;
+    [SerializeField] private FontAsset? fontValue;
     [SerializeField] private float fontSizeValue = 36f;
     [SerializeField] private bool autoSizeValue;
     [SerializeField] private float fontSizeMinValue = 18f;
@@ -35,7 +35,7 @@ public abstract class TMP_Text : LabelGraphic
     [SerializeField] private bool isRightToLeftValue;
     [SerializeField] private bool autoSizeTextContainerValue;
 
-    [NonSerialized] private TMP_TextInfo? info;
+    [NonSerialized] private RichTextInfo? info;
 
     /// <summary>The text shown; null is taken as empty.</summary>
     public virtual string text
@@ -75,9 +75,9 @@ public abstract class TMP_Text : LabelGraphic
     }
 
     /// <summary>The font asset; every font draws with the UI's typeface.</summary>
-    public TMP_FontAsset font
+    public FontAsset font
     {
-        get => fontValue ??= TMP_FontAsset.Default;
+        get => fontValue ??= FontAsset.Default;
         set => fontValue = value;
     }
 
@@ -340,11 +340,11 @@ public abstract class TMP_Text : LabelGraphic
     public void ForceMeshUpdate(bool ignoreActiveState, bool forceTextReparsing = false) => ForceMeshUpdate();
 
     /// <summary>Counts of the last layout: characters and lines.</summary>
-    public TMP_TextInfo textInfo
+    public RichTextInfo textInfo
     {
         get
         {
-            info ??= new TMP_TextInfo();
+            info ??= new RichTextInfo();
             var l = Layout;
             info.characterCount = l.GlyphCount;
             info.lineCount = l.LineCount;

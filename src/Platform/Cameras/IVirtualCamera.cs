@@ -1,7 +1,7 @@
 namespace Wagmoor.Platform.Cameras;
 
 /// <summary>Something the brain can show: a virtual camera, or a blend in progress that another blend starts from.</summary>
-public interface ICinemachineCamera
+public interface IVirtualCamera
 {
     string Name { get; }
 

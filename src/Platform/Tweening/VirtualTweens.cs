@@ -1,7 +1,7 @@
 namespace Wagmoor.Platform.Tweening;
 
 /// <summary>Tweens of nothing in particular: delayed calls and values handed to a callback.</summary>
-public static class DOVirtual
+public static class VirtualTweens
 {
     /// <summary>
     /// Calls <paramref name="callback"/> once, <paramref name="delay"/> seconds from now, in the tween
@@ -25,7 +25,7 @@ public static class DOVirtual
     public static Tweener Float(float from, float to, float duration, TweenCallback<float> onVirtualUpdate)
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
-        return DOTween.To(new DOSetter<float>(onVirtualUpdate), from, to, duration);
+        return Tweens.To(new TweenSetter<float>(onVirtualUpdate), from, to, duration);
     }
 
     /// <summary>An int from <paramref name="from"/> to <paramref name="to"/> in whole steps, each given to <paramref name="onVirtualUpdate"/>.</summary>
@@ -33,7 +33,7 @@ public static class DOVirtual
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
         var t = TweenManager.SpawnTweener<int>();
-        t.Setup(null, null, null, new DOSetter<int>(onVirtualUpdate), IntPlugin.Instance, to, duration);
+        t.Setup(null, null, null, new TweenSetter<int>(onVirtualUpdate), IntPlugin.Instance, to, duration);
         t.startValue = from;
         t.hasStartValue = true;
         return t;
@@ -43,7 +43,7 @@ public static class DOVirtual
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
         var t = TweenManager.SpawnTweener<Vector3>();
-        t.Setup(null, null, null, new DOSetter<Vector3>(onVirtualUpdate), Vector3Plugin.Instance, to, duration);
+        t.Setup(null, null, null, new TweenSetter<Vector3>(onVirtualUpdate), Vector3Plugin.Instance, to, duration);
         t.startValue = from;
         t.hasStartValue = true;
         return t;
@@ -53,7 +53,7 @@ public static class DOVirtual
     {
         ArgumentNullException.ThrowIfNull(onVirtualUpdate);
         var t = TweenManager.SpawnTweener<Color>();
-        t.Setup(null, null, null, new DOSetter<Color>(onVirtualUpdate), ColorPlugin.Instance, to, duration);
+        t.Setup(null, null, null, new TweenSetter<Color>(onVirtualUpdate), ColorPlugin.Instance, to, duration);
         t.startValue = from;
         t.hasStartValue = true;
         return t;

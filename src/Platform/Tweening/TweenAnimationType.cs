@@ -1,7 +1,7 @@
 namespace Wagmoor.Platform.Tweening;
 
-/// <summary>What an authored tween (<see cref="DOTweenAnimation"/>) animates.</summary>
-public enum DOTweenAnimationType
+/// <summary>What an authored tween (<see cref="TweenAnimation"/>) animates.</summary>
+public enum TweenAnimationType
 {
     None,
     /// <summary>World position to <c>endValueV3</c>.</summary>

@@ -1,13 +1,13 @@
 namespace Wagmoor.Platform.Cameras;
 
-/// <summary>A stage of a <see cref="CinemachineVirtualCamera"/>'s pipeline: where it goes (Body) or where it looks (Aim).</summary>
+/// <summary>A stage of a <see cref="VirtualCamera"/>'s pipeline: where it goes (Body) or where it looks (Aim).</summary>
 [Serializable]
-public abstract class CinemachineComponentBase
+public abstract class VirtualCameraComponent
 {
     /// <summary>The camera this stage belongs to.</summary>
-    public CinemachineVirtualCamera? VirtualCamera { get; internal set; }
+    public VirtualCamera? VirtualCamera { get; internal set; }
 
-    public abstract CinemachineCore.Stage Stage { get; }
+    public abstract VirtualCameraSystem.Stage Stage { get; }
 
     public Transform? FollowTarget => VirtualCamera is { } v && v != null ? v.Follow : null;
 
