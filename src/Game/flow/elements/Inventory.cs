@@ -1,4 +1,6 @@
+using System.Globalization;
 using Ostrel.Engine.Core.GameElementRelated;
+using Wagmoor.Platform.UI;
 
 namespace _Wagmoor._Scripts.Elements;
 
@@ -25,4 +27,13 @@ public class Inventory : GameElement
 
     /// <summary>Advertisement placement of the last request.</summary>
     public string placement = string.Empty;
+
+    /// <summary>The price label.</summary>
+    public Text costText = null!;
+
+    /// <summary>Writes the price into its label.</summary>
+    public void ShowPrice()
+    {
+        if (costText != null) costText.text = price.ToString(CultureInfo.InvariantCulture);
+    }
 }

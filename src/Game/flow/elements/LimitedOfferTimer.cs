@@ -19,4 +19,25 @@ public class LimitedOfferTimer : GameElement
 
     /// <summary>Saved kind: 1 outfit, 2 vehicle, 0 none.</summary>
     public int typeId;
+
+    /// <summary>Starts the badge of a new rental: its kind (0 outfit, 1 vehicle), the count to run down, its picture and gift.</summary>
+    public void SetData(int kind, int startIndex, int count, Sprite picture, int gift)
+    {
+        type = (MidPathRvType)kind;
+        giftPackId = gift;
+        currentTime = count;
+        typeId = kind + 1;
+    }
+
+    /// <summary>Reads the badge's saved state; rentals are not saved yet, so nothing is running after a start.</summary>
+    public void OnEnableObj()
+    {
+    }
+
+    /// <summary>Puts a restored rental back on the dog: kind 0 outfit, 1 vehicle.</summary>
+    public void SetInitialData(int kind, int gift)
+    {
+        type = (MidPathRvType)kind;
+        giftPackId = gift;
+    }
 }

@@ -18,6 +18,15 @@ public class UpgradeData : GameElement
     public GameObject[] playableDogBreeds = Array.Empty<GameObject>();
     public GameObject[] playableDogDresses = Array.Empty<GameObject>();
 
+    /// <summary>Refreshes what is affordable on the three tracks; the arguments change nothing.</summary>
+    public void CheckAllButtonActivity(float delay, bool isActivityRelated, bool isFirst)
+    {
+        var ui = App.GetData<UiData>();
+        if (ui.homeUpgrade != null) ui.homeUpgrade.SetButtonActivity();
+        if (ui.playAreaUpgrade != null) ui.playAreaUpgrade.SetButtonActivity();
+        if (ui.decorUpgrade != null) ui.decorUpgrade.SetButtonActivity();
+    }
+
     /// <summary>The three upgrade tracks.</summary>
     public enum UpgradeType
     {
