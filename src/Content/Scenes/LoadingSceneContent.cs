@@ -98,7 +98,7 @@ public static class LoadingSceneContent
         var title = Label(root, "Title", Regions["Title"], "Wagmoor", 150, Paper, TextAnchor.MiddleCenter);
         title.fontStyle = FontStyle.Bold;
         Label(root, "Subtitle", Regions["Subtitle"], "raise a happy dog", 52, Ink, TextAnchor.MiddleCenter);
-        Face(root, Regions["Face"]);
+        var face = Face(root, Regions["Face"]);
 
         Panel(root, "Card", Regions["Card"], Paper, 48f);
         Localized(Label(root, "Caption", Regions["Caption"], string.Empty, 54, Ink, TextAnchor.MiddleCenter), CaptionKey);
@@ -112,6 +112,9 @@ public static class LoadingSceneContent
 
         var loading = root.gameObject.AddComponent<LoadingScene>();
         loading.loadingBar = fill;
+        var motion = root.gameObject.AddComponent<LoadingScreenMotion>();
+        motion.loading = loading;
+        motion.face = face;
         return root.gameObject;
     }
 
@@ -121,7 +124,7 @@ public static class LoadingSceneContent
         var disc = Disc(128, Color.white);
         Panel(root, "Sky", new Rect(0f, 0f, 1080f, 1920f), Sky, 0f).raycastTarget = false;
         Picture(root, "Sun", new Rect(760f, 1620f, 240f, 240f), disc, Sun).raycastTarget = false;
-        foreach (var (x, y, w) in new[] { (60f, 1700f, 150f), (150f, 1730f, 190f), (270f, 1705f, 140f), (600f, 1280f, 120f), (680f, 1300f, 160f), (800f, 1282f, 110f) })
+        foreach (var (x, y, w) in new[] { (60f, 1700f, 150f), (150f, 1730f, 190f), (270f, 1705f, 140f), (700f, 1180f, 110f), (770f, 1200f, 150f), (885f, 1184f, 100f) })
         {
             Picture(root, "Cloud", new Rect(x, y, w, w * 0.72f), disc, Cloud).raycastTarget = false;
         }
@@ -130,23 +133,26 @@ public static class LoadingSceneContent
         Picture(root, "Hill", new Rect(-300f, -900f, 1700f, 1500f), disc, Hill).raycastTarget = false;
     }
 
-    // The dog's face in the middle of the screen: ears, head, muzzle, eyes and nose.
-    private static void Face(RectTransform root, Rect at)
+    // The dog's face in the middle of the screen: ears, head, muzzle, eyes and nose, in one group that bobs.
+    private static RectTransform Face(RectTransform root, Rect at)
     {
         var disc = Disc(128, Color.white);
+        var group = (RectTransform)new GameObject("Face", typeof(RectTransform)).transform;
+        Place(group, root, at);
         float s = at.width / 400f;
         Rect R(float x, float y, float w, float h) => new(at.x + x * s, at.y + y * s, w * s, h * s);
-        Picture(root, "Ear_L", R(-10f, 150f, 140f, 230f), disc, DarkFur).raycastTarget = false;
-        Picture(root, "Ear_R", R(270f, 150f, 140f, 230f), disc, DarkFur).raycastTarget = false;
-        Picture(root, "Head", R(40f, 20f, 320f, 320f), disc, Fur).raycastTarget = false;
-        Picture(root, "Muzzle", R(120f, 40f, 160f, 130f), disc, Paper).raycastTarget = false;
-        Picture(root, "Eye_L", R(120f, 190f, 44f, 52f), disc, Ink).raycastTarget = false;
-        Picture(root, "Eye_R", R(236f, 190f, 44f, 52f), disc, Ink).raycastTarget = false;
-        Picture(root, "Shine_L", R(134f, 218f, 14f, 14f), disc, Paper).raycastTarget = false;
-        Picture(root, "Shine_R", R(250f, 218f, 14f, 14f), disc, Paper).raycastTarget = false;
-        Picture(root, "Nose", R(170f, 110f, 60f, 44f), disc, Ink).raycastTarget = false;
-        Picture(root, "Cheek_L", R(86f, 120f, 40f, 28f), disc, new Color(0.95f, 0.55f, 0.5f, 0.55f)).raycastTarget = false;
-        Picture(root, "Cheek_R", R(274f, 120f, 40f, 28f), disc, new Color(0.95f, 0.55f, 0.5f, 0.55f)).raycastTarget = false;
+        Picture(group, "Ear_L", R(-10f, 150f, 140f, 230f), disc, DarkFur).raycastTarget = false;
+        Picture(group, "Ear_R", R(270f, 150f, 140f, 230f), disc, DarkFur).raycastTarget = false;
+        Picture(group, "Head", R(40f, 20f, 320f, 320f), disc, Fur).raycastTarget = false;
+        Picture(group, "Muzzle", R(120f, 40f, 160f, 130f), disc, Paper).raycastTarget = false;
+        Picture(group, "Eye_L", R(120f, 190f, 44f, 52f), disc, Ink).raycastTarget = false;
+        Picture(group, "Eye_R", R(236f, 190f, 44f, 52f), disc, Ink).raycastTarget = false;
+        Picture(group, "Shine_L", R(134f, 218f, 14f, 14f), disc, Paper).raycastTarget = false;
+        Picture(group, "Shine_R", R(250f, 218f, 14f, 14f), disc, Paper).raycastTarget = false;
+        Picture(group, "Nose", R(170f, 110f, 60f, 44f), disc, Ink).raycastTarget = false;
+        Picture(group, "Cheek_L", R(86f, 120f, 40f, 28f), disc, new Color(0.95f, 0.55f, 0.5f, 0.55f)).raycastTarget = false;
+        Picture(group, "Cheek_R", R(274f, 120f, 40f, 28f), disc, new Color(0.95f, 0.55f, 0.5f, 0.55f)).raycastTarget = false;
+        return group;
     }
 
     private static Text Localized(Text label, string key)

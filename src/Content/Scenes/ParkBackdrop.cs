@@ -9,8 +9,8 @@ public static class ParkBackdrop
 {
     public const string Name = "Backdrop";
 
-    private static readonly Color Grass = new(0.45f, 0.7f, 0.38f);
-    private static readonly Color PathSand = new(0.88f, 0.78f, 0.6f);
+    private static readonly Color Grass = new(0.4f, 0.63f, 0.34f);
+    private static readonly Color PathSand = new(0.84f, 0.74f, 0.56f);
     private static readonly Color Trunk = new(0.5f, 0.34f, 0.2f);
     private static readonly Color Leaves = new(0.3f, 0.58f, 0.3f);
     private static readonly Color LightLeaves = new(0.4f, 0.68f, 0.36f);
@@ -22,20 +22,25 @@ public static class ParkBackdrop
         var root = new GameObject(Name).transform;
         root.SetParent(parent, false);
         Shape(root, PrimitiveType.Plane, "Lawn", new Vector3(0f, 0f, 40f), new Vector3(16f, 1f, 16f), Quaternion.identity, Grass);
-        // The path bends left and right as it goes away from the camera.
-        for (int i = 0; i < 14; i++)
+        // The path bends left and right as it goes away from the camera: short slabs along the
+        // curve, with a round stone at every joint so the edges stay smooth.
+        const float Step = 2f;
+        for (int i = 0; i < 40; i++)
         {
-            float z = -6f + i * 5f;
-            float x = MathF.Sin(i * 0.55f) * 2.2f;
-            float turn = MathF.Cos(i * 0.55f) * 22f;
-            Shape(root, PrimitiveType.Cube, "Path", new Vector3(x, 0.02f, z), new Vector3(2.6f, 0.04f, 5.6f), Quaternion.Euler(0f, turn, 0f), PathSand);
+            float z = -8f + i * Step;
+            var a = PathPoint(z);
+            var b = PathPoint(z + Step);
+            var middle = (a + b) * 0.5f;
+            float turn = MathF.Atan2(b.x - a.x, Step) * Mathf.Rad2Deg;
+            Shape(root, PrimitiveType.Cube, "Path", new Vector3(middle.x, 0.02f, middle.z), new Vector3(2.6f, 0.04f, Step + 0.1f), Quaternion.Euler(0f, turn, 0f), PathSand);
+            Shape(root, PrimitiveType.Cylinder, "Path joint", new Vector3(a.x, 0.021f, a.z), new Vector3(2.6f, 0.02f, 2.6f), Quaternion.identity, PathSand);
         }
         var random = new System.Random(11);
         for (int i = 0; i < 18; i++)
         {
             float side = i % 2 == 0 ? -1f : 1f;
             float z = -2f + i * 3.6f + (float)random.NextDouble() * 2f;
-            float x = side * (5.5f + (float)random.NextDouble() * 7f);
+            float x = PathPoint(z).x + side * (4.5f + (float)random.NextDouble() * 7f);
             Tree(root, new Vector3(x, 0f, z), 0.8f + (float)random.NextDouble() * 0.5f);
         }
         for (int i = 0; i < 5; i++)
@@ -44,6 +49,8 @@ public static class ParkBackdrop
         }
         return root;
     }
+
+    private static Vector3 PathPoint(float z) => new(MathF.Sin(z * 0.11f) * 2.4f, 0f, z);
 
     private static void Lighting()
     {
@@ -54,8 +61,8 @@ public static class ParkBackdrop
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = new Color(0.8f, 0.86f, 0.92f);
-        RenderSettings.fogStartDistance = 20f;
-        RenderSettings.fogEndDistance = 120f;
+        RenderSettings.fogStartDistance = 14f;
+        RenderSettings.fogEndDistance = 95f;
         var sky = new Material(Shader.Find("Skybox/Procedural")) { name = "Park sky" };
         sky.SetColor("_SkyTint", new Color(0.45f, 0.66f, 0.92f));
         sky.SetColor("_GroundColor", new Color(0.8f, 0.86f, 0.92f));

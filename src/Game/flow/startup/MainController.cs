@@ -15,7 +15,7 @@ namespace _Wagmoor._Scripts.Controllers;
 public class MainController : Controller
 {
     /// <summary>Game-time seconds between the first <c>PlayGame</c> and the loading screen going away.</summary>
-    public const float LoadingScreenHideDelay = 0.3f;
+    public const float LoadingScreenHideDelay = 0.6f;
 
     internal const string StartedMessage = "The game started {0:0.000} s after the program: the main scene plays.";
 
