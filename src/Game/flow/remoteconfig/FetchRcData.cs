@@ -85,6 +85,8 @@ public partial class FetchRcData : MonoBehaviour
 
     protected override void Start()
     {
+        // A second fetcher is on its way out: only the first one asks.
+        if (Instance != this) return;
         InitializePembrikSdk();
         InitializeGadsme();
     }

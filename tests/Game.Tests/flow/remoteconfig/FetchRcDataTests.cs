@@ -133,7 +133,7 @@ public class FetchRcDataTests : GameFixture
     public void ASecondFetcherRemovesItsOwnObject()
     {
         // The first one starts the fetch road of start-up on its first frame.
-        Logs.Expect(LogType.Error, FetchRcData.InitializeSdkMessage);
+        Logs.Expect(LogType.Error, FetchRcData.InitializeSdkMessage).Expect(LogType.Error, FetchRcData.WaitStartedMessage);
         var first = Add<FetchRcData>("First");
         var second = Add<FetchRcData>("Second");
         Host.Step();
