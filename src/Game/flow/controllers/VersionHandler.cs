@@ -19,6 +19,7 @@ public class VersionHandler : Controller
     internal const string VersionKey = "Version";
     internal const string NewVersionKey = "NewVersion";
     internal const int LatestVersion = 5;
+    internal const string StepMessage = "The save moves from version {0} to version {1}.";
     internal const string StageClampedMessage = "The saved stage {0} is past the level order's {1} stages; stages 0 to {2} are marked played.";
 
     private const int RetiredBreedIndex = 8;
@@ -50,6 +51,10 @@ public class VersionHandler : Controller
             level.BreedSelectionStatus = breeds;
         }
 
+        if (version < LatestVersion)
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, StepMessage, version, version + 1));
+        }
         switch (version)
         {
             case 0:
