@@ -114,6 +114,42 @@ public sealed class SdkCallLog
         }
     }
 
+    // The writer refuses text that is not valid UTF-16; a surrogate without its partner is
+    // written as a \u escape instead, so the call is still logged as it came.
+    private static void WriteText(Utf8JsonWriter writer, string s)
+    {
+        if (!HasLoneSurrogate(s))
+        {
+            writer.WriteStringValue(s);
+            return;
+        }
+        var json = new StringBuilder(s.Length + 16).Append('"');
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            bool lone = char.IsHighSurrogate(c) ? i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1])
+                : char.IsLowSurrogate(c) && (i == 0 || !char.IsHighSurrogate(s[i - 1]));
+            if (lone || c < 0x20 || c is '"' or '\\') json.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else json.Append(c);
+        }
+        writer.WriteRawValue(json.Append('"').ToString(), skipInputValidation: true);
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsSurrogate(s[i])) continue;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            return true;
+        }
+        return false;
+    }
+
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
     {
         // Deep or cyclic structures are cut off rather than followed for ever.
@@ -128,7 +164,7 @@ public sealed class SdkCallLog
                 writer.WriteNullValue();
                 break;
             case string s:
-                writer.WriteStringValue(s);
+                WriteText(writer, s);
                 break;
             case bool b:
                 writer.WriteBooleanValue(b);
