@@ -1,6 +1,7 @@
 using System.Globalization;
 using Helvane.Serialization.Json;
 using Helvane.Utility;
+using Wagmoor.Platform.Storage;
 using RuntimeApplication = Helvane.Runtime.Application;
 
 namespace Helvane.Assets;
@@ -107,10 +108,7 @@ internal static class AssetCache
     /// <summary>Writes the metadata under a temporary name, then puts it in place. Input-output errors reach the caller.</summary>
     public static void WriteMeta(string basePath, AssetMetadata meta)
     {
-        var path = MetaPathOf(basePath);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, Json.SerializeToString(meta), System.Text.Encoding.UTF8);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.WriteAllBytes(MetaPathOf(basePath), new System.Text.UTF8Encoding(false).GetBytes(Json.SerializeToString(meta)));
     }
 
     /// <summary>
