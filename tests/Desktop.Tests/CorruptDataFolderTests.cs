@@ -17,7 +17,7 @@ public sealed class CorruptDataFolderTests : IDisposable
     public void Dispose() => root.Dispose();
 
     /// <summary>One corrupt folder: what to put in it, the error lines the run must log, the files it must keep aside.</summary>
-    private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1);
+    private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1, string[]? Warnings = null);
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
@@ -55,7 +55,8 @@ public sealed class CorruptDataFolderTests : IDisposable
             Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>()),
         ["ad settings with no usable revenue or length"] = new(
             (data, _) => File.WriteAllText(Path.Combine(data, "levelplay-settings.json"), "{\"revenue\":NaN,\"adSeconds\":-1}"),
-            Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>()),
+            Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(),
+            Warnings: new[] { "[Warning] LevelPlay: the revenue NaN in \"levelplay-settings.json\" is refused", "[Warning] LevelPlay: the adSeconds -1 in \"levelplay-settings.json\" is refused" }),
     };
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);
@@ -87,6 +88,7 @@ public sealed class CorruptDataFolderTests : IDisposable
 
         var errors = log.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToArray();
         Assert.All(testCase.Errors, expected => Assert.Contains(errors, line => line.Contains(expected, StringComparison.Ordinal)));
+        Assert.All(testCase.Warnings ?? Array.Empty<string>(), expected => Assert.Contains(expected, log));
         Assert.All(errors, line => Assert.True(testCase.Errors.Any(e => line.Contains(e, StringComparison.Ordinal)), "unexpected error: " + line + "\n" + log));
         foreach (var bad in testCase.KeptAside)
         {
