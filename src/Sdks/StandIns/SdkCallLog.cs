@@ -87,7 +87,7 @@ public sealed class SdkCallLog
             writer.WriteString(CallProperty, method);
             foreach (var pair in arguments)
             {
-                writer.WritePropertyName(pair.Key);
+                writer.WritePropertyName(NameOf(pair.Key));
                 WriteValue(writer, pair.Value, depth: 0);
             }
             writer.WriteEndObject();
@@ -133,6 +133,22 @@ public sealed class SdkCallLog
             else json.Append(c);
         }
         writer.WriteRawValue(json.Append('"').ToString(), skipInputValidation: true);
+    }
+
+    // A name cannot be written raw: its lone surrogates are spelled out as the text "\udXXX".
+    private static string NameOf(string name)
+    {
+        if (!HasLoneSurrogate(name)) return name;
+        var sb = new StringBuilder(name.Length + 8);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            bool paired = char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1])
+                || char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(name[i - 1]);
+            if (char.IsSurrogate(c) && !paired) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     private static bool HasLoneSurrogate(string s)
@@ -200,14 +216,18 @@ public sealed class SdkCallLog
                 writer.WriteStartObject();
                 foreach (var pair in map)
                 {
-                    writer.WritePropertyName(pair.Key);
+                    writer.WritePropertyName(NameOf(pair.Key));
                     WriteValue(writer, pair.Value, depth + 1);
                 }
                 writer.WriteEndObject();
                 break;
             case IEnumerable<KeyValuePair<string, string>> texts:
                 writer.WriteStartObject();
-                foreach (var pair in texts) writer.WriteString(pair.Key, pair.Value);
+                foreach (var pair in texts)
+                {
+                    writer.WritePropertyName(NameOf(pair.Key));
+                    WriteText(writer, pair.Value);
+                }
                 writer.WriteEndObject();
                 break;
             case IEnumerable items:

@@ -69,12 +69,15 @@ public sealed class StandInFileTests : IDisposable
     {
         var log = new SdkCallLog("surrogates.log");
 
-        log.Record("setConsent", ("templateId", "ab\ud800cd"), ("pair", "🐕"));
+        log.Record("setConsent", ("templateId", "ab\ud800cd"), ("pair", "🐕"),
+            ("consents", new Dictionary<string, object?> { ["x\udc00"] = true }), ("texts", new Dictionary<string, string> { ["k"] = "\ud800" }));
 
         string line = Assert.Single(File.ReadAllLines(log.FilePath));
         using var parsed = System.Text.Json.JsonDocument.Parse(line);
         Assert.Contains("\"ab\\ud800cd\"", line);
         Assert.Equal("🐕", parsed.RootElement.GetProperty("pair").GetString());
+        Assert.True(parsed.RootElement.GetProperty("consents").GetProperty("x\\udc00").GetBoolean());
+        Assert.Contains("\"k\":\"\\ud800\"", line);
     }
 
     [Theory]
