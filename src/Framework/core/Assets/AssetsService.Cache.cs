@@ -8,7 +8,8 @@ public partial class AssetsService
     /// <summary>
     /// Deletes every cached file under "AssetBundles" that no configured variant claims (with its
     /// metadata and the folders it leaves empty), and every temporary file whose last access lies
-    /// further back than the retention time.
+    /// further back than the retention time. Links found in either folder are deleted themselves,
+    /// never followed, and nothing is deleted whose real folder lies outside the cache folder's.
     /// </summary>
     public void ClearCache()
     {

@@ -10,8 +10,6 @@ public static class FileIO
 {
     internal const string FileName = "gameData.qvx";
     internal const string PathLogPrefix = "Path::";
-    internal const string TempSuffix = AtomicFile.TempSuffix;
-    internal const string CorruptSuffix = KeptAside.Suffix;
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static string? savePath;
