@@ -23,6 +23,9 @@ internal static class ContentRegistration
         foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);
     }
 
+    /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
+    public static IEnumerable<string> KnownSceneNames() => Demos().Select(d => d.Name).Prepend(BootSceneName);
+
     public static IEnumerable<string> SceneNames()
     {
         for (int i = 0; i < SceneManager.Registry.Count; i++) yield return SceneManager.Registry.NameAt(i);
