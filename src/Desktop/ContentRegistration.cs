@@ -5,22 +5,19 @@ namespace Wagmoor.Desktop;
 
 /// <summary>
 /// The one place where the executable hands the engine its content: the content pack's resources
-/// (the framework's built-in configuration among them), then the scenes. The scene registered
-/// first is build index 0, the one the game starts on; the demonstration scenes of the engine
-/// layer come after it and are reached with --scene.
+/// (the framework's built-in configuration among them) and its scenes, the loading scene first
+/// (build index 0, the one the game starts on) and the main scene second; the demonstration
+/// scenes of the engine layer come after them and are reached with --scene.
 /// </summary>
 internal static class ContentRegistration
 {
-    public const string BootSceneName = "Boot";
-
     /// <summary>Registers the content and every scene. Call after the host is created: a new host starts with none.</summary>
     public static void Register()
     {
         // Before any scene: the framework starts while the first scene loads, whichever it is.
         ContentPack.Register();
-        // A placeholder until the game's own content pack registers its scenes here.
-        SceneManager.RegisterScene(BootSceneName, BuildBoot);
         foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);
+        AnnounceFirstScene();
     }
 
     /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
@@ -46,9 +43,16 @@ internal static class ContentRegistration
         }
     }
 
-    private static void BuildBoot(Scene scene)
+    // The first scene loaded, whichever it is, says in the log that the game is up.
+    private static void AnnounceFirstScene()
     {
-        var boot = new GameObject("Boot");
-        boot.AddComponent<BootAnnouncer>();
+        void OnLoaded(Scene scene, LoadSceneMode mode)
+        {
+            SceneManager.sceneLoaded -= OnLoaded;
+            var announcer = new GameObject("Boot");
+            SceneManager.MoveGameObjectToScene(announcer, scene);
+            announcer.AddComponent<BootAnnouncer>();
+        }
+        SceneManager.sceneLoaded += OnLoaded;
     }
 }

@@ -155,20 +155,16 @@ public sealed class WindowHost : Host
 
     private void TrackWindowState()
     {
-        bool nowMinimised = RaylibWindow.IsMinimised;
-        if (nowMinimised != minimised)
-        {
-            minimised = nowMinimised;
-            SetPaused(minimised);
-        }
-
+        // Leaving the window (minimised, or another window in front) is going to the background,
+        // as leaving the game is on a phone: the behaviours pause, and resume on return.
+        minimised = RaylibWindow.IsMinimised;
         bool nowFocused = RaylibWindow.IsFocused;
         if (nowFocused != focused)
         {
             focused = nowFocused;
             if (!focused) Input.ReleaseAll();
-            SetFocused(focused);
         }
+        FollowApplicationState(focused, minimised);
 
         int width = RaylibWindow.Width;
         int height = RaylibWindow.Height;

@@ -8,6 +8,12 @@ public sealed class ExecutableTests : IDisposable
 {
     private readonly TemporaryFolder data = new();
 
+    // Start-up writes these progress lines at error level.
+    private static readonly string[] StartUpProgressLines =
+    {
+        "------------INITIALIZE SDK___________________", "Here ", "Here 2", "Diactive Loading",
+    };
+
     public void Dispose() => data.Dispose();
 
     [WindowFact]
@@ -51,15 +57,22 @@ public sealed class ExecutableTests : IDisposable
     [Fact]
     public void HeadlessRunOfSixHundredFramesExitsCleanlyAndUsesTheDataFolder()
     {
+        // The consent dialog holds the game's time while it waits for the player.
+        ExecutableRunner.AnswerConsentInAdvance(data.Path);
         var result = ExecutableRunner.Run(["--headless", "--frames", "600", "--data-dir", data.Path]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains(BootAnnouncer.StartedMessage, result.StandardOutput);
         Assert.Equal(1, CountOccurrences(result.StandardOutput, BootAnnouncer.StartedMessage));
         Assert.True(File.Exists(Path.Combine(data.Path, "Player.log")), "no log in the data folder\n" + result);
-        // The framework starts on the first scene with its built-in configuration, without a fault.
+        // The framework starts on the first scene with its built-in configuration and the game
+        // reaches its main scene, without a fault: the only error-level lines are the start-up's
+        // own progress lines.
         string log = File.ReadAllText(Path.Combine(data.Path, "Player.log"));
-        Assert.False(log.Contains("[Error]", StringComparison.Ordinal) || log.Contains("[Exception]", StringComparison.Ordinal), log);
+        Assert.Contains("The game started", log);
+        var errors = log.Split('\n').Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Exception]", StringComparison.Ordinal))
+            .Where(l => !StartUpProgressLines.Any(l.EndsWith)).ToList();
+        Assert.True(errors.Count == 0, log);
     }
 
     [Theory]

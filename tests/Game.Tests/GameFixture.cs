@@ -60,6 +60,8 @@ public abstract class GameFixture : IDisposable
         for (int i = 0; i < dresses; i++) ui.dressInventories.Add(Add<Inventory>("Dress " + i));
         for (int i = 0; i < wheels; i++) ui.wheelInventories.Add(Add<Inventory>("Wheel " + i));
         var fetcher = Add<FetchRcData>("FetchRcData");
+        // Only its level order is needed: disabled, it does not start the fetch road of start-up.
+        fetcher.enabled = false;
         fetcher.levelDataWrapper = new LevelDataWrapper();
         for (int i = 0; i < stages; i++) fetcher.levelDataWrapper.levelOrders.Add(new LevelDataWrapper.LevelOrder { levelName = "Level " + i });
         Add<RemoteConfigDefaultValue>("RemoteConfigDefaultValue");

@@ -11,7 +11,8 @@ using Ostrel.UIPresets.BarFillPreset;
 using Ostrel.UIPresets.StageViewRelated;
 using AudioType = Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType;
 using TimerPreset = Ostrel.UIPresets.Timer;
-using static Wagmoor.Desktop.Demos.DemoUiKit;
+using Wagmoor.Content.Ui;
+using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Desktop.Demos;
 
@@ -381,5 +382,5 @@ public static class HomeKitDemo
 
     // Here the text comes last, as most of this screen's labels get theirs from the localizer.
     private static Text Label(RectTransform parent, string name, Rect region, int size, Color colour, TextAnchor alignment, string text = "") =>
-        DemoUiKit.Label(parent, name, region, text, size, colour, alignment);
+        UiKit.Label(parent, name, region, text, size, colour, alignment);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using static Wagmoor.Desktop.Demos.DemoUiKit;
+using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Desktop.Demos;
 

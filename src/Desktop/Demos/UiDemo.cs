@@ -1,4 +1,4 @@
-using static Wagmoor.Desktop.Demos.DemoUiKit;
+using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Desktop.Demos;
 

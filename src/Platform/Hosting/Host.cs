@@ -148,6 +148,43 @@ public abstract class Host : IDisposable
     /// <summary>Tells the behaviours that the application was paused (minimised) or resumed.</summary>
     public void SetPaused(bool paused) => Engine.RaiseApplicationPause(paused);
 
+    /// <summary>Whether the application is in the background, as its behaviours were last told by <see cref="FollowApplicationState"/>.</summary>
+    public bool IsInBackground { get; private set; }
+
+    private bool followedFocus = true;
+
+    /// <summary>
+    /// The player leaves the game (true) or comes back to it (false), as on a phone: leaving, the
+    /// behaviours lose focus and then pause; coming back, they resume and then regain focus.
+    /// Headless tests call this where the window host follows its window.
+    /// </summary>
+    public void SetInBackground(bool background) => FollowApplicationState(!background, minimised: false);
+
+    /// <summary>
+    /// Follows the window's state: the application is in the background while it is minimised or
+    /// has no focus. Focus callbacks follow the focus; pause callbacks follow the background,
+    /// resuming before focus returns and pausing after it is lost. Unchanged states tell nothing.
+    /// </summary>
+    protected void FollowApplicationState(bool focused, bool minimised)
+    {
+        bool background = minimised || !focused;
+        if (!background && IsInBackground)
+        {
+            IsInBackground = false;
+            SetPaused(false);
+        }
+        if (focused != followedFocus)
+        {
+            followedFocus = focused;
+            SetFocused(focused);
+        }
+        if (background && !IsInBackground)
+        {
+            IsInBackground = true;
+            SetPaused(true);
+        }
+    }
+
     /// <summary>Tells the behaviours that the application lost or gained focus.</summary>
     public void SetFocused(bool focused)
     {

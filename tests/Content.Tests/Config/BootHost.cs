@@ -24,7 +24,7 @@ internal sealed class BootHost : IDisposable
             Profile = developmentBuild ? PlatformProfile.Desktop with { IsDevelopmentBuild = true } : PlatformProfile.Desktop,
         });
         Logs = LogCapture.Start();
-        ContentPack.Register();
+        ContentPack.RegisterResources();
         SceneManager.RegisterScene(FirstSceneName, _ => new GameObject("Boot"));
     }
 

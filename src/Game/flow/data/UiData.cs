@@ -26,6 +26,9 @@ public class UiData : CommonData
     /// <summary>The label of the auto-runs left.</summary>
     public Text autoRunRemainingText = null!;
 
+    /// <summary>The breed buttons of the home screen's breed-choice row, one per breed.</summary>
+    public List<Button> breedChoiceButtons = new();
+
     internal void ShowGemsText(string value) => Show(gemsText, value);
 
     internal void ShowCurrencyText(string value) => Show(currencyText, value);

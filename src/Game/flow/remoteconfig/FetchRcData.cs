@@ -1,17 +1,43 @@
+using System.Collections;
 using System.Globalization;
 using _Wagmoor._Scripts.Data_Related;
+using _Wagmoor._Scripts.Loading;
+using Helvane;
+using Tavrin.Glimmerfold;
+using Helvane.Firebase.RemoteConfig;
+using Wagmoor.Sdks.Gadsme;
 
 namespace _Wagmoor._Scripts.REMOTECONFIG;
 
 /// <summary>
-/// The fetcher of the game's remote-configuration keys: the typed readers that turn a fetched
-/// value (or its scene default) into what <see cref="Constant"/> holds, and the parsers of the
-/// comma-separated cost lists. It lives in the first scene and stays into the main scene, whose
-/// code reads <see cref="Instance"/>.
+/// The fetcher of the game's remote-configuration keys. Before its first frame it asks the
+/// framework's remote configuration for the keys and starts the advertising facade and the
+/// in-game advertising SDK; 3 seconds after the first answer (success or failure) it applies
+/// every key to <see cref="Constant"/> with the typed readers, builds the level order and the
+/// cost lists, and lets the loading screen load the main scene. It lives in the first scene and
+/// stays into the main scene, whose code reads <see cref="Instance"/>.
 /// </summary>
-public class FetchRcData : MonoBehaviour
+public partial class FetchRcData : MonoBehaviour
 {
     internal const string ParseErrorPrefix = "Parse Error: ";
+    internal const string InitializeSdkMessage = "------------INITIALIZE SDK___________________";
+    internal const string StartSdkMessage = "Start PembrikSDK";
+    internal const string BeforeGadsmeMessage = "Before Gadsme Init::";
+    internal const string AfterGadsmeMessage = "After Gadsme Init::";
+    internal const string FetchSucceededMessage = "RC FETCH SUCCEEDED";
+    internal const string FetchFailedMessage = "RC FETCH FAILED";
+    internal const string SettingValuesMessage = "SETTING RC IS DEFAULT : ";
+    internal const string WaitStartedMessage = "Here ";
+    internal const string WaitEndedMessage = "Here 2";
+    internal const string LoadingSceneMessage = "LOADING SCENE WITH LOCAL VALUES : ";
+    internal const string NoServiceMessage = "The remote-configuration service is not running; the game starts on its default values.";
+    internal const string NoDefaultsMessage = "There is no holder of the remote defaults in the scene; the values stay unset.";
+
+    /// <summary>Seconds between the fetch's answer and the values being applied (scaled time).</summary>
+    public const float ApplyDelay = 3f;
+
+    /// <summary>Seconds after the in-game advertising SDK's start at which its state is logged again (real time).</summary>
+    public const float GadsmeCheckDelay = 5f;
     internal const string AdvertisementEntry = "RV";
 
     // The tap-to-grow count has no key field of its own in Constant.
@@ -41,6 +67,10 @@ public class FetchRcData : MonoBehaviour
     /// <summary>The fetched keys and their values.</summary>
     public Dictionary<string, string> firebaseRCData = new(StringComparer.Ordinal);
 
+    // Whichever answer comes first applies the values and loads the main scene; a later answer
+    // of either kind never does it again.
+    private bool isApplied;
+
     static FetchRcData() => PlatformState.RegisterReset(static () => Instance = null);
 
     protected override void Awake()
@@ -51,6 +81,90 @@ public class FetchRcData : MonoBehaviour
             return;
         }
         Instance = this;
+    }
+
+    protected override void Start()
+    {
+        // A second fetcher is on its way out: only the first one asks.
+        if (Instance != this) return;
+        InitializePembrikSdk();
+        InitializeGadsme();
+    }
+
+    /// <summary>Asks for the remote keys, then starts the advertising facade.</summary>
+    public void InitializePembrikSdk()
+    {
+        MyDebug.LogError(InitializeSdkMessage);
+        var service = Core.GetService<IFirebaseRemoteConfigService>();
+        if (service != null)
+        {
+            service.FetchRemoteConfig(values => OnRemoteConfigLoadingSucceeded(new Dictionary<string, string>(values, StringComparer.Ordinal)),
+                OnRemoteConfigLoadingFailed);
+        }
+        else
+        {
+            // Without the service no answer would ever come and the game would stay on the
+            // loading screen: start on the defaults, as after a failed fetch.
+            Debug.LogWarning(NoServiceMessage);
+            OnRemoteConfigLoadingFailed();
+        }
+        MyDebug.Log(StartSdkMessage);
+        PembrikSDK.StartPembrikSDK();
+    }
+
+    /// <summary>Starts the in-game advertising SDK and reports its state before and 5 seconds after.</summary>
+    public void InitializeGadsme()
+    {
+        MyDebug.Log(BeforeGadsmeMessage + GadsmeSDK.isInitialized);
+        GadsmeSDK.Init();
+        VirtualTweens.DelayedCall(GadsmeCheckDelay, static () => MyDebug.Log(AfterGadsmeMessage + GadsmeSDK.isInitialized), ignoreTimeScale: true);
+    }
+
+    /// <summary>The fetch succeeded: keeps the values and, on the first answer, applies them.</summary>
+    public void OnRemoteConfigLoadingSucceeded(Dictionary<string, string> data)
+    {
+        MyDebug.Log(FetchSucceededMessage);
+        firebaseRCData = data ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        isFirebaseInitialized = true;
+        if (isSuccessDone) return;
+        isSuccessDone = true;
+        if (isApplied) return;
+        isApplied = true;
+        SetRemoteOrLocalValues(false);
+    }
+
+    /// <summary>The fetch failed: on the first answer the defaults are applied.</summary>
+    public void OnRemoteConfigLoadingFailed()
+    {
+        MyDebug.Log(FetchFailedMessage);
+        if (isFailDone) return;
+        isFailDone = true;
+        if (isApplied) return;
+        isApplied = true;
+        SetRemoteOrLocalValues(true);
+    }
+
+    /// <summary>Applies the values 3 seconds from now; <paramref name="isLocal"/> only changes the log lines.</summary>
+    public void SetRemoteOrLocalValues(bool isLocal)
+    {
+        MyDebug.Log(SettingValuesMessage + isLocal);
+        StartCoroutine(GetUniversalData(isLocal));
+    }
+
+    private IEnumerator GetUniversalData(bool isLocal)
+    {
+        MyDebug.LogError(WaitStartedMessage);
+        yield return new WaitForSeconds(ApplyDelay);
+        MyDebug.LogError(WaitEndedMessage);
+        var defaults = RemoteConfigDefaultValue.Instance;
+        if (defaults != null) ReadAllKeys(defaults);
+        else Debug.LogError(NoDefaultsMessage);
+        GetLevelOrder();
+        GetAllUtilitiesCost();
+        Constant.DataIsFetched = true;
+        MyDebug.Log(LoadingSceneMessage + isLocal);
+        var loading = LoadingScene.Instance;
+        if (loading != null) loading.OnInitialized();
     }
 
     /// <summary>The fetched value of the key; empty before a successful answer and for a key not fetched.</summary>

@@ -132,6 +132,8 @@ public class FetchRcDataTests : GameFixture
     [Fact]
     public void ASecondFetcherRemovesItsOwnObject()
     {
+        // The first one starts the fetch road of start-up on its first frame.
+        Logs.Expect(LogType.Error, FetchRcData.InitializeSdkMessage).Expect(LogType.Error, FetchRcData.WaitStartedMessage);
         var first = Add<FetchRcData>("First");
         var second = Add<FetchRcData>("Second");
         Host.Step();

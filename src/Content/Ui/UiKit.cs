@@ -1,11 +1,11 @@
-namespace Wagmoor.Desktop.Demos;
+namespace Wagmoor.Content.Ui;
 
 /// <summary>
-/// The palette and the small UI builders the demo screens share. Regions are given in canvas
-/// units by their lower-left corner, whatever the parent, so a screenshot can be checked where
-/// each widget is.
+/// The palette and the small UI builders that the game's screens and the demonstration screens
+/// share. Regions are given in canvas units by their lower-left corner, whatever the parent, so
+/// a screenshot can be checked where each widget is.
 /// </summary>
-internal static class DemoUiKit
+public static class UiKit
 {
     public static readonly Color Ink = new(0.16f, 0.2f, 0.28f, 1f);
     public static readonly Color Paper = new(0.97f, 0.95f, 0.9f, 1f);
