@@ -21,7 +21,7 @@ internal static class ContentRegistration
     }
 
     /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
-    public static IEnumerable<string> KnownSceneNames() => Demos().Select(d => d.Name).Prepend(BootSceneName);
+    public static IEnumerable<string> KnownSceneNames() => new[] { Content.Scenes.LoadingSceneContent.Name, Content.Scenes.MainSceneContent.Name }.Concat(Demos().Select(d => d.Name));
 
     public static IEnumerable<string> SceneNames()
     {

@@ -19,6 +19,16 @@ public sealed class CorruptDataFolderTests : IDisposable
     /// <summary>One corrupt folder: what to put in it, the error lines the run must log, the files it must keep aside.</summary>
     private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1, string[]? Warnings = null);
 
+    // The game's start-up writes its progress at error level on every run; these are not faults.
+    private static readonly string[] StartUpProgressLines =
+    {
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.InitializeSdkMessage,
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.WaitStartedMessage,
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.WaitEndedMessage,
+        _Wagmoor._Scripts.Loading.LoadingScene.DeactivatedMessage,
+        "Path::",
+    };
+
     private static readonly Dictionary<string, Case> Cases = new()
     {
         ["preferences that are not UTF-8"] = new(
@@ -86,7 +96,10 @@ public sealed class CorruptDataFolderTests : IDisposable
             log = File.ReadAllText(Path.Combine(data, "Player.log"));
         }
 
-        var errors = log.Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToArray();
+        var errors = log.Split('\n')
+            .Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal))
+            .Where(l => !StartUpProgressLines.Any(p => l.Contains(p, StringComparison.Ordinal)))
+            .ToArray();
         Assert.All(testCase.Errors, expected => Assert.Contains(errors, line => line.Contains(expected, StringComparison.Ordinal)));
         Assert.All(testCase.Warnings ?? Array.Empty<string>(), expected => Assert.Contains(expected, log));
         Assert.All(errors, line => Assert.True(testCase.Errors.Any(e => line.Contains(e, StringComparison.Ordinal)), "unexpected error: " + line + "\n" + log));
