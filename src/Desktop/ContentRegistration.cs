@@ -20,6 +20,9 @@ internal static class ContentRegistration
         AnnounceFirstScene();
     }
 
+    /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
+    public static IEnumerable<string> KnownSceneNames() => new[] { Content.Scenes.LoadingSceneContent.Name, Content.Scenes.MainSceneContent.Name }.Concat(Demos().Select(d => d.Name));
+
     public static IEnumerable<string> SceneNames()
     {
         for (int i = 0; i < SceneManager.Registry.Count; i++) yield return SceneManager.Registry.NameAt(i);

@@ -27,6 +27,19 @@ public static class Program
             return ExitOk;
         }
 
+        // Both are checked before the host makes the data folder: a refused command line leaves
+        // nothing behind.
+        if (options.Scene != null && !ContentRegistration.KnownSceneNames().Contains(options.Scene, StringComparer.Ordinal))
+        {
+            ReportUnknownScene(options.Scene, ContentRegistration.KnownSceneNames());
+            return ExitUsage;
+        }
+        if (options.DataDir != null && PrepareDataFolder(Path.GetFullPath(options.DataDir)) is { } problem)
+        {
+            Console.Error.WriteLine("Wagmoor: the data folder " + problem);
+            return ExitUsage;
+        }
+
         try
         {
             return options.Headless ? RunHeadless(options) : RunWindow(options);
@@ -42,6 +55,24 @@ public static class Program
             return ExitFailure;
         }
     }
+
+    // Null when the folder exists or was made; else what is wrong, for one line of text.
+    private static string? PrepareDataFolder(string folder)
+    {
+        if (File.Exists(folder)) return "'" + folder + "' is a file, not a folder.";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return "'" + folder + "' cannot be created: " + e.Message.ReplaceLineEndings(" ");
+        }
+    }
+
+    private static void ReportUnknownScene(string scene, IEnumerable<string> known) =>
+        Console.Error.WriteLine("Wagmoor: there is no scene named '" + scene + "'. Scenes: " + string.Join(", ", known));
 
     private static HostOptions HostOptionsFor(CommandLineOptions options)
     {
@@ -85,8 +116,7 @@ public static class Program
         }
         if (SceneManager.Registry.IndexOf(options.Scene) < 0)
         {
-            Console.Error.WriteLine("Wagmoor: there is no scene named '" + options.Scene + "'. Scenes: "
-                + string.Join(", ", ContentRegistration.SceneNames()));
+            ReportUnknownScene(options.Scene, ContentRegistration.SceneNames());
             return false;
         }
         SceneManager.LoadScene(options.Scene);

@@ -92,6 +92,35 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain(BootAnnouncer.StartedMessage, result.StandardOutput);
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("file/below")]
+    public void ADataFolderThatCannotBeMadeIsOneClearLineAndExitTwo(string relative)
+    {
+        File.WriteAllText(Path.Combine(data.Path, "file"), "not a folder");
+
+        var result = ExecutableRunner.Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(data.Path, relative)]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Wagmoor: the data folder ", line);
+        Assert.Contains(Path.Combine(data.Path, relative), line);
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(data.Path, "file")));
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedBeforeTheDataFolderIsMade()
+    {
+        string folder = Path.Combine(data.Path, "new");
+
+        var result = ExecutableRunner.Run(["--headless", "--scene", "NoSuchScene", "--data-dir", folder]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("there is no scene named 'NoSuchScene'", result.StandardError);
+        Assert.Contains("DemoUi", result.StandardError);
+        Assert.False(Directory.Exists(folder));
+    }
+
     [Fact]
     public void HelpPrintsUsageAndExitsWithZero()
     {

@@ -15,6 +15,7 @@ namespace Wagmoor.Platform.Core;
 public static class Application
 {
     private const string OpenUrlLogPrefix = "OpenURL: ";
+    private const int MaxLoggedUrlLength = 300;
     private const string OpenUrlRefused = "OpenURL refused ({0}): \"{1}\"";
 
     private static readonly List<string> openedUrls = new();
@@ -152,7 +153,7 @@ public static class Application
         var host = Host.Current;
         if (host == null || host.IsHeadless)
         {
-            Debug.Log(OpenUrlLogPrefix + url);
+            Debug.Log(OpenUrlLogPrefix + Printable(url));
             lock (openedUrls) openedUrls.Add(url);
             return;
         }
@@ -301,7 +302,8 @@ public static class Application
         return true;
     }
 
-    private static void StartBrowser(string address)
+    // The opener can be named for tests; by default the system's own.
+    internal static void StartBrowser(string address, string? opener = null)
     {
         ProcessStartInfo start;
         if (OperatingSystem.IsWindows())
@@ -312,7 +314,7 @@ public static class Application
         else
         {
             // The address is one argument of the opener, never parsed by a shell.
-            start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            start = new ProcessStartInfo(opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open")) { UseShellExecute = false };
             start.ArgumentList.Add(address);
         }
         try
@@ -321,20 +323,26 @@ public static class Application
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Debug.LogWarning("OpenURL could not start the system browser for \"" + address + "\": " + e.Message);
+            Debug.LogWarning("OpenURL could not start the system browser for \"" + Printable(address) + "\": " + e.Message);
         }
     }
 
-    /// <summary>The address as it can be written to a log line: control characters escaped.</summary>
+    /// <summary>
+    /// The address as it can be written to a log line: control characters escaped, and cut after
+    /// <see cref="MaxLoggedUrlLength"/> characters with its full length named, so a huge address
+    /// cannot flood the log.
+    /// </summary>
     private static string Printable(string? url)
     {
         if (url == null) return string.Empty;
-        var sb = new StringBuilder(url.Length);
-        foreach (char c in url)
+        bool cut = url.Length > MaxLoggedUrlLength;
+        var sb = new StringBuilder(System.Math.Min(url.Length, MaxLoggedUrlLength) + 40);
+        foreach (char c in cut ? url.AsSpan(0, MaxLoggedUrlLength) : url.AsSpan())
         {
             if (char.IsControl(c)) sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
             else sb.Append(c);
         }
+        if (cut) sb.Append(CultureInfo.InvariantCulture, $"... ({url.Length} characters)");
         return sb.ToString();
     }
 

@@ -34,8 +34,22 @@ public static class JsonUtility
     /// </summary>
     public static T FromJson<T>(string? json) => (T)FromJson(json, typeof(T))!;
 
+    /// <summary>
+    /// As <see cref="FromJson{T}"/>, and notes in <paramref name="problems"/> every value that
+    /// was skipped (null, of the wrong kind, or a number that does not fit its field), named by its
+    /// member path such as "kennelUpgradeStatus[1]: a string where a Boolean is expected". Such a
+    /// value leaves its field as a missing member would. Malformed text still throws.
+    /// </summary>
+    public static T FromJson<T>(string? json, ICollection<string> problems)
+    {
+        ArgumentNullException.ThrowIfNull(problems);
+        return (T)FromJson(json, typeof(T), problems)!;
+    }
+
     /// <summary>A new object of the type read from the text; null for null or empty text. See <see cref="FromJson{T}"/>.</summary>
-    public static object? FromJson(string? json, Type type)
+    public static object? FromJson(string? json, Type type) => FromJson(json, type, null);
+
+    private static object? FromJson(string? json, Type type, ICollection<string>? problems)
     {
         ArgumentNullException.ThrowIfNull(type);
         var model = Model(type);
@@ -45,7 +59,7 @@ public static class JsonUtility
         }
         if (string.IsNullOrEmpty(json)) return type.IsValueType ? Activator.CreateInstance(type) : null;
         var target = model.CreateInstance();
-        JsonUtilityReader.Populate(json, model, target);
+        JsonUtilityReader.Populate(json, model, target, problems);
         return target;
     }
 

@@ -8,6 +8,9 @@ namespace Wagmoor.Platform.Storage;
 /// Reads JSON text into objects by their <see cref="JsonTypeModel"/>s. Members present in the text
 /// are set; members the text lacks keep the object's values; members the type lacks, and values
 /// of the wrong JSON kind, are skipped. Malformed text throws <see cref="ArgumentException"/>.
+/// Given a list of problems, the reader also notes each value it skipped (null, the wrong kind,
+/// a number that does not fit), named by its member path, and skips a number that does not fit
+/// instead of throwing.
 /// </summary>
 internal sealed class JsonUtilityReader
 {
@@ -15,14 +18,21 @@ internal sealed class JsonUtilityReader
     private const int MaxNesting = 256;
 
     private readonly string text;
+    private readonly ICollection<string>? problems;
+    private readonly List<string>? path;
     private int pos;
 
-    private JsonUtilityReader(string text) => this.text = text;
+    private JsonUtilityReader(string text, ICollection<string>? problems)
+    {
+        this.text = text;
+        this.problems = problems;
+        if (problems != null) path = new List<string>();
+    }
 
     /// <summary>Reads the whole text, one JSON object, into <paramref name="target"/> (an object or the box of a struct).</summary>
-    public static void Populate(string json, JsonTypeModel model, object target)
+    public static void Populate(string json, JsonTypeModel model, object target, ICollection<string>? problems = null)
     {
-        var reader = new JsonUtilityReader(json);
+        var reader = new JsonUtilityReader(json, problems);
         reader.SkipWhitespace();
         if (reader.Peek() != '{') throw reader.Error("the text must be a JSON object");
         reader.ReadComposite(model, target, 0);
@@ -55,7 +65,9 @@ internal sealed class JsonUtilityReader
             else
             {
                 var current = member.Model.Kind == JsonKind.Composite ? member.Get(target) : null;
+                path?.Add(path.Count == 0 ? name : "." + name);
                 if (TryReadValue(member.Model, current, nesting + 1, out var value)) member.Set(target, value);
+                path?.RemoveAt(path.Count - 1);
             }
             SkipWhitespace();
             char c = Next();
@@ -78,6 +90,7 @@ internal sealed class JsonUtilityReader
         if (c == 'n')
         {
             ReadLiteral("null");
+            Note("null where a " + model.Type.Name + " is expected");
             return false;
         }
         switch (model.Kind)
@@ -90,10 +103,10 @@ internal sealed class JsonUtilityReader
             case JsonKind.UnsignedInteger:
             case JsonKind.Char:
             case JsonKind.Enum:
-                if (IsNumberStart(c))
+                if (IsNumberStart(c) && !(c == '-' && pos + 1 < text.Length && text[pos + 1] == 'I'))
                 {
                     value = ReadInteger(model);
-                    return true;
+                    return value != null;
                 }
                 if (model.Kind == JsonKind.Enum && c == '"')
                 {
@@ -142,8 +155,27 @@ internal sealed class JsonUtilityReader
                 }
                 break;
         }
+        if (problems != null) Note(KindAt(c) + " where a " + model.Type.Name + " is expected");
         SkipValue(nesting);
         return false;
+    }
+
+    private static string KindAt(char c) => c switch
+    {
+        '"' => "a string",
+        't' or 'f' => "a bool",
+        '{' => "an object",
+        '[' => "an array",
+        'N' => "NaN",
+        'I' => "Infinity",
+        '-' or (>= '0' and <= '9') => "a number",
+        _ => "a value",
+    };
+
+    private void Note(string what)
+    {
+        if (problems == null) return;
+        problems.Add((path!.Count == 0 ? "the object" : string.Concat(path)) + ": " + what);
     }
 
     private object ReadSequence(JsonTypeModel model, int nesting)
@@ -162,7 +194,9 @@ internal sealed class JsonUtilityReader
             {
                 SkipWhitespace();
                 // An element that is null or of the wrong kind still holds its place, as a default.
+                path?.Add("[" + items.Count.ToString(CultureInfo.InvariantCulture) + "]");
                 items.Add(TryReadValue(element, null, nesting + 1, out var item) ? item : DefaultElement(element));
+                path?.RemoveAt(path.Count - 1);
                 SkipWhitespace();
                 char c = Next();
                 if (c == ',') continue;
@@ -184,7 +218,8 @@ internal sealed class JsonUtilityReader
         _ => element.IsValueType ? Activator.CreateInstance(element.Type) : null,
     };
 
-    private object ReadInteger(JsonTypeModel model)
+    // Null when the number does not fit and problems are collected: the value is then skipped.
+    private object? ReadInteger(JsonTypeModel model)
     {
         int start = pos;
         string token = ReadNumberToken();
@@ -207,6 +242,11 @@ internal sealed class JsonUtilityReader
         }
         catch (Exception e) when (e is OverflowException or FormatException or InvalidCastException)
         {
+            if (problems != null)
+            {
+                Note("the number " + token + " does not fit a " + model.Type.Name);
+                return null;
+            }
             pos = start;
             throw Error("the number " + token + " does not fit a " + model.Type.Name);
         }

@@ -144,8 +144,9 @@ internal sealed class JsonUtilityWriter
     private void WriteString(string s)
     {
         sb.Append('"');
-        foreach (char c in s)
+        for (int i = 0; i < s.Length; i++)
         {
+            char c = s[i];
             switch (c)
             {
                 case '"': sb.Append("\\\""); break;
@@ -156,7 +157,9 @@ internal sealed class JsonUtilityWriter
                 case '\b': sb.Append("\\b"); break;
                 case '\f': sb.Append("\\f"); break;
                 default:
-                    if (c < 0x20 || c is '\u2028' or '\u2029')
+                    // A surrogate without its partner cannot be encoded as UTF-8: it is written
+                    // as an escape, which reads back as the same text.
+                    if (c < 0x20 || c is '\u2028' or '\u2029' || IsLoneSurrogate(s, i))
                     {
                         sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
                     }
@@ -168,6 +171,14 @@ internal sealed class JsonUtilityWriter
             }
         }
         sb.Append('"');
+    }
+
+    private static bool IsLoneSurrogate(string s, int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c)) return i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1]);
+        if (char.IsLowSurrogate(c)) return i == 0 || !char.IsHighSurrogate(s[i - 1]);
+        return false;
     }
 
     private void NewLine()

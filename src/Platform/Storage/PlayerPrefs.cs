@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Wagmoor.Platform.Storage;
 
@@ -9,16 +10,15 @@ namespace Wagmoor.Platform.Storage;
 /// "PlayerPrefs.json" in the data folder. Loaded when the host starts; written on
 /// <see cref="Save"/> and when the application quits. The file is replaced atomically (a
 /// temporary file in the same folder, flushed, then moved over the old one). A file that cannot
-/// be read is moved aside as "PlayerPrefs.json.corrupt-" and a time stamp, an error is logged,
-/// and the game goes on with empty preferences.
+/// be read (not UTF-8, not the expected JSON) is kept aside (<see cref="KeptAside"/>), an error
+/// is logged, and the game goes on with empty preferences. A byte-order mark is allowed.
 /// </summary>
 public static class PlayerPrefs
 {
     internal const string FileName = "PlayerPrefs.json";
-    private const string TempSuffix = ".tmp";
-    private const string CorruptSuffix = ".corrupt-";
     private const int FormatVersion = 1;
 
+    private static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
     private static readonly object gate = new();
     private static readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private static string? path;
@@ -103,21 +103,13 @@ public static class PlayerPrefs
         lock (gate)
         {
             if (path == null || !dirty) return;
-            string temp = path + TempSuffix;
             try
             {
-                byte[] bytes = Serialize();
-                using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
-                }
-                File.Move(temp, path, overwrite: true);
+                AtomicFile.WriteAllBytes(path, Serialize());
                 dirty = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                TryDelete(temp);
                 Debug.LogError("PlayerPrefs: could not save \"" + path + "\": " + e.Message);
             }
         }
@@ -146,19 +138,10 @@ public static class PlayerPrefs
             if (problem == null) return;
 
             entries.Clear();
-            string aside = path + CorruptSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            for (int n = 1; File.Exists(aside); n++) aside = path + CorruptSuffix + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(path, aside);
-                Debug.LogError("PlayerPrefs: the preferences file \"" + path + "\" could not be read (" + problem
-                    + "); it was kept as \"" + aside + "\" and the game goes on with empty preferences.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("PlayerPrefs: the preferences file \"" + path + "\" could not be read (" + problem
-                    + ") nor moved aside (" + e.Message + "); the game goes on with empty preferences.");
-            }
+            string? aside = KeptAside.Move(path);
+            Debug.LogError("PlayerPrefs: the preferences file \"" + path + "\" could not be read (" + problem
+                + (aside != null ? "); it was kept as \"" + aside + "\"" : ") nor kept aside")
+                + " and the game goes on with empty preferences.");
         }
     }
 
@@ -225,10 +208,15 @@ public static class PlayerPrefs
     /// <summary>Fills <see cref="entries"/> from the file; returns what is wrong with it, or null.</summary>
     private static string? Parse(byte[] bytes)
     {
+        ReadOnlyMemory<byte> text = bytes;
+        if (text.Span.StartsWith(Utf8Bom)) text = text[Utf8Bom.Length..];
+        // The reader checks the encoding only where it decodes a string, and then throws where
+        // nothing expects it: the whole file is checked first.
+        if (!Utf8.IsValid(text.Span)) return "the file is not valid UTF-8 text";
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(text);
         }
         catch (JsonException e)
         {
@@ -269,12 +257,6 @@ public static class PlayerPrefs
             }
         }
         return null;
-    }
-
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void Reset()

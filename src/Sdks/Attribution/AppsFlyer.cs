@@ -174,7 +174,7 @@ public static class AppsFlyer
     // The installation's first run is the one that made the id.
     private static string DeviceId()
     {
-        string id = InstallationId.GetOrCreate(DeviceIdFileName, out bool created, FormatDeviceId);
+        string id = InstallationId.GetOrCreate(DeviceIdFileName, out bool created, FormatDeviceId, IsDeviceId);
         deviceIdCreatedThisRun |= created;
         return id;
     }
@@ -186,6 +186,9 @@ public static class AppsFlyer
         ulong random = BitConverter.ToUInt64(bytes, 0) % 10_000_000_000_000_000_000UL;
         return stamp.ToString(CultureInfo.InvariantCulture) + "-" + random.ToString("D19", CultureInfo.InvariantCulture);
     }
+
+    private static bool IsDeviceId(string id) =>
+        id.Length == 33 && id[13] == '-' && id.AsSpan(0, 13).IndexOfAnyExceptInRange('0', '9') < 0 && id.AsSpan(14).IndexOfAnyExceptInRange('0', '9') < 0;
 
     private static void Reset()
     {

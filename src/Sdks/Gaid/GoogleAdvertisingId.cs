@@ -96,6 +96,10 @@ public sealed class GoogleAdvertisingId : AndroidJavaStandIn
         {
             if (record != null) return record;
             var stored = DataFolderFile.Read<GoogleAdvertisingIdRecord>(FileName, Owner);
+            if (stored != null && !Guid.TryParse(stored.id, out _))
+            {
+                DataFolderFile.SetAside(DataFolderFile.PathOf(FileName), Owner, "the id is not an advertising id");
+            }
             if (stored == null || !Guid.TryParse(stored.id, out _))
             {
                 // A device has its id from the start; a missing or broken one is made anew, keeping the flag.

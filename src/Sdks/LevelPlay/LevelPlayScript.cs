@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wagmoor.Sdks.LevelPlay;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace Wagmoor.Sdks.LevelPlay;
 /// </summary>
 public sealed class LevelPlayScript
 {
+    private const string RefusedRevenueMessage = "LevelPlay: the revenue {0} in \"{1}\" is refused (it must be a number of 0 or more); no revenue is reported.";
+    private const string RefusedAdSecondsMessage = "LevelPlay: the adSeconds {0} in \"{1}\" is refused (it must be a number of 0 or more); {2} seconds are used.";
+    private const float MaxAdSeconds = 600f;
+
     /// <summary>Time from "init" to the initialisation-completed callback.</summary>
     public int InitDelayMs { get; set; } = 200;
 
@@ -44,8 +50,23 @@ public sealed class LevelPlayScript
             _ => LevelPlayLoadOutcome.Fill,
         };
         script.ShowFails = settings.showFails;
-        script.Revenue = settings.revenue >= 0 && double.IsFinite(settings.revenue) ? settings.revenue : null;
-        script.AdSeconds = float.IsFinite(settings.adSeconds) ? Math.Clamp(settings.adSeconds, 0f, 600f) : 5f;
+        if (settings.revenue >= 0 && double.IsFinite(settings.revenue))
+        {
+            script.Revenue = settings.revenue;
+        }
+        else
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, RefusedRevenueMessage, settings.revenue, LevelPlaySettings.FileName));
+            script.Revenue = null;
+        }
+        if (settings.adSeconds >= 0f && float.IsFinite(settings.adSeconds))
+        {
+            script.AdSeconds = Math.Min(settings.adSeconds, MaxAdSeconds);
+        }
+        else
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, RefusedAdSecondsMessage, settings.adSeconds, LevelPlaySettings.FileName, script.AdSeconds));
+        }
         foreach (var placement in settings.cappedPlacements) script.CappedPlacements.Add(placement);
         return script;
     }

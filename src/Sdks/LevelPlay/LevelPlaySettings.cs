@@ -18,7 +18,7 @@ public class LevelPlaySettings
 
     public bool showFails;
 
-    /// <summary>Revenue of one impression in currency units; below 0: the network reports none.</summary>
+    /// <summary>Revenue of one impression in currency units; below 0 or not a number: refused with a warning, and the network reports none.</summary>
     public double revenue = 0.002;
 
     public float adSeconds = 5f;

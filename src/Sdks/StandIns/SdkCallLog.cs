@@ -87,7 +87,7 @@ public sealed class SdkCallLog
             writer.WriteString(CallProperty, method);
             foreach (var pair in arguments)
             {
-                writer.WritePropertyName(pair.Key);
+                writer.WritePropertyName(NameOf(pair.Key));
                 WriteValue(writer, pair.Value, depth: 0);
             }
             writer.WriteEndObject();
@@ -114,6 +114,58 @@ public sealed class SdkCallLog
         }
     }
 
+    // The writer refuses text that is not valid UTF-16; a surrogate without its partner is
+    // written as a \u escape instead, so the call is still logged as it came.
+    private static void WriteText(Utf8JsonWriter writer, string s)
+    {
+        if (!HasLoneSurrogate(s))
+        {
+            writer.WriteStringValue(s);
+            return;
+        }
+        var json = new StringBuilder(s.Length + 16).Append('"');
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            bool lone = char.IsHighSurrogate(c) ? i + 1 >= s.Length || !char.IsLowSurrogate(s[i + 1])
+                : char.IsLowSurrogate(c) && (i == 0 || !char.IsHighSurrogate(s[i - 1]));
+            if (lone || c < 0x20 || c is '"' or '\\') json.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else json.Append(c);
+        }
+        writer.WriteRawValue(json.Append('"').ToString(), skipInputValidation: true);
+    }
+
+    // A name cannot be written raw: its lone surrogates are spelled out as the text "\udXXX".
+    private static string NameOf(string name)
+    {
+        if (!HasLoneSurrogate(name)) return name;
+        var sb = new StringBuilder(name.Length + 8);
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            bool paired = char.IsHighSurrogate(c) && i + 1 < name.Length && char.IsLowSurrogate(name[i + 1])
+                || char.IsLowSurrogate(c) && i > 0 && char.IsHighSurrogate(name[i - 1]);
+            if (char.IsSurrogate(c) && !paired) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (!char.IsSurrogate(s[i])) continue;
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            return true;
+        }
+        return false;
+    }
+
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)
     {
         // Deep or cyclic structures are cut off rather than followed for ever.
@@ -128,7 +180,7 @@ public sealed class SdkCallLog
                 writer.WriteNullValue();
                 break;
             case string s:
-                writer.WriteStringValue(s);
+                WriteText(writer, s);
                 break;
             case bool b:
                 writer.WriteBooleanValue(b);
@@ -164,14 +216,18 @@ public sealed class SdkCallLog
                 writer.WriteStartObject();
                 foreach (var pair in map)
                 {
-                    writer.WritePropertyName(pair.Key);
+                    writer.WritePropertyName(NameOf(pair.Key));
                     WriteValue(writer, pair.Value, depth + 1);
                 }
                 writer.WriteEndObject();
                 break;
             case IEnumerable<KeyValuePair<string, string>> texts:
                 writer.WriteStartObject();
-                foreach (var pair in texts) writer.WriteString(pair.Key, pair.Value);
+                foreach (var pair in texts)
+                {
+                    writer.WritePropertyName(NameOf(pair.Key));
+                    WriteText(writer, pair.Value);
+                }
                 writer.WriteEndObject();
                 break;
             case IEnumerable items:

@@ -47,6 +47,66 @@ public sealed class AssetsServiceTests : IDisposable
     }
 
     [Fact]
+    public void StartUpCleanDeletesLinksInTheCacheButNothingTheyPointTo()
+    {
+        var data = StartHost();
+        var outside = Path.Combine(data, "outside");
+        var outsideFiles = new[] { Write(outside, "photo.jpg", null), Write(outside, "deep/notes.txt", "{\"fileVersion\":1}") };
+        var bundles = Path.Combine(data, "AssetBundles");
+        var temp = Path.Combine(data, "Temp");
+        Directory.CreateDirectory(bundles);
+        Directory.CreateDirectory(temp);
+        var folderLink = Path.Combine(bundles, "linked");
+        Directory.CreateSymbolicLink(folderLink, outside);
+        var fileLink = Path.Combine(bundles, "retired.bin");
+        File.CreateSymbolicLink(fileLink, outsideFiles[0]);
+        var temporaryLink = Path.Combine(temp, "stale");
+        Directory.CreateSymbolicLink(temporaryLink, outside);
+        File.SetLastAccessTimeUtc(outsideFiles[0], DateTime.UtcNow.AddDays(-8));
+        File.SetLastAccessTimeUtc(outsideFiles[1], DateTime.UtcNow.AddDays(-8));
+
+        StartService();
+
+        Assert.All(outsideFiles, file => Assert.Equal("data", File.ReadAllText(file)));
+        Assert.True(File.Exists(Path.Combine(outside, "deep", "notes.meta")));
+        Assert.All(new[] { folderLink, fileLink, temporaryLink }, link => Assert.False(File.Exists(link) || Directory.Exists(link) || new FileInfo(link).LinkTarget != null, link));
+        host!.Logs.AssertLogged(LogType.Log, "Removed undefined assets resource from the cache: " + folderLink);
+    }
+
+    [Fact]
+    public void DeletingAResourceBehindALinkedFolderIsRefused()
+    {
+        var data = StartHost();
+        var service = StartService();
+        var outside = Path.Combine(data, "outside");
+        var victim = Write(outside, "hd", "{\"fileVersion\":1}");
+        Directory.CreateDirectory(Path.Combine(data, "AssetBundles"));
+        Directory.CreateSymbolicLink(Path.Combine(data, "AssetBundles", "skins"), outside);
+        host!.Logs.Expect(LogType.Error, "Refused to delete");
+
+        service.DeleteCachedResource("skins", "hd");
+
+        Assert.Equal("data", File.ReadAllText(victim));
+        host.Logs.AssertLogged(LogType.Error, "its real path is not inside the cache folder");
+    }
+
+    [Fact]
+    public void CacheFolderThatIsALinkIsCleanedOnlyInsideItsRealFolder()
+    {
+        var data = StartHost();
+        var real = Path.Combine(data, "real-bundles");
+        var unclaimed = Write(real, "retired/pack.bin", null);
+        var claimed = Write(real, "icons", "{\"fileVersion\":2}");
+        Directory.CreateSymbolicLink(Path.Combine(data, "AssetBundles"), real);
+
+        StartService();
+
+        Assert.False(File.Exists(unclaimed));
+        Assert.True(File.Exists(claimed));
+        Assert.True(Directory.Exists(real));
+    }
+
+    [Fact]
     public void VariantPackedWithAHigherVersionIsLoadedFromTheStreamingAssetsWithAWarning()
     {
         Directory.CreateDirectory(Path.Combine(streamingAssets, "art"));

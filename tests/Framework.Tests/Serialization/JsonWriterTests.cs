@@ -41,6 +41,20 @@ public sealed class JsonWriterTests : FrameworkFixture
     }
 
     [Fact]
+    public void LoneSurrogatesAreEscapedSoTheTextEncodesAsUtf8AndReadsBack()
+    {
+        var strict = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true);
+        foreach (var (text, expected) in new[] { ("ab\ud800cd", "\"ab\\ud800cd\""), ("\udc00x", "\"\\udc00x\""), ("x\ud83d", "\"x\\ud83d\""), ("🐕\udc15", "\"🐕\\udc15\"") })
+        {
+            string json = Json.SerializeToString(text);
+
+            Assert.Equal(expected, json);
+            Assert.Equal(json, strict.GetString(strict.GetBytes(json)));
+            Assert.Equal(text, Json.DeserializeFromString<Texts>("{\"text\":" + json + "}")!.text);
+        }
+    }
+
+    [Fact]
     public void EscapeAndEnquoteFollowTheirOwnRules()
     {
         Assert.Equal(string.Empty, Json.Escape(null));

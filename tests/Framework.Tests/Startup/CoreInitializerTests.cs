@@ -172,6 +172,26 @@ public sealed class CoreInitializerTests : IDisposable
         Assert.DoesNotContain("start Configurable", Journal);
     }
 
+    [Theory]
+    [InlineData("No.Such.Class")]
+    [InlineData("")]
+    [InlineData("Wagmoor.Framework.Tests.Startup.FakeServices+NotAnImplementation")]
+    public void AHandlerNamePatchedToNoRegisteredHandlerIsRefusedAndTheBuiltInOneIsUsed(string patched)
+    {
+        host = new FrameworkHost("{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"Wagmoor.Framework.Tests.Startup.FakeServices+AwaitableHandler\",\"waitForRemoteConfig\":true}}");
+        host.Logs.Expect(LogType.Error, "was not found in Assembly").Expect(LogType.Error, "is refused");
+        ConfigTools.ApplyPatch("{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"" + patched + "\"}}", permanent: true);
+        var initializer = new CoreInitializer<ICoreService>(typeof(TestCore), () => new[] { typeof(Base) });
+
+        initializer.Initialize(results.Add);
+        PendingHandlerStart!();
+
+        Assert.IsType<AwaitableHandler>(TestCore.RemoteConfigHandler);
+        Assert.Equal(new[] { true }, results);
+        host.Logs.AssertLogged(LogType.Error, "The remote config handler '" + patched
+            + "' names no registered remote config handler and is refused; the built-in 'Wagmoor.Framework.Tests.Startup.FakeServices+AwaitableHandler' is used.");
+    }
+
     [Fact]
     public void SecondStartIsRefusedWhileStartingAndOnceStarted()
     {

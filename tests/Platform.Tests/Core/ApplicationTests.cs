@@ -37,6 +37,22 @@ public sealed class ApplicationTests : HostFixture
     }
 
     [Fact]
+    public void AHugeAddressIsCutInEveryLogLine()
+    {
+        string huge = "https://example.com/?q=" + new string('a', 2_000_000);
+
+        Application.OpenURL(huge);
+        Application.OpenURL(huge + "\n");
+        if (!OperatingSystem.IsWindows()) Application.StartBrowser(huge, "wagmoor-no-such-opener");
+
+        Assert.Equal(new[] { huge }, Application.OpenedUrls);
+        Assert.All(Logs.Entries, e => Assert.True(e.Message.Length < 1000, e.Message.Length + " characters"));
+        Assert.Contains(Logs.Entries, e => e.Message.StartsWith("OpenURL: https://example.com/?q=aaa", StringComparison.Ordinal)
+            && e.Message.Contains("(2000023 characters)", StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows()) Assert.Contains(Logs.Warnings, w => w.Message.StartsWith("OpenURL could not start the system browser", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheDesktopProfileIsAnAndroidPhoneThatIsNeitherEditorNorMobile()
     {
         Assert.Equal(RuntimePlatform.Android, Application.platform);

@@ -139,6 +139,39 @@ public sealed class JsonUtilityTests
     }
 
     [Fact]
+    public void SkippedValuesAreNamedByTheirPathWhenAskedAndANumberThatDoesNotFitIsSkippedToo()
+    {
+        var problems = new List<string>();
+
+        var read = JsonUtility.FromJson<Small>("{\"id\":\"7\",\"tags\":[\"a\",3,null],\"pair\":{\"x\":NaN,\"y\":99999999999},\"empty\":[1]}", problems);
+
+        Assert.Equal(new[]
+        {
+            "id: a string where a Int32 is expected",
+            "tags[1]: a number where a String is expected",
+            "tags[2]: null where a String is expected",
+            "pair.x: NaN where a Int32 is expected",
+            "pair.y: the number 99999999999 does not fit a Int32",
+        }, problems);
+        Assert.Equal(0, read.id);
+        Assert.Equal(new[] { "a", "", "" }, read.tags);
+        Assert.Equal(new[] { 1 }, read.empty);
+        Assert.Throws<ArgumentException>(() => JsonUtility.FromJson<Small>("{\"pair\":{\"y\":99999999999}}"));
+    }
+
+    [Fact]
+    public void ALoneSurrogateIsWrittenAsAnEscapeAndReadsBack()
+    {
+        var small = new Small { tags = new List<string> { "ab\ud800cd", "\udc00", "🐕" } };
+
+        string json = JsonUtility.ToJson(small);
+
+        Assert.Contains("[\"ab\\ud800cd\",\"\\udc00\",\"🐕\"]", json);
+        Assert.Equal(small.tags, JsonUtility.FromJson<Small>(json).tags);
+        _ = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetBytes(json);
+    }
+
+    [Fact]
     public void EmptyTextGivesNoObjectAndOverwriteKeepsAbsentMembers()
     {
         Assert.Null(JsonUtility.FromJson<Small>(""));

@@ -108,5 +108,37 @@ public sealed class PlayerPrefsTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("\"value\":\"\xFF\xFE\"")]
+    [InlineData("\"value\":\"ab\xC3\"")]
+    [InlineData("\"value\":\"ok\",\"\xED\xA0\x80\":1")]
+    public void AFileThatIsNotUtf8IsKeptAsideAndThePrefsStartEmpty(string valueLatin1)
+    {
+        string path = folder.File("PlayerPrefs.json");
+        byte[] content = System.Text.Encoding.Latin1.GetBytes("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\"," + valueLatin1 + "}}}");
+        File.WriteAllBytes(path, content);
+        logs.Expect(LogType.Error, "PlayerPrefs.json");
+
+        using (StartHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("a"));
+            Assert.Contains(path, Assert.Single(logs.Errors).Message);
+            Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "PlayerPrefs.json.corrupt-*"))));
+        }
+    }
+
+    [Fact]
+    public void AByteOrderMarkIsNotCorruption()
+    {
+        File.WriteAllBytes(folder.File("PlayerPrefs.json"),
+            System.Text.Encoding.UTF8.GetPreamble().Concat(System.Text.Encoding.UTF8.GetBytes("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\",\"value\":\"Rüde\"}}}")).ToArray());
+
+        using (StartHost())
+        {
+            Assert.Equal("Rüde", PlayerPrefs.GetString("a"));
+            Assert.Empty(Directory.GetFiles(folder.Path, "PlayerPrefs.json.corrupt-*"));
+        }
+    }
+
     private HeadlessHost StartHost() => new(new HostOptions { DataPath = folder.Path, LogToStdout = false });
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Helvane.Serialization.Json;
 using Helvane.Utility;
+using Wagmoor.Platform.Storage;
 using RuntimeApplication = Helvane.Runtime.Application;
 
 namespace Helvane.Assets;
@@ -21,6 +22,8 @@ internal static class AssetCache
 
     private const string UnreadableMetaMessage = "Could not read meta file due to: {0}.";
     private const string UnknownMetaErrorMessage = "Could not read meta file due to unknown IO exception: {0} {1}. Please report if this issue persists.";
+    private const string DeleteRefusedMessage = "Refused to delete '{0}': its real path is not inside the cache folder '{1}'.";
+    private const int MaxLinkHops = 40;
     private const string DeleteFailedMessage = "Error while deleting file '{0}', because of IO Exception: {1} {2} Please report if this issue persists.";
 
     private static readonly char[] invalidNameCharacters = Path.GetInvalidFileNameChars().Concat(new[] { '/', '\\', ':', '*', '?', '"', '<', '>', '|' }).Distinct().ToArray();
@@ -105,10 +108,7 @@ internal static class AssetCache
     /// <summary>Writes the metadata under a temporary name, then puts it in place. Input-output errors reach the caller.</summary>
     public static void WriteMeta(string basePath, AssetMetadata meta)
     {
-        var path = MetaPathOf(basePath);
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, Json.SerializeToString(meta), System.Text.Encoding.UTF8);
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.WriteAllBytes(MetaPathOf(basePath), new System.Text.UTF8Encoding(false).GetBytes(Json.SerializeToString(meta)));
     }
 
     /// <summary>
@@ -119,9 +119,15 @@ internal static class AssetCache
     /// </summary>
     public static bool Delete(string file, string root, bool deleteEmptyParents)
     {
+        if (!LiesInside(file, root))
+        {
+            Log.ErrorFormat(DeleteRefusedMessage, file, root);
+            return false;
+        }
         try
         {
-            if (File.Exists(file)) File.Delete(file);
+            // A link is deleted itself: File.Delete removes the link, never what it points to.
+            if (File.Exists(file) || IsLink(file)) File.Delete(file);
             var withoutExtension = Path.Combine(Path.GetDirectoryName(file) ?? string.Empty, Path.GetFileNameWithoutExtension(file));
             foreach (var basePath in new[] { file, withoutExtension })
             {
@@ -175,6 +181,7 @@ internal static class AssetCache
         {
             var full = Path.GetFullPath(directory);
             if (full == stop || !full.StartsWith(stop + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return;
+            if (IsLink(full) || !LiesInside(full, root)) return;
             try
             {
                 if (Directory.EnumerateFileSystemEntries(full).Any()) return;
@@ -187,4 +194,60 @@ internal static class AssetCache
             directory = Path.GetDirectoryName(full);
         }
     }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    // True when the folder holding the entry, with every link on its way resolved, lies inside the
+    // real folder of the root. Path text alone is not enough: a link inside the cache folder can
+    // lead anywhere. The entry itself is not resolved, so a link is judged by where it sits.
+    private static bool LiesInside(string entry, string root)
+    {
+        var parent = Path.GetDirectoryName(Path.GetFullPath(entry));
+        if (parent == null) return false;
+        var realRoot = RealPath(root);
+        var realParent = RealPath(parent);
+        if (realRoot == null || realParent == null) return false;
+        var prefix = realRoot.EndsWith(Path.DirectorySeparatorChar) ? realRoot : realRoot + Path.DirectorySeparatorChar;
+        return realParent == realRoot || realParent.StartsWith(prefix, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The full path with every link among its existing parts resolved, the way the file system
+    /// would follow them; null when the links loop.
+    /// </summary>
+    internal static string? RealPath(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var current = Path.GetPathRoot(full) ?? string.Empty;
+        var pending = new Queue<string>(Parts(full));
+        var hops = 0;
+        while (pending.Count > 0)
+        {
+            var candidate = Path.Combine(current, pending.Dequeue());
+            string? target;
+            try
+            {
+                target = new FileInfo(candidate).LinkTarget;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                target = null;
+            }
+            if (target == null)
+            {
+                current = candidate;
+                continue;
+            }
+            if (++hops > MaxLinkHops) return null;
+            var resolved = Path.GetFullPath(target, current);
+            var rest = pending.ToArray();
+            pending.Clear();
+            foreach (var part in Parts(resolved).Concat(rest)) pending.Enqueue(part);
+            current = Path.GetPathRoot(resolved) ?? string.Empty;
+        }
+        return current;
+    }
+
+    private static string[] Parts(string full) =>
+        full.Substring((Path.GetPathRoot(full) ?? string.Empty).Length).Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
 }

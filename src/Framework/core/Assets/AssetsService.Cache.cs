@@ -8,7 +8,8 @@ public partial class AssetsService
     /// <summary>
     /// Deletes every cached file under "AssetBundles" that no configured variant claims (with its
     /// metadata and the folders it leaves empty), and every temporary file whose last access lies
-    /// further back than the retention time.
+    /// further back than the retention time. Links found in either folder are deleted themselves,
+    /// never followed, and nothing is deleted whose real folder lies outside the cache folder's.
     /// </summary>
     public void ClearCache()
     {
@@ -16,9 +17,9 @@ public partial class AssetsService
         if (Directory.Exists(bundlesRoot))
         {
             var claimed = ClaimedFiles();
-            foreach (var file in CachedFilesUnder(bundlesRoot))
+            foreach (var (file, isLink) in CachedFilesUnder(bundlesRoot))
             {
-                if (claimed.Contains(file)) continue;
+                if (!isLink && claimed.Contains(file)) continue;
                 if (AssetCache.Delete(file, bundlesRoot, deleteEmptyParents: true)) Log.InfoFormat(RemovedUndefinedMessage, file);
             }
         }
@@ -26,8 +27,13 @@ public partial class AssetsService
         var temporaryRoot = AssetCache.TemporaryRoot;
         if (!Directory.Exists(temporaryRoot)) return;
         var cutoff = DateTime.UtcNow - Config.TemporaryResourcesRetentionTimeSpan;
-        foreach (var file in CachedFilesUnder(temporaryRoot))
+        foreach (var (file, isLink) in CachedFilesUnder(temporaryRoot))
         {
+            if (isLink)
+            {
+                if (AssetCache.Delete(file, temporaryRoot, deleteEmptyParents: true)) Log.InfoFormat(RemovedUnusedMessage, file);
+                continue;
+            }
             DateTime lastAccess;
             try
             {
@@ -64,19 +70,32 @@ public partial class AssetsService
         return claimed;
     }
 
-    private static List<string> CachedFilesUnder(string root)
+    // Every file under the root, and every link (to a file or a folder) as an entry of its own: the
+    // walk never descends through a link, so the clean cannot reach what a link points to. The cache
+    // writes only plain files, so a link is never a cached file and is removed as such.
+    private static List<(string Path, bool IsLink)> CachedFilesUnder(string root)
     {
-        try
+        var found = new List<(string Path, bool IsLink)>();
+        var folders = new Stack<string>();
+        folders.Push(Path.GetFullPath(root));
+        while (folders.Count > 0)
         {
-            return Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-                .Where(f => !f.EndsWith(AssetCache.MetaExtension, StringComparison.Ordinal))
-                .Select(Path.GetFullPath)
-                .OrderBy(f => f, StringComparer.Ordinal)
-                .ToList();
+            var folder = folders.Pop();
+            try
+            {
+                foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+                {
+                    if (entry.LinkTarget != null) found.Add((entry.FullName, true));
+                    else if (entry is DirectoryInfo) folders.Push(entry.FullName);
+                    else if (!entry.Name.EndsWith(AssetCache.MetaExtension, StringComparison.Ordinal)) found.Add((entry.FullName, false));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable folder is left as it is; the rest of the cache is still cleaned.
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new List<string>();
-        }
+        found.Sort((a, b) => StringComparer.Ordinal.Compare(a.Path, b.Path));
+        return found;
     }
 }

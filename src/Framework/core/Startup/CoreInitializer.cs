@@ -29,6 +29,7 @@ public sealed partial class CoreInitializer<TService> where TService : class, IC
     private const string ServiceFailedMessage = "Core initialization failed. Service that failed to initialize is '{0}'";
     private const string FinishedMessage = "'{0}' initialization finished with {1}.";
     private const string LocalConfigFailedMessage = "Core initialization failed. The local config could not be loaded:\n{0}";
+    private const string RefusedHandlerMessage = "The remote config handler '{0}' names no registered remote config handler and is refused; the built-in '{1}' is used.";
     private const string HandlerFailedMessage = "The remote config handler '{0}' failed and is not used:\n{1}";
     private const string CannotDeinitializeMessage = "Cannot start deinitialization process until Core is initialized.";
     private const string DeinitializingMessage = "Core is being deinitialized. Cannot start another deinitialization process until current one is finished.";
@@ -183,18 +184,17 @@ public sealed partial class CoreInitializer<TService> where TService : class, IC
         remoteConfigHandlerPropertyInfo = CoreProperties.Find(p => p.PropertyType == typeof(IRemoteConfigHandler));
         var node = ServicesFacadeConfigNode;
         if (remoteConfigHandlerPropertyInfo == null || node == null) return false;
-        IRemoteConfigHandler? handler;
-        try
+        var handler = CreateRemoteConfigHandler(node.remoteConfigHandlerTypeName);
+        if (handler == null)
         {
-            // The class name comes from configuration: only a registered handler class is made.
-            handler = ReflectionUtility.CreateConfiguredInstance<IRemoteConfigHandler>(node.remoteConfigHandlerTypeName);
+            // A remote patch that names no usable handler would end remote configuration for good,
+            // and with it any patch that could mend it: the build's own handler is used instead.
+            var builtIn = BuiltInConfig.Node<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.Key)?.remoteConfigHandlerTypeName;
+            if (builtIn == null || string.Equals(builtIn, node.remoteConfigHandlerTypeName, StringComparison.Ordinal)) return false;
+            Log.ErrorFormat(RefusedHandlerMessage, node.remoteConfigHandlerTypeName, builtIn);
+            handler = CreateRemoteConfigHandler(builtIn);
+            if (handler == null) return false;
         }
-        catch (Exception e)
-        {
-            Log.ErrorFormat(HandlerFailedMessage, node.remoteConfigHandlerTypeName, e);
-            handler = null;
-        }
-        if (handler == null) return false;
         remoteConfigHandler = handler;
         remoteConfigHandlerPropertyInfo.SetValue(null, handler);
 
@@ -223,6 +223,21 @@ public sealed partial class CoreInitializer<TService> where TService : class, IC
             Log.ErrorFormat(HandlerFailedMessage, handler.GetType().FullName, e);
         }
         return false;
+    }
+
+    // Null when the name is no registered handler class (or its construction failed, logged).
+    private static IRemoteConfigHandler? CreateRemoteConfigHandler(string? typeName)
+    {
+        try
+        {
+            // The class name comes from configuration: only a registered handler class is made.
+            return ReflectionUtility.CreateConfiguredInstance<IRemoteConfigHandler>(typeName);
+        }
+        catch (Exception e)
+        {
+            Log.ErrorFormat(HandlerFailedMessage, typeName, e);
+            return null;
+        }
     }
 
     private void ReportConfigHashMismatch()

@@ -1,3 +1,5 @@
+using Helvane.Initialization;
+
 namespace Helvane.Firebase.RemoteConfig;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
     public const string PatchedMessage = "Core Config patched with remote diff from Firebase Remote Config.";
     public const string NoDiffMessage = "Cannot apply remote diff from Firebase Remote Config. No Core Config diff with key: ";
     public const string EmptyKeyMessage = "Core remote config key is empty in Firebase Remote Config Config Node. Cannot download remote diff.";
+    public const string RefusedKeyMessage = "The Core remote config key '{0}' is empty and is refused; the built-in '{1}' is used.";
     public const string FetchFailedMessage = "Downloading Firebase Remote Config failed.";
 
     private readonly IFirebaseRemoteConfig? firebaseRemoteConfig;
@@ -48,8 +51,18 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
     {
         coreConfigPatchingCompletedCallback = callback;
         coreDiffKey = Node?.coreDiffKey ?? string.Empty;
+        if (string.IsNullOrWhiteSpace(coreDiffKey))
+        {
+            // An empty key from a remote patch would stop every later patch, the mending one too.
+            var builtIn = BuiltInConfig.Node<FirebaseRemoteConfigConfigNode>(FirebaseRemoteConfigConfigNode.Key)?.coreDiffKey;
+            if (!string.IsNullOrWhiteSpace(builtIn))
+            {
+                Log.ErrorFormat(RefusedKeyMessage, coreDiffKey, builtIn);
+                coreDiffKey = builtIn;
+            }
+        }
         bool waitForRemoteConfig = Core.Config?.GetConfigNode<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.Key)?.waitForRemoteConfig ?? false;
-        if (string.IsNullOrEmpty(coreDiffKey))
+        if (string.IsNullOrWhiteSpace(coreDiffKey))
         {
             if (waitForRemoteConfig)
             {

@@ -105,14 +105,22 @@ public class SaveLoadController : Controller
 
     // A save that cannot be read or parsed is moved aside (never overwritten) and null is returned,
     // so the caller starts a fresh game. An empty file is what an interrupted write leaves behind.
+    // A save that parses but holds values it cannot use (the wrong kind, out of range) loads with
+    // those fields mended; a copy of the original is kept aside first, as the next write replaces it.
     private static SaveGame? ReadSave()
     {
         string problem;
         try
         {
             string text = FileIO.ReadData();
-            var save = JsonUtility.FromJson<SaveGame>(text);
-            if (save != null) return save;
+            var problems = new List<string>();
+            var save = JsonUtility.FromJson<SaveGame>(text, problems);
+            if (save != null)
+            {
+                SaveGameChecks.Apply(save, problems);
+                if (problems.Count > 0) ReportFaultyFields(problems);
+                return save;
+            }
             problem = "the file is empty";
         }
         catch (ArgumentException e)
@@ -135,6 +143,16 @@ public class SaveLoadController : Controller
             Debug.LogError("The save \"" + FileIO.STRINGPATH + "\" could not be read (" + problem + "); a new game starts.");
         }
         return null;
+    }
+
+    private static void ReportFaultyFields(List<string> problems)
+    {
+        string? aside = FileIO.KeepCopyAside();
+        const int listed = 10;
+        string fields = string.Join("; ", problems.Take(listed))
+            + (problems.Count > listed ? "; and " + (problems.Count - listed).ToString(CultureInfo.InvariantCulture) + " more" : string.Empty);
+        Debug.LogError("Fields of the save \"" + FileIO.STRINGPATH + "\" could not be read as saved (" + fields + "); they take the values shown"
+            + (aside != null ? ", and the original was kept as \"" + aside + "\"." : "; the original could not be kept aside."));
     }
 
     // The remote texts are decimal numbers in the invariant culture. One that does not parse falls

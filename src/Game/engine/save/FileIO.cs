@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Ostrel.Utilities.Scripts;
@@ -11,8 +10,6 @@ public static class FileIO
 {
     internal const string FileName = "gameData.qvx";
     internal const string PathLogPrefix = "Path::";
-    internal const string TempSuffix = ".tmp";
-    internal const string CorruptSuffix = ".corrupt-";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private static string? savePath;
@@ -33,24 +30,17 @@ public static class FileIO
     {
         ArgumentNullException.ThrowIfNull(dataStream);
         string path = STRINGPATH;
-        string temp = path + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Utf8.GetBytes(dataStream));
-                // PERF: the flush to the device is most of a save's cost (about 1 ms of 1.4 ms on a
-                // virtual disk; the text itself takes some 35 us). It stays: saves come at level
-                // ends and before advertisements, never per frame, and without it a power cut
-                // after the rename can leave an empty save.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            // PERF: the flush to the device is most of a save's cost (about 1 ms of 1.4 ms on a
+            // virtual disk; the text itself takes some 35 us). It stays: saves come at level
+            // ends and before advertisements, never per frame, and without it a power cut
+            // after the rename can leave an empty save.
+            AtomicFile.WriteAllBytes(path, Utf8.GetBytes(dataStream));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             Debug.LogError("The game could not be saved to \"" + path + "\": " + e.Message);
             return false;
         }
@@ -70,42 +60,11 @@ public static class FileIO
     /// a fresh game can be written without losing it. Returns the new name, or null when it could
     /// not be moved.
     /// </summary>
-    internal static string? KeepAside()
-    {
-        string path = STRINGPATH;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = path + CorruptSuffix + stamp;
-        for (int n = 1; File.Exists(aside); n++) aside = path + CorruptSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Where the save cannot be moved, a copy still keeps it from the fresh game's write.
-            try
-            {
-                File.Copy(path, aside);
-                return aside;
-            }
-            catch (Exception copyError) when (copyError is IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("The unreadable save \"" + path + "\" could not be kept aside: " + e.Message);
-                return null;
-            }
-        }
-    }
+    internal static string? KeepAside() => KeptAside.Move(STRINGPATH);
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next write replaces it.
-        }
-    }
+    /// <summary>
+    /// Copies the save beside it under a name with the time stamp and leaves it in place: the
+    /// save loaded with faults, and the copy keeps the original from the next write.
+    /// </summary>
+    internal static string? KeepCopyAside() => KeptAside.Copy(STRINGPATH);
 }

@@ -40,7 +40,7 @@ public sealed class LevelPlayStandInTests
             var script = LevelPlayScript.From(Wagmoor.Sdks.StandIns.DataFolderFile.Read<LevelPlaySettings>(LevelPlaySettings.FileName, "test"));
             Assert.Equal((LevelPlayLoadOutcome.Fill, 500, (double?)0.002), (script.Load, script.LoadTimeMs, script.Revenue));
             lp.Logs.AssertLogged(LogType.Error, LevelPlaySettings.FileName);
-            Assert.True(File.Exists(lp.Framework.PersistentFile(LevelPlaySettings.FileName) + ".corrupt"));
+            Assert.Single(Directory.GetFiles(Application.persistentDataPath, LevelPlaySettings.FileName + ".corrupt-*"));
         }
     }
 

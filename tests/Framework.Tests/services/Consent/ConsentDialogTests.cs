@@ -159,7 +159,7 @@ public sealed class ConsentDialogTests : IDisposable
         host.Start(ServicesHost.PrivacyServices);
         host.WaitFor(() => CoreUsercentrics.Current.IsDialogOpen, "the consent dialog");
 
-        Assert.True(File.Exists(stored + ".corrupt"));
+        Assert.Single(Directory.GetFiles(dataPath, CoreUsercentrics.ConsentsFileName + ".corrupt-*"));
         host.Click(Dialog.AcceptAllButton!);
         host.WaitFor(() => Consents(host).DidAskForConsent(ConsentType.Legal), "the legal answer");
         Assert.True(File.Exists(stored));

@@ -51,6 +51,22 @@ public sealed class FirebaseRemoteConfigHandlerTests : RemoteConfigFixture
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void ADiffKeyPatchedToEmptyIsRefusedAndTheBuiltInKeyStillFetchesPatches(string patchedKey)
+    {
+        Logs.Expect(LogType.Error, "is refused");
+        ConfigTools.ApplyPatch("{\"core_firebaseRemoteConfig\":{\"coreDiffKey\":\"" + patchedKey + "\"}}", permanent: true);
+        StartHandlerAfterTheFramework();
+
+        remote.OnFetchSucceeded(new Dictionary<string, string> { ["CORE_CONFIG_DIFF"] = Patch });
+
+        Logs.AssertLogged(LogType.Error, "The Core remote config key '" + patchedKey + "' is empty and is refused; the built-in 'CORE_CONFIG_DIFF' is used.");
+        Assert.Equal("patched", Core.Config!.GetConfigNode<PatchedNode>(PatchedNode.Key).greeting);
+        Assert.Equal(1, completions);
+    }
+
     [Fact]
     public void AFailedFetchIsLoggedAndTheStepGoesOn()
     {

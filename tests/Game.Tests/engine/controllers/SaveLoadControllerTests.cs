@@ -135,6 +135,32 @@ public class SaveLoadControllerTests : GameFixture
         Assert.Contains(Logs.Errors, e => e.Message.Contains(aside[0], StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("\"currency\":\"123456\"", "currency", "\"currency\":0,")]
+    [InlineData("\"currency\":NaN", "currency", "\"currency\":0,")]
+    [InlineData("\"currency\":99999999999999999999", "currency", "\"currency\":0,")]
+    [InlineData("\"dogAgeStage\":99", "dogAgeStage", "\"dogAgeStage\":2,")]
+    [InlineData("\"month\":-4", "month", "\"month\":0,")]
+    [InlineData("\"kennelUpgradeStatus\":[true,\"yes\",false]", "kennelUpgradeStatus", "\"kennelUpgradeStatus\":[true,false,false],")]
+    [InlineData("\"dogGrowCurrentBlendShape\":NaN", "dogGrowCurrentBlendShape", "\"dogGrowCurrentBlendShape\":0.0,")]
+    public void AFaultyFieldIsLoggedTheRestLoadsAndTheOriginalIsKeptBeforeTheNextWrite(string member, string field, string written)
+    {
+        string content = "{\"gems\":42," + member + ",\"dogName\":\"Rex\"}";
+        File.WriteAllText(SavePath, content);
+        Logs.Expect(LogType.Error, "could not be read as saved");
+
+        var level = Load();
+        level.App.Notify(Notification.SaveGame);
+
+        Assert.Equal((42L, "Rex"), (level.Gems, level.DogName));
+        var error = Assert.Single(Logs.Errors, e => e.Message.Contains("could not be read as saved", StringComparison.Ordinal));
+        Assert.Contains(field, error.Message);
+        string aside = Assert.Single(Directory.GetFiles(Application.persistentDataPath, "gameData.qvx.corrupt-*"));
+        Assert.Contains(aside, error.Message);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(written, File.ReadAllText(SavePath));
+    }
+
     [Fact]
     public void GoingToTheBackgroundWritesOnlyAfterAChange()
     {

@@ -29,7 +29,9 @@ internal static class JsonText
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (!NeedsEscape(c)) continue;
+            // A surrogate without its partner has no UTF-8 form: written as an escape, the text
+            // can be stored and reads back the same.
+            if (!NeedsEscape(c) && !(char.IsSurrogate(c) && IsLoneSurrogate(text, i))) continue;
             if (i > run) builder.Append(text, run, i - run);
             run = i + 1;
             switch (c)
@@ -49,6 +51,11 @@ internal static class JsonText
         if (run == 0) builder.Append(text);
         else if (run < text.Length) builder.Append(text, run, text.Length - run);
     }
+
+    private static bool IsLoneSurrogate(string text, int i) =>
+        char.IsHighSurrogate(text[i])
+            ? i + 1 >= text.Length || !char.IsLowSurrogate(text[i + 1])
+            : i == 0 || !char.IsHighSurrogate(text[i - 1]);
 
     public static void AppendQuoted(StringBuilder builder, string? text)
     {

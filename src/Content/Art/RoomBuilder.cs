@@ -1,0 +1,83 @@
+namespace Wagmoor.Content.Art;
+
+/// <summary>
+/// Builds a room: a floor, up to three walls (the back wall at z = -depth/2, the sides at
+/// x = ±width/2; the front stays open for the camera) and furniture groups. Every <see cref="Add"/> makes the next child of <see cref="Objects"/>,
+/// so a level's "hide object 2" names the third group added.
+/// <code>
+/// var room = new RoomBuilder("Living room", 8f, 6f).Floor(Palette.FloorWood).Walls(Palette.WallCream);
+/// room.Add("Sofa group", g => { Props.Sofa(g, new Vector3(0f, 0f, -2f)); Props.Lamp(g, new Vector3(1.6f, 0f, -2.2f)); });
+/// room.Add("Door", g => Props.Door(g, new Vector3(-2.5f, 0f, -2.95f)));
+/// </code>
+/// </summary>
+public sealed class RoomBuilder
+{
+    private readonly List<GameObject> objects = new();
+
+    public RoomBuilder(string name, float width, float depth, Transform? parent = null)
+    {
+        Root = Shapes.Node(parent, name, Vector3.zero).gameObject;
+        Shell = Shapes.Node(Root.transform, "Shell", Vector3.zero);
+        Width = width;
+        Depth = depth;
+    }
+
+    public GameObject Root { get; }
+
+    /// <summary>The floor and walls, kept apart from the furniture groups.</summary>
+    public Transform Shell { get; }
+
+    public float Width { get; }
+
+    public float Depth { get; }
+
+    public float WallHeight { get; private set; } = 3f;
+
+    /// <summary>The furniture groups in the order they were added.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public RoomBuilder Floor(Color colour, bool planks = true)
+    {
+        Shapes.Part(Shell, "Floor", ShapeKind.Box, new Vector3(0f, -0.05f, 0f), new Vector3(Width, 0.1f, Depth), colour);
+        if (planks)
+        {
+            int n = System.Math.Max(2, (int)(Width / 0.8f));
+            for (int i = 1; i < n; i++)
+            {
+                float x = -Width * 0.5f + i * Width / n;
+                Shapes.Part(Shell, "Seam", ShapeKind.Box, new Vector3(x, 0.002f, 0f), new Vector3(0.025f, 0.004f, Depth), Palette.Shade(colour, -0.1f));
+            }
+        }
+        return this;
+    }
+
+    /// <summary>The walls with a skirting board; <paramref name="left"/> and <paramref name="right"/> may be left open.</summary>
+    public RoomBuilder Walls(Color colour, bool back = true, bool left = true, bool right = true, float height = 3f)
+    {
+        WallHeight = height;
+        const float thick = 0.16f;
+        var trim = Palette.White;
+        if (back)
+        {
+            Shapes.Part(Shell, "Wall_Back", ShapeKind.Box, new Vector3(0f, height * 0.5f, -Depth * 0.5f), new Vector3(Width, height, thick), colour);
+            Shapes.Part(Shell, "Skirting_Back", ShapeKind.Box, new Vector3(0f, 0.08f, -Depth * 0.5f + thick * 0.6f), new Vector3(Width, 0.16f, 0.04f), trim);
+        }
+        for (int side = -1; side <= 1; side += 2)
+        {
+            if ((side < 0 && !left) || (side > 0 && !right)) continue;
+            var shade = Palette.Shade(colour, -0.06f);
+            Shapes.Part(Shell, side < 0 ? "Wall_Left" : "Wall_Right", ShapeKind.Box, new Vector3(side * Width * 0.5f, height * 0.5f, 0f), new Vector3(thick, height, Depth), shade);
+            Shapes.Part(Shell, side < 0 ? "Skirting_Left" : "Skirting_Right", ShapeKind.Box, new Vector3(side * (Width * 0.5f - thick * 0.6f), 0.08f, 0f), new Vector3(0.04f, 0.16f, Depth), trim);
+        }
+        return this;
+    }
+
+    /// <summary>Adds a furniture group (an empty object at the room's origin) and fills it; returns the group.</summary>
+    public GameObject Add(string name, Action<Transform> fill)
+    {
+        var group = Shapes.Node(Root.transform, name, Vector3.zero);
+        fill(group);
+        objects.Add(group.gameObject);
+        return group.gameObject;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text;
+
+namespace Wagmoor.Desktop.Tests;
+
+/// <summary>
+/// The built game started headless on data folders that hold a bad file: it must exit normally,
+/// log the fault as an error (only that one), keep the bad file aside under a time-stamped name,
+/// and leave every other file of the player, in the folder or reached through a link, as it was.
+/// </summary>
+public sealed class CorruptDataFolderTests : IDisposable
+{
+    private const string Save = "{\"isTutorialOver\":true,\"gems\":12,\"currency\":3456,\"dogName\":\"Rex\"}";
+    private const string ConsentSettings = "{\"outcome\": \"denyAll\"}";
+
+    private readonly TemporaryFolder root = new();
+
+    public void Dispose() => root.Dispose();
+
+    /// <summary>One corrupt folder: what to put in it, the error lines the run must log, the files it must keep aside.</summary>
+    private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1, string[]? Warnings = null);
+
+    // The game's start-up writes its progress at error level on every run; these are not faults.
+    private static readonly string[] StartUpProgressLines =
+    {
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.InitializeSdkMessage,
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.WaitStartedMessage,
+        _Wagmoor._Scripts.REMOTECONFIG.FetchRcData.WaitEndedMessage,
+        _Wagmoor._Scripts.Loading.LoadingScene.DeactivatedMessage,
+        "Path::",
+    };
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["preferences that are not UTF-8"] = new(
+            (data, _) => File.WriteAllBytes(Path.Combine(data, "PlayerPrefs.json"), Encoding.Latin1.GetBytes("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\",\"value\":\"\xFF\xFE\"}}}")),
+            new[] { "PlayerPrefs: the preferences file" }, new[] { "PlayerPrefs.json" }, new[] { "PlayerPrefs.json" }),
+        ["a consent status that is no answer"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "usercentrics-consents.json"), "{\"consents\":[{\"templateId\":\"yso5PWT_d\",\"status\":-1e999}]}"),
+            new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }),
+        ["a huge analytics id"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "analytics.id"), new string('9', 50_000)),
+            new[] { "analytics.id" }, new[] { "analytics.id" }, new[] { "analytics.id" }),
+        ["an attribution id of another form"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "attribution.id"), "../../etc/passwd"),
+            new[] { "attribution.id" }, new[] { "attribution.id" }, new[] { "attribution.id" }),
+        ["an advertising id that is no id"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "gaid.json"), "{\"id\":\"nope\",\"limitAdTracking\":true}"),
+            new[] { "gaid.json" }, new[] { "gaid.json" }, new[] { "gaid.json" }),
+        ["a remote patch naming no handler"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"),
+                "{\"CORE_CONFIG_DIFF\":{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"No.Such.Handler\"}}}"),
+            new[] { "names no registered remote config handler and is refused" }, Array.Empty<string>(), Array.Empty<string>(), Runs: 2),
+        ["a remote patch emptying the diff key"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"),
+                "{\"CORE_CONFIG_DIFF\":{\"core_firebaseRemoteConfig\":{\"coreDiffKey\":\"\"}}}"),
+            new[] { "The Core remote config key '' is empty and is refused" }, Array.Empty<string>(), Array.Empty<string>(), Runs: 2),
+        ["a link in the cache to a folder of the player's files"] = new(
+            (data, outside) =>
+            {
+                Directory.CreateDirectory(Path.Combine(data, "AssetBundles"));
+                Directory.CreateSymbolicLink(Path.Combine(data, "AssetBundles", "linked"), outside);
+                Directory.CreateDirectory(Path.Combine(data, "Temp"));
+                File.CreateSymbolicLink(Path.Combine(data, "Temp", "photo"), Path.Combine(outside, "photo.jpg"));
+            },
+            Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>()),
+        ["ad settings with no usable revenue or length"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "levelplay-settings.json"), "{\"revenue\":NaN,\"adSeconds\":-1}"),
+            Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(),
+            Warnings: new[] { "[Warning] LevelPlay: the revenue NaN in \"levelplay-settings.json\" is refused", "[Warning] LevelPlay: the adSeconds -1 in \"levelplay-settings.json\" is refused" }),
+    };
+
+    public static TheoryData<string> CaseNames() => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void TheGameStartsLogsTheFaultKeepsTheBadFileAsideAndChangesNothingElse(string name)
+    {
+        var testCase = Cases[name];
+        string data = Path.Combine(root.Path, "data");
+        string outside = Path.Combine(root.Path, "outside");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(Path.Combine(outside, "album"));
+        File.WriteAllText(Path.Combine(outside, "photo.jpg"), "a photo");
+        File.WriteAllText(Path.Combine(outside, "album", "page.txt"), "a page");
+        File.WriteAllText(Path.Combine(data, "gameData.qvx"), Save);
+        File.WriteAllBytes(Path.Combine(data, "Scrcapbook_3.jpg"), new byte[] { 0xFF, 0xD8, 0xFF, 1, 2, 3 });
+        File.WriteAllText(Path.Combine(data, "usercentrics-settings.json"), ConsentSettings);
+        testCase.Make(data, outside);
+        var before = Snapshot(data).Concat(Snapshot(outside)).ToDictionary(p => p.Key, p => p.Value);
+
+        string log = string.Empty;
+        for (int run = 0; run < testCase.Runs; run++)
+        {
+            var result = ExecutableRunner.Run(["--headless", "--frames", "120", "--data-dir", data]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            log = File.ReadAllText(Path.Combine(data, "Player.log"));
+        }
+
+        var errors = log.Split('\n')
+            .Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal))
+            .Where(l => !StartUpProgressLines.Any(p => l.Contains(p, StringComparison.Ordinal)))
+            .ToArray();
+        Assert.All(testCase.Errors, expected => Assert.Contains(errors, line => line.Contains(expected, StringComparison.Ordinal)));
+        Assert.All(testCase.Warnings ?? Array.Empty<string>(), expected => Assert.Contains(expected, log));
+        Assert.All(errors, line => Assert.True(testCase.Errors.Any(e => line.Contains(e, StringComparison.Ordinal)), "unexpected error: " + line + "\n" + log));
+        foreach (var bad in testCase.KeptAside)
+        {
+            string aside = Assert.Single(Directory.GetFiles(data, bad + ".corrupt-*"));
+            Assert.Matches(@"\.corrupt-\d{8}-\d{6}(-\d+)?$", aside);
+            Assert.Equal(before[Path.Combine(data, bad)], File.ReadAllBytes(aside));
+        }
+        foreach (var (path, bytes) in before)
+        {
+            if (testCase.MayChange.Contains(Path.GetFileName(path))) continue;
+            Assert.True(File.Exists(path), path + " is gone\n" + log);
+            Assert.True(bytes.AsSpan().SequenceEqual(File.ReadAllBytes(path)), path + " changed\n" + log);
+        }
+        Assert.Empty(Directory.GetFiles(data, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    // Every file under the folder by its full path, links skipped: what a link points to is
+    // checked where it really lies.
+    private static Dictionary<string, byte[]> Snapshot(string folder)
+    {
+        var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        var pending = new Stack<DirectoryInfo>();
+        pending.Push(new DirectoryInfo(folder));
+        while (pending.Count > 0)
+        {
+            foreach (var entry in pending.Pop().EnumerateFileSystemInfos())
+            {
+                if (entry.LinkTarget != null) continue;
+                if (entry is DirectoryInfo sub) pending.Push(sub);
+                else files[entry.FullName] = File.ReadAllBytes(entry.FullName);
+            }
+        }
+        return files;
+    }
+}
