@@ -2,8 +2,8 @@
 # Builds the solution and runs every test project, on a fresh machine as on a developer's.
 # As root with apt-get, it first installs the Debian packages the window tests need (Xvfb and
 # the X11/OpenGL libraries the window opens with) and ffmpeg for the video tests. Without a
-# display it runs the tests under xvfb-run. It ends with one line "N passed, N failed, N skipped" and exits non-zero when a test
-# failed or the build did.
+# display it runs the tests under xvfb-run. It ends with one line "N passed, N failed,
+# N skipped" and exits non-zero when a test failed or the build did.
 set -euo pipefail
 
 cd "$(dirname "$0")"
