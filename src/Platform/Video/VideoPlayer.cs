@@ -260,7 +260,7 @@ public sealed class VideoPlayer : Behaviour
                 current.Pop();
                 knownFrameCount = item.EndCount;
                 Show(current, ref newest, newestIndex);
-                loopPointReached?.Invoke(this);
+                Raise(loopPointReached);
                 // A handler may have stopped the player, given it another video or destroyed it.
                 if (!ReferenceEquals(decoder, current) || IsDestroyed) return;
                 if (!looping)
@@ -335,7 +335,25 @@ public sealed class VideoPlayer : Behaviour
     {
         StopPlayback();
         Debug.LogError("Video \"" + urlValue + "\" cannot be played: " + message, this);
-        errorReceived?.Invoke(this, message);
+        if (errorReceived is null) return;
+        // Each handler apart: one that fails is logged like any callback and the others still run.
+        foreach (var handler in errorReceived.GetInvocationList())
+        {
+            try { ((ErrorEventHandler)handler)(this, message); }
+            catch (Exception e) { Debug.LogException(e, this); }
+        }
+    }
+
+    // Each handler apart: one that fails is logged like any callback, the others still run and
+    // playback goes on as if it had returned.
+    private void Raise(EventHandler? handlers)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((EventHandler)handler)(this); }
+            catch (Exception e) { Debug.LogException(e, this); }
+        }
     }
 
     /// <summary>The file behind a path or "file:" URL, as the decoder is given it; false for anything else or a missing file.</summary>

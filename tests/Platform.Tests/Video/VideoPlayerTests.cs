@@ -94,9 +94,13 @@ public sealed class VideoPlayerTests : IClassFixture<ColourBars>, IDisposable
     public void ALoopingVideoStartsAgainAfterEachLoopPointAndAHandlerThatSetsTheUrlStartsItOver()
     {
         var player = NewPlayer(looping: true);
+        // A handler that throws is logged; the loop goes on.
+        logs.Expect(LogType.Exception, "a handler broke");
+        player.loopPointReached += _ => throw new InvalidOperationException("a handler broke");
         player.url = new Uri(bars.Path).AbsoluteUri;
         host.Step(61);
         Assert.Equal(new[] { "loop point at 3.00" }, events);
+        logs.AssertLogged(LogType.Exception, "a handler broke");
         Assert.True(player.isPlaying);
         Assert.Equal(0, player.frame);
         Assert.Equal(0.0, player.time, 4);
