@@ -152,7 +152,7 @@ public static class VideoDemo
             {
                 lastFrame = player.frame;
                 Status!.text = string.Create(CultureInfo.InvariantCulture,
-                    $"Frame {player.frame} of {player.frameCount} at {player.frameRate:0.#} fps\n{player.time:0.00} s into the video, looped {loops} times");
+                    $"Frame {player.frame} of {player.frameCount} at {player.frameRate:0.#} fps\n{player.time:0.00} s into the video, loops so far: {loops}");
             }
         }
 
