@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Wagmoor.Platform.Gui;
-using static Wagmoor.Desktop.Demos.DemoUiKit;
+using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Desktop.Demos;
 
