@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Builds the solution and runs every test project, on a fresh machine as on a developer's.
 # As root with apt-get, it first installs the Debian packages the window tests need (Xvfb and
-# the X11/OpenGL libraries the window opens with). Without a display it runs the tests under
-# xvfb-run. It ends with one line "N passed, N failed, N skipped" and exits non-zero when a test
-# failed or the build did.
+# the X11/OpenGL libraries the window opens with) and ffmpeg for the video tests. Without a
+# display it runs the tests under xvfb-run. It ends with one line "N passed, N failed,
+# N skipped" and exits non-zero when a test failed or the build did.
 set -euo pipefail
 
 cd "$(dirname "$0")"
@@ -13,8 +13,9 @@ export DOTNET_NOLOGO=1
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-# Xvfb and xvfb-run (xvfb, xauth), and what the window's library loads at run time.
-PACKAGES=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6)
+# Xvfb and xvfb-run (xvfb, xauth), what the window's library loads at run time, and ffmpeg
+# (with ffprobe), which the video player decodes with.
+PACKAGES=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 ffmpeg)
 
 install_packages() {
     if [ "$(id -u)" != 0 ] || ! command -v apt-get >/dev/null 2>&1 || ! command -v dpkg-query >/dev/null 2>&1; then

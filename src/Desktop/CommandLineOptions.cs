@@ -18,6 +18,8 @@ internal sealed class CommandLineOptions
           --scene NAME       start on the scene NAME instead of the first one
                              (the demonstration scenes are named Demo...)
           --frame-time       show the frame time in the window's corner
+          --video FILE       the video the DemoVideo scene plays (default: a test
+                             video it makes with ffmpeg)
           --help             show this text
         """;
 
@@ -36,6 +38,9 @@ internal sealed class CommandLineOptions
     public string? Scene { get; private set; }
 
     public bool ShowFrameTime { get; private set; }
+
+    /// <summary>The video file the video demonstration plays, or null for the one it makes.</summary>
+    public string? Video { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -90,6 +95,9 @@ internal sealed class CommandLineOptions
                     break;
                 case "--scene":
                     options.Scene = TakeValue(args, ref i, name, inlineValue, options);
+                    break;
+                case "--video":
+                    options.Video = TakeValue(args, ref i, name, inlineValue, options);
                     break;
                 default:
                     options.Error = arg.StartsWith('-') ? "Unknown option: " + arg : "Unexpected argument: " + arg;

@@ -109,6 +109,7 @@ public static class Program
     private static bool StartGame(CommandLineOptions options)
     {
         ContentRegistration.Register();
+        Demos.VideoDemo.VideoFile = options.Video is null ? null : Path.GetFullPath(options.Video);
         if (options.Scene is null)
         {
             SceneManager.LoadScene(0);

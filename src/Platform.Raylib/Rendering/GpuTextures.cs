@@ -89,6 +89,19 @@ internal static unsafe class GpuTextures
         return entry.Target;
     }
 
+    /// <summary>Copies <see cref="RenderTexture.PixelData"/>, written on the CPU (a video frame), into the render target.</summary>
+    public static void UploadPixels(RenderTexture texture)
+    {
+        var target = Target(texture);
+        var pixels = texture.PixelData;
+        if (pixels.Length < texture.width * texture.height) return;
+        fixed (Color32* p = pixels)
+        {
+            Rlgl.UpdateTexture(target.Texture.Id, 0, 0, texture.width, texture.height, RlPixelFormat.UncompressedR8G8B8A8, p);
+        }
+        EntryOf(texture).GpuNewer = false;
+    }
+
     /// <summary>Marks that the GPU holds newer pixels than <see cref="RenderTexture.PixelData"/>.</summary>
     public static void MarkDrawn(RenderTexture texture) => EntryOf(texture).GpuNewer = true;
 

@@ -35,6 +35,8 @@ internal sealed class WindowRenderBackend : RenderBackend
 
     public override void ReadBack(RenderTexture texture) => GpuTextures.ReadBack(texture);
 
+    public override void Upload(RenderTexture texture) => GpuTextures.UploadPixels(texture);
+
     /// <summary>
     /// The scene as the screen cameras show it now, bottom row first. It is drawn afresh into an
     /// off-screen target, so it reads the same whenever in the frame it is asked for (the window's

@@ -10,7 +10,7 @@ namespace Wagmoor.Platform.Raylib.UI;
 /// hierarchy order. Images are their triangles mapped to the screen (or the world), texts their
 /// glyphs from the font atlases; masks clip by scissor rectangles.
 /// </summary>
-internal sealed class UiPainter : IDisposable
+internal sealed partial class UiPainter : IDisposable
 {
     // Faked faces: a slant for italic, a second pass this share of the em to the right for bold.
     private const float Slant = 0.2f;

@@ -9,7 +9,7 @@ namespace Wagmoor.Platform.Hosting;
 /// </summary>
 internal sealed class BehaviourList
 {
-    public enum Kind { Update, LateUpdate, FixedUpdate }
+    public enum Kind { Update, LateUpdate, FixedUpdate, Gui }
 
     private readonly Kind kind;
     private MonoBehaviour?[] items = new MonoBehaviour?[64];
@@ -27,6 +27,7 @@ internal sealed class BehaviourList
         {
             case Kind.Update: return ref b.UpdateSlot;
             case Kind.LateUpdate: return ref b.LateUpdateSlot;
+            case Kind.Gui: return ref b.GuiSlot;
             default: return ref b.FixedUpdateSlot;
         }
     }
@@ -66,6 +67,7 @@ internal sealed class BehaviourList
                     {
                         case Kind.Update: b.InvokeUpdate(); break;
                         case Kind.LateUpdate: b.InvokeLateUpdate(); break;
+                        case Kind.Gui: b.InvokeOnGUI(); break;
                         default: b.InvokeFixedUpdate(); break;
                     }
                 }

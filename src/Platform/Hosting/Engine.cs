@@ -15,6 +15,7 @@ internal sealed partial class Engine
     private readonly BehaviourList updates = new(BehaviourList.Kind.Update);
     private readonly BehaviourList lateUpdates = new(BehaviourList.Kind.LateUpdate);
     private readonly BehaviourList fixedUpdates = new(BehaviourList.Kind.FixedUpdate);
+    private readonly BehaviourList guis = new(BehaviourList.Kind.Gui);
     private readonly List<MonoBehaviour> pendingStart = new();
     private readonly List<MonoBehaviour> startBatch = new();
     private float fixedAccumulator;
@@ -71,6 +72,7 @@ internal sealed partial class Engine
 
         lateUpdates.Run();
         host.RunPhase(FramePhase.AfterLateUpdate);
+        Wagmoor.Platform.Gui.GuiSystem.RunPass(guis);
         host.RunPhase(FramePhase.Draw);
 
         Routines.ResumeEndOfFrame();
@@ -140,6 +142,7 @@ internal sealed partial class Engine
         if (info.Update) updates.Add(b);
         if (info.LateUpdate) lateUpdates.Add(b);
         if (info.FixedUpdate) fixedUpdates.Add(b);
+        if (info.OnGUI) guis.Add(b);
     }
 
     private void RemoveFromFrameLists(MonoBehaviour b)
@@ -147,6 +150,7 @@ internal sealed partial class Engine
         updates.Remove(b);
         lateUpdates.Remove(b);
         fixedUpdates.Remove(b);
+        guis.Remove(b);
     }
 
     /// <summary>Behaviours that receive Update now; for tests and tools.</summary>
@@ -210,6 +214,7 @@ internal sealed partial class Engine
             updates.Clear();
             lateUpdates.Clear();
             fixedUpdates.Clear();
+            guis.Clear();
             pendingStart.Clear();
             Routines.Clear();
             if (current == this) current = null;

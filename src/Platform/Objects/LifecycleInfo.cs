@@ -8,7 +8,7 @@ internal sealed class LifecycleInfo
 {
     private static readonly ConcurrentDictionary<Type, LifecycleInfo> cache = new();
 
-    public bool Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy;
+    public bool Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy, OnGUI;
     public bool ApplicationPause, ApplicationFocus, ApplicationQuit, ParentChanged, ChildrenChanged;
 
     /// <summary>Callbacks added by other parts of the engine layer (physics contacts, pointer), by name.</summary>
@@ -40,6 +40,7 @@ internal sealed class LifecycleInfo
         info.LateUpdate = info.Overrides("LateUpdate");
         info.OnDisable = info.Overrides("OnDisable");
         info.OnDestroy = info.Overrides("OnDestroy");
+        info.OnGUI = info.Overrides("OnGUI");
         info.ApplicationPause = info.Overrides("OnApplicationPause");
         info.ApplicationFocus = info.Overrides("OnApplicationFocus");
         info.ApplicationQuit = info.Overrides("OnApplicationQuit");

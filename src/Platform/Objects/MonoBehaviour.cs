@@ -18,6 +18,7 @@ public abstract partial class MonoBehaviour : Behaviour
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal int FixedUpdateSlot = -1;
+    internal int GuiSlot = -1;
 
     internal bool Started { get; set; }
     internal bool StartPending { get; set; }

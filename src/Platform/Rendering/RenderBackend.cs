@@ -31,6 +31,9 @@ internal abstract class RenderBackend
     /// <summary>Brings <see cref="RenderTexture.PixelData"/> up to date with what was drawn into it.</summary>
     public abstract void ReadBack(RenderTexture texture);
 
+    /// <summary>Sends <see cref="RenderTexture.PixelData"/>, just written on the CPU, to what draws the texture.</summary>
+    public virtual void Upload(RenderTexture texture) { }
+
     /// <summary>The screen's pixels, bottom row first.</summary>
     public abstract Color32[] ReadScreen(out int width, out int height);
 

@@ -150,6 +150,32 @@ public class RenderTexture : Texture
 
     internal static int PooledCount => temporaryFree.Count;
 
+    /// <summary>
+    /// Replaces the texture's pixels with a picture (bottom row first) and sends them to the
+    /// drawing at once; a picture of another size is scaled to fit, nearest pixel. Video frames
+    /// come in this way.
+    /// </summary>
+    internal void WritePixels(ReadOnlySpan<Color32> picture, int pictureWidth, int pictureHeight)
+    {
+        if (pictureWidth <= 0 || pictureHeight <= 0 || picture.Length < pictureWidth * pictureHeight) throw new ArgumentException($"A {pictureWidth}x{pictureHeight} picture needs {pictureWidth * pictureHeight} pixels, not {picture.Length}.", nameof(picture));
+        var target = PixelData;
+        if (pictureWidth == w && pictureHeight == h)
+        {
+            picture[..target.Length].CopyTo(target);
+        }
+        else
+        {
+            for (int y = 0; y < h; y++)
+            {
+                int row = (int)((y + 0.5f) * pictureHeight / h) * pictureWidth;
+                for (int x = 0; x < w; x++) target[y * w + x] = picture[row + (int)((x + 0.5f) * pictureWidth / w)];
+            }
+        }
+        PendingFill = null;
+        created = true;
+        RenderBackend.Current.Upload(this);
+    }
+
     private void Resized()
     {
         pixels = null;

@@ -169,6 +169,12 @@ public class Texture2D : Texture
     /// <summary>Sends the pixel changes to the screen (they are sent with the next frame anyway).</summary>
     public void Apply(bool updateMipmaps = true, bool makeNoLongerReadable = false) => Touch();
 
+    /// <summary>
+    /// Asks for the texture to be stored compressed. Pixels stay 8-bit RGBA here, so the picture,
+    /// its format and its readability do not change.
+    /// </summary>
+    public void Compress(bool highQuality) { }
+
     /// <summary>Changes the size (the pixels become transparent black) and the format.</summary>
     public bool Reinitialize(int width, int height) => Reinitialize(width, height, format, mipmapCount > 1);
 
