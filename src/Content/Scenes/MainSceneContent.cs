@@ -108,6 +108,9 @@ public static class MainSceneContent
         Child(root, "FacebookController").AddComponent<FacebookController>();
         Child(root, "HapticTouchManager").AddComponent<HapticTouchManager>();
         Child(root, "ButtonController").AddComponent<ButtonController>();
+        Child(root, "UiController").AddComponent<UiController>();
+        Child(root, "GameplayController").AddComponent<GameplayController>();
+        Child(root, "AdmobController").AddComponent<AdmobController>();
         Child(root, "NotEnoughBonesPopUp").AddComponent<NotEnoughBonesPopUp>();
         Child(root, "NotEnoughGemsPopUp").AddComponent<NotEnoughGemsPopUp>();
     }

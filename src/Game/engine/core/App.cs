@@ -100,6 +100,17 @@ public class App : MonoBehaviour
         return null!;
     }
 
+    /// <summary>The first loaded data holder that is a <typeparamref name="T"/>, or null without a word: for screens that only some scenes have.</summary>
+    public T? FindData<T>() where T : CommonData
+    {
+        var list = commonData;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is T data) return data;
+        }
+        return null;
+    }
+
     /// <summary>The game-state holder.</summary>
     public LevelCommonData GetLevelData() => GetData<LevelCommonData>();
 

@@ -1,3 +1,4 @@
+using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.REMOTECONFIG;
 using Ostrel.Engine.Editable.ButtonRelated;
@@ -73,7 +74,7 @@ public partial class ButtonController
         VirtualTweens.DelayedCall(1f, () =>
         {
             var dispatcher = Instance;
-            if (dispatcher == null) return;
+            if (dispatcher == null || dispatcher.App.FindData<UiData>() == null) return;
             dispatcher.SetLevelIndexForKennelUpgrade();
             dispatcher.App.Notify(Notification.CheckUtilityButtonData);
             var kennel = dispatcher.Ui.kennelButton;
@@ -107,7 +108,7 @@ public partial class ButtonController
         VirtualTweens.DelayedCall(1f, () =>
         {
             var dispatcher = Instance;
-            if (dispatcher == null) return;
+            if (dispatcher == null || dispatcher.App.FindData<UiData>() == null) return;
             var level = dispatcher.Level;
             bool anyLocked = level.BreedUnlockStatus.Contains(false);
             UiData.SetActive(dispatcher.Ui.breedSelectionNotifiy, anyLocked && level.Gems > 4);

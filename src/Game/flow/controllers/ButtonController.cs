@@ -70,8 +70,10 @@ public partial class ButtonController : Controller
 
     private void RunAction(ButtonType button)
     {
-        var ui = Ui;
-        var level = Level;
+        // Scenes without the home screen (the demonstrations) still send presses: only the feedback applies there.
+        var ui = App.FindData<UiData>();
+        var level = App.FindData<LevelCommonData>();
+        if (ui == null || level == null) return;
         switch (button)
         {
             case ButtonType.Play:

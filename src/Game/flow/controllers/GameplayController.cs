@@ -1,3 +1,4 @@
+using Ostrel.Engine.Engine.Editable.DataRelated;
 using System.Globalization;
 using _Wagmoor._Scripts.Data_Related;
 using Ostrel.Engine.Core.ControllerRelated;

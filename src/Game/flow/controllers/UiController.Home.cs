@@ -249,7 +249,7 @@ public partial class UiController
         SetLockUnlockStatus(level.IsWheelUpgraded, ui.kennelLockedSprite, ui.wheelUnlockedSprite, ui.wheelAgeText, ButtonImage(ui.wheelButtonTransform), ui.wheelImage, ui.wheelLockedImage);
     }
 
-    private static Image ButtonImage(Transform button) => button != null ? button.GetComponent<Image>() : null!;
+    private static Image ButtonImage(Transform button) => button != null ? button.GetComponent<Image>()! : null!;
 
     /// <summary>One home button's face: unlocked shows its own sprite and caption; locked is dimmed with the age caption.</summary>
     public void SetLockUnlockStatus(bool isUpgraded, Sprite lockedSprite, Sprite unlockedSprite, GameObject[] objs, Image bg, Image elementImage, GameObject lockedObj)

@@ -1,3 +1,4 @@
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Core.ControllerRelated;

@@ -1,3 +1,4 @@
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using _Wagmoor._Scripts.Analytics;
 using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.REMOTECONFIG;

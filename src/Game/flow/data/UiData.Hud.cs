@@ -85,7 +85,7 @@ public partial class UiData
     }
 
     /// <summary>A scale tween of a HUD widget; a widget the scene left unset is skipped.</summary>
-    internal static Tween? ScaleTo(Transform target, Vector3 scale, float duration, float delay = 0f, Ease? ease = null)
+    internal static Tween? ScaleTo(Transform? target, Vector3 scale, float duration, float delay = 0f, Ease? ease = null)
     {
         if (target == null) return null;
         var tween = target.TweenScale(scale, duration);

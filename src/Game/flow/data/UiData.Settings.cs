@@ -1,3 +1,4 @@
+using _Wagmoor._Scripts.Elements;
 using _Wagmoor._Scripts.Analytics;
 using _Wagmoor._Scripts.Controllers;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
