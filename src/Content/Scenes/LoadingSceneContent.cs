@@ -35,6 +35,7 @@ public static class LoadingSceneContent
         ["Card"] = new(120f, 300f, 840f, 330f),
         ["Caption"] = new(180f, 510f, 720f, 80f),
         ["Bar"] = new(180f, 440f, 720f, 56f),
+        ["BarFill"] = new(188f, 448f, 704f, 40f),
         ["Tip"] = new(180f, 340f, 720f, 80f),
     };
 
@@ -103,7 +104,7 @@ public static class LoadingSceneContent
         Panel(root, "Card", Regions["Card"], Paper, 48f);
         Localized(Label(root, "Caption", Regions["Caption"], string.Empty, 54, Ink, TextAnchor.MiddleCenter), CaptionKey);
         var track = Panel(root, "Bar", Regions["Bar"], Stone, 28f);
-        var fill = Panel(track.rectTransform, "Fill", Regions["Bar"], Sun, 28f);
+        var fill = Panel(track.rectTransform, "Fill", Regions["BarFill"], Sun, 20f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
