@@ -22,6 +22,7 @@ public static class LoadingSceneContent
     public const int ScreenSortingOrder = 100;
 
     public const string CaptionKey = "Loading_0";
+    public const string SubtitleKey = "Loading_4";
 
     /// <summary>The tips shown under the bar, one per start.</summary>
     public static readonly IReadOnlyList<string> TipKeys = new[] { "Loading_1", "Loading_2", "Loading_3" };
@@ -56,10 +57,8 @@ public static class LoadingSceneContent
         var kept = new GameObject("Start-up");
         kept.AddComponent<DontDestroyOnLoad>();
         Localization(kept.transform);
-        var fetcher = Fetcher(kept.transform);
-        var screen = Screen(kept.transform);
-        screen.name = "LoadingScreen";
-        _ = fetcher;
+        Fetcher(kept.transform);
+        Screen(kept.transform);
     }
 
     // The manager reads its tables in Awake, so they are set while its object is still inactive.
@@ -73,7 +72,7 @@ public static class LoadingSceneContent
         go.SetActive(true);
     }
 
-    private static FetchRcData Fetcher(Transform parent)
+    private static void Fetcher(Transform parent)
     {
         var go = new GameObject("FetchRcData");
         go.transform.SetParent(parent, false);
@@ -86,19 +85,18 @@ public static class LoadingSceneContent
         defaults.transform.SetParent(parent, false);
         RemoteDefaultsContent.Apply(defaults.AddComponent<RemoteConfigDefaultValue>());
         go.SetActive(true);
-        return fetcher;
     }
 
-    private static GameObject Screen(Transform parent)
+    private static void Screen(Transform parent)
     {
         NewEventSystem().transform.SetParent(parent, false);
-        var root = NewCanvas("Loading Canvas", ScreenSortingOrder);
+        var root = NewCanvas("LoadingScreen", ScreenSortingOrder);
         root.SetParent(parent, false);
         Backdrop(root);
 
         var title = Label(root, "Title", Regions["Title"], "Wagmoor", 150, Paper, TextAnchor.MiddleCenter);
         title.fontStyle = FontStyle.Bold;
-        Label(root, "Subtitle", Regions["Subtitle"], "raise a happy dog", 52, Ink, TextAnchor.MiddleCenter);
+        Localized(Label(root, "Subtitle", Regions["Subtitle"], string.Empty, 52, Ink, TextAnchor.MiddleCenter), SubtitleKey);
         var face = Face(root, Regions["Face"]);
 
         Panel(root, "Card", Regions["Card"], Paper, 48f);
@@ -116,7 +114,6 @@ public static class LoadingSceneContent
         var motion = root.gameObject.AddComponent<LoadingScreenMotion>();
         motion.loading = loading;
         motion.face = face;
-        return root.gameObject;
     }
 
     // A meadow under a morning sky: a sun, two clouds and rolling hills, all soft discs.
