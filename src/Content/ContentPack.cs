@@ -66,7 +66,7 @@ public static class ContentPack
     {
         var register = typeof(ContentPack).Assembly.GetType(typeName)?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
         if (register == null) return false;
-        register.Invoke(null, null);
+        register.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null);
         return true;
     }
 }
