@@ -22,6 +22,7 @@ public static class LoadingSceneContent
     public const int ScreenSortingOrder = 100;
 
     public const string CaptionKey = "Loading_0";
+    public const string SubtitleKey = "Loading_4";
 
     /// <summary>The tips shown under the bar, one per start.</summary>
     public static readonly IReadOnlyList<string> TipKeys = new[] { "Loading_1", "Loading_2", "Loading_3" };
@@ -35,6 +36,7 @@ public static class LoadingSceneContent
         ["Card"] = new(120f, 300f, 840f, 330f),
         ["Caption"] = new(180f, 510f, 720f, 80f),
         ["Bar"] = new(180f, 440f, 720f, 56f),
+        ["BarFill"] = new(188f, 448f, 704f, 40f),
         ["Tip"] = new(180f, 340f, 720f, 80f),
     };
 
@@ -55,10 +57,8 @@ public static class LoadingSceneContent
         var kept = new GameObject("Start-up");
         kept.AddComponent<DontDestroyOnLoad>();
         Localization(kept.transform);
-        var fetcher = Fetcher(kept.transform);
-        var screen = Screen(kept.transform);
-        screen.name = "LoadingScreen";
-        _ = fetcher;
+        Fetcher(kept.transform);
+        Screen(kept.transform);
     }
 
     // The manager reads its tables in Awake, so they are set while its object is still inactive.
@@ -72,7 +72,7 @@ public static class LoadingSceneContent
         go.SetActive(true);
     }
 
-    private static FetchRcData Fetcher(Transform parent)
+    private static void Fetcher(Transform parent)
     {
         var go = new GameObject("FetchRcData");
         go.transform.SetParent(parent, false);
@@ -85,25 +85,24 @@ public static class LoadingSceneContent
         defaults.transform.SetParent(parent, false);
         RemoteDefaultsContent.Apply(defaults.AddComponent<RemoteConfigDefaultValue>());
         go.SetActive(true);
-        return fetcher;
     }
 
-    private static GameObject Screen(Transform parent)
+    private static void Screen(Transform parent)
     {
         NewEventSystem().transform.SetParent(parent, false);
-        var root = NewCanvas("Loading Canvas", ScreenSortingOrder);
+        var root = NewCanvas("LoadingScreen", ScreenSortingOrder);
         root.SetParent(parent, false);
         Backdrop(root);
 
         var title = Label(root, "Title", Regions["Title"], "Wagmoor", 150, Paper, TextAnchor.MiddleCenter);
         title.fontStyle = FontStyle.Bold;
-        Label(root, "Subtitle", Regions["Subtitle"], "raise a happy dog", 52, Ink, TextAnchor.MiddleCenter);
+        Localized(Label(root, "Subtitle", Regions["Subtitle"], string.Empty, 52, Ink, TextAnchor.MiddleCenter), SubtitleKey);
         var face = Face(root, Regions["Face"]);
 
         Panel(root, "Card", Regions["Card"], Paper, 48f);
         Localized(Label(root, "Caption", Regions["Caption"], string.Empty, 54, Ink, TextAnchor.MiddleCenter), CaptionKey);
         var track = Panel(root, "Bar", Regions["Bar"], Stone, 28f);
-        var fill = Panel(track.rectTransform, "Fill", Regions["Bar"], Sun, 28f);
+        var fill = Panel(track.rectTransform, "Fill", Regions["BarFill"], Sun, 20f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
@@ -115,7 +114,6 @@ public static class LoadingSceneContent
         var motion = root.gameObject.AddComponent<LoadingScreenMotion>();
         motion.loading = loading;
         motion.face = face;
-        return root.gameObject;
     }
 
     // A meadow under a morning sky: a sun, two clouds and rolling hills, all soft discs.

@@ -43,6 +43,24 @@ public static class ParkBackdrop
             float x = PathPoint(z).x + side * (4.5f + (float)random.NextDouble() * 7f);
             Tree(root, new Vector3(x, 0f, z), 0.8f + (float)random.NextDouble() * 0.5f);
         }
+        // Bushes and flower beds along the edges of the path, thinning out with the distance.
+        var flowers = new[] { new Color(0.95f, 0.55f, 0.6f), new Color(0.98f, 0.85f, 0.35f), new Color(0.75f, 0.6f, 0.95f), new Color(1f, 1f, 1f) };
+        for (int i = 0; i < 16; i++)
+        {
+            float z = -4f + i * 4.5f + (float)random.NextDouble() * 2f;
+            float side = i % 2 == 0 ? 1f : -1f;
+            float x = PathPoint(z).x + side * (2.4f + (float)random.NextDouble() * 1.5f);
+            if (i % 3 == 0)
+            {
+                Shape(root, PrimitiveType.Sphere, "Bush", new Vector3(x, 0.35f, z), new Vector3(1.4f, 0.8f, 1.2f), Quaternion.identity, Leaves);
+                continue;
+            }
+            for (int f = 0; f < 5; f++)
+            {
+                var at = new Vector3(x + (float)random.NextDouble() * 0.9f - 0.45f, 0.12f, z + (float)random.NextDouble() * 0.9f - 0.45f);
+                Shape(root, PrimitiveType.Sphere, "Flower", at, Vector3.one * 0.22f, Quaternion.identity, flowers[(i + f) % flowers.Length]);
+            }
+        }
         for (int i = 0; i < 5; i++)
         {
             Shape(root, PrimitiveType.Sphere, "Hill", new Vector3(-60f + i * 30f, -8f, 110f + (i % 2) * 12f), new Vector3(55f, 26f, 30f), Quaternion.identity, Hills);

@@ -54,6 +54,22 @@ public sealed class BadInputTests
         Assert.Equal(0.125f, App.Instance!.GetLevelData().goodDogIncrementedValue);
     }
 
+    [Fact]
+    public void ARemoteConfigurationFileThatDoesNotReadFailsTheFetchAndTheGameStartsOnItsDefaults()
+    {
+        using var boot = new GameBoot();
+        boot.Logs.Expect(LogType.Error, "remote-config.json could not be read")
+            .Expect(LogType.Error, "OnFetchFailed")
+            .Expect(LogType.Error, "Downloading Firebase Remote Config failed");
+        File.WriteAllText(Path.Combine(boot.DataPath, "remote-config.json"), "{\"LEVEL_ORDER\": ");
+
+        boot.Start();
+
+        boot.Logs.AssertLogged(LogType.Log, FetchRcData.FetchFailedMessage);
+        boot.Logs.AssertLogged(LogType.Log, FetchRcData.LoadingSceneMessage + "True");
+        Assert.Equal(RemoteConfigDefaultValue.Instance!.levelOrderValueDefault, Constant.LevelOrderValue);
+    }
+
     public static TheoryData<int> OlderVersions => new() { 0, 1, 2, 3, 4 };
 
     // A save of an earlier release: the lists that later releases added are missing, and the

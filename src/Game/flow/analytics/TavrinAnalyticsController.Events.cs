@@ -8,24 +8,10 @@ public partial class TavrinAnalyticsController
     internal const string LevelStartLogPrefix = "LEVEL START EVENT: ";
 
     /// <summary>A stage starts: its id, its attempt count before this start and the plain start event; the count grows by one.</summary>
-    public void OnLevelStart(int stage)
-    {
-        string n = Text(stage);
-        PembrikSdkLogEvent("level_start", "level_id", n);
-        CountStart(stage, n, "level_start", out _);
-        GameAnalytics.NewDesignEvent("level_start", stage);
-        MyDebug.Log(LevelStartLogPrefix + PrefabName(stage));
-    }
+    public void OnLevelStart(int stage) => SendStart(stage, "level_start");
 
-    /// <summary>A played stage starts again.</summary>
-    public void LevelReplayEvent(int stage)
-    {
-        string n = Text(stage);
-        PembrikSdkLogEvent("level_replay", "level_id", n);
-        CountStart(stage, n, "level_start", out _);
-        GameAnalytics.NewDesignEvent("level_replay", stage);
-        MyDebug.Log(LevelStartLogPrefix + PrefabName(stage));
-    }
+    /// <summary>A played stage starts again: the same, under the replay's name.</summary>
+    public void LevelReplayEvent(int stage) => SendStart(stage, "level_replay");
 
     /// <summary>A stage is completed: its completion count before this one, its id and the plain event; the count grows by one.</summary>
     public void OnLevelComplete(int stage)
@@ -110,13 +96,17 @@ public partial class TavrinAnalyticsController
     }
 
     // The attempt parameter carries the count before this start; stages up to 9 get a zero-padded plain event.
-    private void CountStart(int stage, string n, string eventId, out int attempts)
+    private void SendStart(int stage, string eventName)
     {
+        string n = Text(stage);
         string key = StartStatusKey + n;
-        attempts = PlayerPrefs.GetInt(key, 0);
-        PembrikSdkLogEvent(eventId, "attempt", Text(attempts));
+        int attempts = PlayerPrefs.GetInt(key, 0);
+        PembrikSdkLogEvent(eventName, "level_id", n);
+        PembrikSdkLogEvent("level_start", "attempt", Text(attempts));
         PembrikSdkLogEvent(stage <= 9 ? "level_0" + n + "_start" : "level_" + n + "_start");
         PlayerPrefs.SetInt(key, attempts + 1);
+        GameAnalytics.NewDesignEvent(eventName, stage);
+        MyDebug.Log(LevelStartLogPrefix + PrefabName(stage));
     }
 
     private LevelDataWrapper.LevelOrder? Entry(int stage)
