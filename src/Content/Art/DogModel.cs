@@ -98,6 +98,26 @@ public static class DogModel
     }
 
     /// <summary>
+    /// The sizes of the tap-to-grow puppy's blend shapes, by shape index: shape 7 is the smallest,
+    /// shape 0 the puppy at full size.
+    /// </summary>
+    public static readonly IReadOnlyList<float> GrowFactors = new[] { 1f, 0.92f, 0.84f, 0.76f, 0.68f, 0.6f, 0.52f, 0.44f };
+
+    /// <summary>
+    /// A dog whose every part is a skinned mesh carrying one blend shape per factor (default
+    /// <see cref="GrowFactors"/>): a weight of 100 on shape i draws the whole dog at that size, and
+    /// weights between two shapes blend the sizes. Returns the dog; its renderers are the ones
+    /// under it that all take the same weights.
+    /// </summary>
+    public static GameObject BuildGrowing(DogLook look, IReadOnlyList<float>? factors = null, Transform? parent = null)
+    {
+        GameObject dog;
+        using (Shapes.SkinnedParts()) dog = Build(look, parent);
+        ProportionShapes.Add(dog, factors ?? GrowFactors);
+        return dog;
+    }
+
+    /// <summary>
     /// An outfit on its own: the dog's joints without the dog, fitted to a breed and age, carrying
     /// only the outfit's pieces. An animator on it that plays the dog's states moves the outfit
     /// with the dog, as the park's dress animators do. Outfit 0 is an empty object.
@@ -211,7 +231,8 @@ public static class DogModel
             Shapes.Part(head, side < 0 ? "Glint_L" : "Glint_R", ShapeKind.Ball, eye + new Vector3(side * h * 0.02f, h * 0.04f, h * 0.045f), Vector3.one * h * 0.05f, Palette.White);
             if (gender == DogGender.Female)
             {
-                Shapes.Part(head, side < 0 ? "Lash_L" : "Lash_R", ShapeKind.Box, eye + new Vector3(side * h * 0.07f, h * 0.09f, h * 0.02f), new Vector3(h * 0.1f, h * 0.025f, h * 0.03f), Palette.Black, new Vector3(0f, 0f, side * 25f));
+                // Two short lashes at the outer corner, flicked outward and up.
+                Shapes.Part(head, side < 0 ? "Lash_L" : "Lash_R", ShapeKind.Box, eye + new Vector3(side * h * 0.085f, h * 0.075f, h * 0.01f), new Vector3(h * 0.06f, h * 0.02f, h * 0.02f), Palette.Black, new Vector3(0f, 0f, -side * 35f));
             }
         }
         if (gender == DogGender.Female)

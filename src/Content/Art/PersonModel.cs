@@ -120,7 +120,7 @@ public static class PersonModel
         var sleeve = look.Extras.HasFlag(Extras.Coat) ? Palette.White : look.Clothes == Clothes.Dress ? look.Bottom : look.Top;
         Shapes.Part(joint, "Sleeve", ShapeKind.Capsule, new Vector3(0f, -length * 0.42f, 0f), new Vector3(thick, length * 0.9f, thick), sleeve);
         hand = Shapes.Node(joint, "Hand", new Vector3(0f, -length * 0.9f, 0f));
-        Shapes.Part(hand, "Palm", ShapeKind.Ball, Vector3.zero, Vector3.one * thick * 1.1f, look.Skin);
+        Shapes.Part(hand, "Palm", ShapeKind.Smooth, Vector3.zero, Vector3.one * thick * 1.1f, look.Skin);
         return joint;
     }
 }
@@ -133,8 +133,8 @@ internal static class PersonHead
         var head = Shapes.Node(body, "Head", neck);
         var centre = new Vector3(0f, s * 0.58f, 0f);
         Shapes.Part(head, "Neck", ShapeKind.Cylinder, new Vector3(0f, s * 0.08f, 0f), new Vector3(s * 0.36f, s * 0.2f, s * 0.36f), look.Skin);
-        Shapes.Part(head, "Face", ShapeKind.Ball, centre, new Vector3(s, s * 1.08f, s * 0.98f), look.Skin);
-        Shapes.Part(head, "Nose", ShapeKind.Ball, centre + new Vector3(0f, -s * 0.04f, s * 0.48f), new Vector3(s * 0.14f, s * 0.14f, s * 0.12f), Palette.Shade(look.Skin, -0.08f));
+        Shapes.Part(head, "Face", ShapeKind.Smooth, centre, new Vector3(s, s * 1.08f, s * 0.98f), look.Skin);
+        Shapes.Part(head, "Nose", ShapeKind.Smooth, centre + new Vector3(0f, -s * 0.04f, s * 0.48f), new Vector3(s * 0.14f, s * 0.14f, s * 0.12f), Palette.Shade(look.Skin, -0.08f));
         bool mask = look.Extras.HasFlag(Extras.Mask);
         bool dark = look.Extras.HasFlag(Extras.Cane);
         for (int side = -1; side <= 1; side += 2)
@@ -189,8 +189,9 @@ internal static class PersonHead
             }
             return;
         }
-        Shapes.Part(head, "Hair", ShapeKind.Ball, c + new Vector3(0f, s * 0.16f, -s * 0.05f), new Vector3(s * 1.08f, s * 0.86f, s * 1.04f), colour);
-        Shapes.Part(head, "Fringe", ShapeKind.Soft, c + new Vector3(s * 0.06f, s * 0.38f, s * 0.3f), new Vector3(s * 0.8f, s * 0.2f, s * 0.3f), colour, new Vector3(12f, 0f, -6f));
+        // A cap of hair over the crown and the back of the head, clear of the eyes.
+        Shapes.Part(head, "Hair", ShapeKind.Ball, c + new Vector3(0f, s * 0.2f, -s * 0.1f), new Vector3(s * 1.1f, s * 0.8f, s * 1.0f), colour);
+        Shapes.Part(head, "Fringe", ShapeKind.Soft, c + new Vector3(s * 0.06f, s * 0.4f, s * 0.26f), new Vector3(s * 0.8f, s * 0.18f, s * 0.28f), colour, new Vector3(12f, 0f, -6f));
         switch (look.HairStyle)
         {
             case HairStyle.Long:
