@@ -89,8 +89,8 @@ public static class CharacterBuilder
         {
             case "dad" or "papa" or "husband" or "owner": role = Role.Father; return true;
             case "mom" or "mum" or "mama" or "wife": role = Role.Mother; return true;
-            case "son" or "boy" or "kid" or "brother": role = Role.Child; return true;
-            case "girl" or "sister": role = Role.Daughter; return true;
+            case "son" or "boy" or "kid": role = Role.Child; return true;
+            case "girl": role = Role.Daughter; return true;
             case "cop" or "policeman": role = Role.Police; return true;
             case "woman": role = Role.Lady; return true;
             case "man": role = Role.Neighbour; return true;
