@@ -1,7 +1,8 @@
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Wagmoor.Content.Audio;
+using Wagmoor.Content.Tests.Art;
 
-namespace Wagmoor.Content.Tests.Art;
+namespace Wagmoor.Content.Tests.Audio;
 
 public class SoundBankTests
 {
