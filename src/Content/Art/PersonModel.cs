@@ -72,6 +72,10 @@ public static class PersonModel
         {
             Shapes.Part(body, "Bow_Tie", ShapeKind.Soft, new Vector3(0f, shoulder - torso * 0.08f, depth * 0.52f), new Vector3(width * 0.34f, torso * 0.09f, 0.05f), look.Top == Palette.Black ? Palette.Red : Palette.Black);
         }
+        if (look.Extras.HasFlag(Extras.Cape))
+        {
+            Shapes.Part(body, "Cape", ShapeKind.Soft, new Vector3(0f, hip + torso * 0.3f, -depth * 0.62f), new Vector3(width * 1.2f, torso * 1.5f, 0.05f), Palette.Red, new Vector3(-6f, 0f, 0f));
+        }
         if (look.Extras.HasFlag(Extras.Smelly))
         {
             for (int i = 0; i < 3; i++)
@@ -245,6 +249,15 @@ internal static class PersonHead
             case Hat.Nurse:
                 Shapes.Part(head, "Nurse_Cap", ShapeKind.Box, top + new Vector3(0f, s * 0.02f, s * 0.1f), new Vector3(s * 0.6f, s * 0.2f, s * 0.3f), Palette.White);
                 Shapes.Part(head, "Cross", ShapeKind.Box, top + new Vector3(0f, s * 0.04f, s * 0.26f), new Vector3(s * 0.16f, s * 0.06f, s * 0.02f), Palette.Red);
+                break;
+            case Hat.Pirate:
+                Shapes.Part(head, "Pirate_Hat", ShapeKind.Soft, top + new Vector3(0f, s * 0.02f, 0f), new Vector3(s * 1.3f, s * 0.26f, s * 0.7f), Palette.Black);
+                Shapes.Part(head, "Badge", ShapeKind.Ball, top + new Vector3(0f, s * 0.04f, s * 0.34f), Vector3.one * s * 0.14f, Palette.White);
+                break;
+            case Hat.Santa:
+                Shapes.Part(head, "Fur", ShapeKind.Cylinder, top + new Vector3(0f, -s * 0.04f, 0f), new Vector3(s * 1.08f, s * 0.16f, s * 1.08f), Palette.White);
+                Shapes.Part(head, "Santa_Hat", ShapeKind.Cone, top + new Vector3(0f, s * 0.3f, -s * 0.06f), new Vector3(s * 0.9f, s * 0.7f, s * 0.9f), Palette.Red, new Vector3(-20f, 0f, 0f));
+                Shapes.Part(head, "Pom", ShapeKind.Ball, top + new Vector3(0f, s * 0.6f, -s * 0.22f), Vector3.one * s * 0.2f, Palette.White);
                 break;
             case Hat.Party:
                 Shapes.Part(head, "Party_Hat", ShapeKind.Cone, top + new Vector3(0f, s * 0.25f, 0f), new Vector3(s * 0.5f, s * 0.7f, s * 0.5f), Palette.Purple);
