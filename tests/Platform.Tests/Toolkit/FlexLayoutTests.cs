@@ -1,6 +1,7 @@
-using Wagmoor.Platform.Toolkit;
-
 namespace Wagmoor.Platform.Tests.Toolkit;
+
+// Inside the namespace, so the toolkit's Button, Toggle and Slider win over the canvas UI's.
+using Wagmoor.Platform.Toolkit;
 
 public sealed class FlexLayoutTests : ToolkitFixture
 {
