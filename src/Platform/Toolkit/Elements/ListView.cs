@@ -262,6 +262,11 @@ public class ListView : VisualElement
         }
     }
 
+    // The rows do not make the list's own size: it is as high as its style makes it (a fixed height, or flex-grow).
+    internal override bool MeasuresChildren => false;
+
+    internal override Vector2? MeasureContent(float availableWidth) => Vector2.zero;
+
     /// <summary>The height of all rows (measured ones as they are, the rest guessed).</summary>
     internal float TotalHeight => total;
 

@@ -26,7 +26,6 @@ public class ScrollView : VisualElement
 
     internal ScrollView(ScrollViewMode mode, VisualElement content)
     {
-        this.mode = mode;
         viewport = new Viewport(this) { name = "scroll-viewport" };
         viewport.AddToClassList("scroll-viewport");
         hierarchy.Add(viewport);
@@ -36,12 +35,25 @@ public class ScrollView : VisualElement
         viewport.hierarchy.Add(content);
         verticalScroller = new Scroller(this, vertical: true);
         horizontalScroller = new Scroller(this, vertical: false);
-        horizontalScroller.style.display = DisplayStyle.None;
         hierarchy.Add(verticalScroller);
         hierarchy.Add(horizontalScroller);
+        this.mode = mode;
     }
 
-    public ScrollViewMode mode { get; set; }
+    /// <summary>The directions the content scrolls in; a horizontal view lays its content out in a row.</summary>
+    public ScrollViewMode mode
+    {
+        get => modeValue;
+        set
+        {
+            modeValue = value;
+            content.style.flexDirection = value == ScrollViewMode.Horizontal ? FlexDirection.Row : StyleKeyword.Null;
+            horizontalScroller.style.display = value == ScrollViewMode.Vertical || horizontalVisibility == ScrollerVisibility.Hidden ? DisplayStyle.None : DisplayStyle.Flex;
+            verticalScroller.style.display = value == ScrollViewMode.Horizontal || verticalVisibility == ScrollerVisibility.Hidden ? DisplayStyle.None : DisplayStyle.Flex;
+        }
+    }
+
+    private ScrollViewMode modeValue;
 
     public override VisualElement contentContainer => content;
 

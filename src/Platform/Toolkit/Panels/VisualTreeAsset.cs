@@ -23,7 +23,7 @@ namespace Wagmoor.Platform.Toolkit;
 /// <see cref="RegisterElementType{T}"/>); Style adds the style sheet of that resource path to the
 /// element it is in. Attributes: name, class (blank-separated), style (sheet declarations),
 /// picking-mode (Position, Ignore), enabled, focusable, text, label, value, low-value,
-/// high-value, choices (comma-separated), index, fixed-item-height.
+/// high-value, choices (comma-separated), index, fixed-item-height, mode (of a scroll view).
 /// </summary>
 public sealed class VisualTreeAsset : Object
 {
@@ -224,6 +224,7 @@ public sealed class VisualTreeAsset : Object
                 d.choices = value.Split(',').Select(c => c.Trim()).ToList();
                 return true;
             case "index" when e is DropdownField d && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i): d.index = i; return true;
+            case "mode" when e is ScrollView sv && Enum.TryParse<ScrollViewMode>(value, out var mode): sv.mode = mode; return true;
             case "fixed-item-height" when e is ListView l && Number(value, out var h): l.fixedItemHeight = h; return true;
         }
         return false;
