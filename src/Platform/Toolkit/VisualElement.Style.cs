@@ -10,6 +10,12 @@ public partial class VisualElement
 
     internal bool StyleDirty = true;
 
+    // The element's classes, name, sheets or enabled state changed: what selectors match below it may change too.
+    internal bool DescendantsDirty = true;
+
+    // Only the element's own states changed (hover, press): below it only selectors that test an ancestor's state can change.
+    internal bool StatesChanged;
+
     /// <summary>The style values in effect and the size and place of the last layout.</summary>
     public ResolvedStyle resolvedStyle => new(this);
 
@@ -25,14 +31,22 @@ public partial class VisualElement
         var next = on ? pseudo | state : pseudo & ~state;
         if (next == pseudo) return;
         pseudo = next;
-        MarkStyleDirty();
+        StyleDirty = true;
+        StatesChanged = true;
+        Panel?.MarkStylesDirty();
     }
 
-    internal void OnInlineStyleChanged(StylePropertyId id) => MarkStyleDirty();
+    // An inline value changes this element only (and what inherits from it).
+    internal void OnInlineStyleChanged(StylePropertyId id)
+    {
+        StyleDirty = true;
+        Panel?.MarkStylesDirty();
+    }
 
     internal void MarkStyleDirty()
     {
         StyleDirty = true;
+        DescendantsDirty = true;
         Panel?.MarkStylesDirty();
     }
 

@@ -60,6 +60,31 @@ public sealed class DocumentAndSchedulerTests : ToolkitFixture
         Assert.Null(first.panel);
     }
 
+    [Fact]
+    public void StateSelectorsFollowThePointerOnTheElementAndBelowIt()
+    {
+        var sheet = StyleSheet.FromText(".card:hover { background-color: #ff0000; }\n.card:hover Label { color: #00ff00; }\nLabel { color: #000000; }");
+        Root.styleSheets.Add(sheet);
+        var card = Box(200, 100);
+        card.AddToClassList("card");
+        var label = new Label("Inside");
+        card.Add(label);
+        var away = Box(200, 100);
+        Root.Add(card);
+        Root.Add(away);
+        Host.Step();
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), card.resolvedStyle.backgroundColor);
+
+        Host.PointerMove(CentreOf(card));
+        Host.Step();
+        Assert.Equal(Color.red, card.resolvedStyle.backgroundColor);
+        Assert.Equal(Color.green, label.resolvedStyle.color);
+
+        Host.PointerMove(CentreOf(away));
+        Host.Step();
+        Assert.Equal(Color.black, label.resolvedStyle.color);
+    }
+
     [Theory]
     [InlineData(".a { width: 10qx; }", 1)]
     [InlineData(".a { width: 10px; }\n.b { colour: red; }", 2)]

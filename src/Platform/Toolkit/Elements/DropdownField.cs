@@ -27,6 +27,8 @@ public class DropdownField : BaseField<string>
         arrow.AddToClassList("dropdown-arrow");
         visualInput.hierarchy.Add(arrow);
         if (choices is not null) choiceList = choices;
+        // The menu lives on the panel's root: it goes when the field leaves the panel.
+        RegisterCallback<DetachFromPanelEvent>(_ => CloseMenu());
         if (defaultIndex >= 0 && defaultIndex < choiceList.Count) SetValueWithoutNotify(choiceList[defaultIndex]);
         else SetValueWithoutNotify(string.Empty);
     }

@@ -101,7 +101,9 @@ public class ListView : VisualElement
     public void RefreshItems()
     {
         rebindAll = true;
-        MarkLayoutDirty();
+        // PERF: a list that was laid out only binds and places its rows again, without a layout of the whole panel.
+        if (Panel is { } p && Laid) p.RequestListUpdate(this);
+        else MarkLayoutDirty();
     }
 
     /// <summary>Drops every row element and makes them again at the next update.</summary>

@@ -83,7 +83,9 @@ public class Slider : BaseField<float>
         if (dragger is null) return;
         float t = high == low ? 0f : (base.value - low) / (high - low);
         float width = track.layout.width;
-        dragger.style.left = System.Math.Clamp(t, 0f, 1f) * width - 8f;
+        // PERF: the thumb moves by a translation: dragging does not lay the panel out again.
+        dragger.Translate = new Vector2(System.Math.Clamp(t, 0f, 1f) * width - dragger.layout.width * 0.5f, 0f);
+        Panel?.MarkTransformsDirty();
     }
 
     internal override void HandleEventBubbleUp(EventBase evt)

@@ -30,6 +30,8 @@ internal sealed class StyleResolver
         Walk(root, null, false);
     }
 
+    // PERF: a hover or press resolves the element it changed (and below it only when an inherited
+    // value changed, or a sheet tests an ancestor's state), not the whole tree.
     private void Walk(VisualElement e, VisualElement? parent, bool parentChanged)
     {
         int pushed = 0;
@@ -38,19 +40,29 @@ internal sealed class StyleResolver
             for (int i = 0; i < own.Count; i++) scope.Add(own[i]);
             pushed = own.Count;
         }
-        bool resolve = e.StyleDirty || parentChanged;
-        bool changed = false;
-        if (resolve)
+        bool below = parentChanged || e.DescendantsDirty || (e.StatesChanged && ScopeTestsAncestorStates());
+        if (e.StyleDirty || parentChanged)
         {
-            changed = Resolve(e, parent);
-            e.StyleDirty = false;
+            if (Resolve(e, parent)) below = true;
         }
+        e.StyleDirty = false;
+        e.DescendantsDirty = false;
+        e.StatesChanged = false;
         var kids = e.ChildList;
-        // A change of classes or states can change what the selectors below match: resolve them too.
-        for (int i = 0; i < kids.Count; i++) Walk(kids[i], e, resolve);
+        for (int i = 0; i < kids.Count; i++) Walk(kids[i], e, below);
         if (pushed > 0) scope.RemoveRange(scope.Count - pushed, pushed);
     }
 
+    private bool ScopeTestsAncestorStates()
+    {
+        for (int i = 0; i < scope.Count; i++)
+        {
+            if (scope[i].TestsAncestorStates) return true;
+        }
+        return false;
+    }
+
+    // Returns whether a value the children inherit changed.
     private bool Resolve(VisualElement e, VisualElement? parent)
     {
         var initial = StyleProperties.Initial;
@@ -87,17 +99,18 @@ internal sealed class StyleResolver
             }
         }
 
-        bool changed = false;
+        bool changed = false, inheritedChanged = false;
         var computed = e.Computed;
         for (int i = 0; i < scratch.Length; i++)
         {
             if (computed[i].Equals(scratch[i])) continue;
             changed = true;
+            if (StyleProperties.Inherited[i]) inheritedChanged = true;
             if (StyleProperties.AffectsLayout((StylePropertyId)i)) LayoutChanged = true;
             computed[i] = scratch[i];
         }
         if (changed || e.BackgroundTexture is null) e.BackgroundTexture = LoadBackground(computed[(int)StylePropertyId.BackgroundImage]);
-        return changed;
+        return inheritedChanged;
     }
 
     private void Apply(StylePropertyId id, StyleValue v, VisualElement? parent)

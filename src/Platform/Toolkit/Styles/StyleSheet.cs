@@ -11,9 +11,25 @@ namespace Wagmoor.Platform.Toolkit;
 /// </summary>
 public sealed class StyleSheet : Object
 {
-    internal StyleSheet(List<StyleRule> rules) => Rules = rules;
+    internal StyleSheet(List<StyleRule> rules)
+    {
+        Rules = rules;
+        foreach (var rule in rules)
+        {
+            foreach (var selector in rule.Selectors)
+            {
+                for (int i = 0; i < selector.Parts.Length - 1; i++)
+                {
+                    if (selector.Parts[i].States != PseudoStates.None) TestsAncestorStates = true;
+                }
+            }
+        }
+    }
 
     internal List<StyleRule> Rules { get; }
+
+    /// <summary>Whether a selector tests the state of an ancestor (".row:hover Label"): a hover then restyles below the element.</summary>
+    internal bool TestsAncestorStates { get; }
 
     /// <summary>Reads a sheet; throws <see cref="FormatException"/> naming the line of the first fault.</summary>
     public static StyleSheet FromText(string text, string name = "")
