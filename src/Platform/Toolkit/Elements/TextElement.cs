@@ -14,6 +14,9 @@ public class TextElement : VisualElement
     private string? measuredText;
     private TextSettings measuredSettings;
     private Vector2 measuredSize;
+    private string? unboundedText;
+    private TextSettings unboundedSettings;
+    private Vector2 unboundedSize;
 
     internal readonly TextLayout TextLayout = new();
 
@@ -71,7 +74,9 @@ public class TextElement : VisualElement
     {
         var text = DrawnText;
         var s = Settings(float.IsNaN(availableWidth) ? float.PositiveInfinity : availableWidth, float.PositiveInfinity);
+        // PERF: a layout asks for the unbounded size (rows) and the size at a width (columns): both are kept.
         if (measuredText is not null && ReferenceEquals(measuredText, text) && measuredSettings.Equals(s)) return measuredSize;
+        if (unboundedText is not null && ReferenceEquals(unboundedText, text) && unboundedSettings.Equals(s)) return unboundedSize;
         Vector2 size;
         if (text.Length == 0)
         {
@@ -84,9 +89,18 @@ public class TextElement : VisualElement
             // A wrapped text asks for its widest line up to the width it was given.
             size = new Vector2(MathF.Ceiling(w * 100f) / 100f, h);
         }
-        measuredText = text;
-        measuredSettings = s;
-        measuredSize = size;
+        if (float.IsPositiveInfinity(s.Width))
+        {
+            unboundedText = text;
+            unboundedSettings = s;
+            unboundedSize = size;
+        }
+        else
+        {
+            measuredText = text;
+            measuredSettings = s;
+            measuredSize = size;
+        }
         return size;
     }
 
