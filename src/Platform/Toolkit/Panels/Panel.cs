@@ -105,7 +105,9 @@ internal sealed class Panel : IPanel
     }
 
     /// <summary>Styles, layout, list items and placement, as far as they changed.</summary>
-    public void UpdateLayout()
+    public void UpdateLayout() => UpdateLayout(0);
+
+    private void UpdateLayout(int pass)
     {
         if (stylesDirty)
         {
@@ -138,8 +140,12 @@ internal sealed class Panel : IPanel
             finally { inLayout = false; }
             pendingLists.Clear();
             transformsDirty = true;
-            // Items made while scrolling need their styles before they are drawn.
-            if (stylesDirty) UpdateLayout();
+        }
+        // What the layout itself changed (a scroller shown, rows bound while scrolling) is styled, and laid out, in this same frame.
+        if ((stylesDirty || layoutDirty) && pass < 2)
+        {
+            UpdateLayout(pass + 1);
+            return;
         }
         if (transformsDirty)
         {
