@@ -35,12 +35,13 @@ internal sealed class FlexLayout
         if (!e.LayoutChildrenItself(this)) LayoutChildren(e);
     }
 
-    /// <summary>Places an element whose parent does not lay it out (a list's item) at a width, its height from its content.</summary>
+    /// <summary>Places an element whose parent does not lay it out (a list's row) in a slot of a width, its height from its content or <paramref name="fixedHeight"/> (margins inside the slot); returns the height the slot takes.</summary>
     public float PlaceAtWidth(VisualElement e, float x, float y, float w, float fixedHeight)
     {
         ResolveBoxes(e, w);
-        float h = float.IsNaN(fixedHeight) ? Measure(e, w).y : fixedHeight;
-        Place(e, x + e.Margin.x, y + e.Margin.y, w - e.Margin.x - e.Margin.z, h);
+        float inner = System.Math.Max(0f, w - e.Margin.x - e.Margin.z);
+        float h = float.IsNaN(fixedHeight) ? Measure(e, inner).y : System.Math.Max(0f, fixedHeight - e.Margin.y - e.Margin.w);
+        Place(e, x + e.Margin.x, y + e.Margin.y, inner, h);
         return h + e.Margin.y + e.Margin.w;
     }
 
