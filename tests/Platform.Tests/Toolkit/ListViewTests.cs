@@ -107,7 +107,8 @@ public sealed class ListViewTests : ToolkitFixture
         Assert.Equal(0, clicks);
         Assert.Equal(90f, list.scrollView.scrollOffset.y, 1);
 
-        Host.Click(from);
+        var row = list.Query<Button>().ToList().First(b => b.Laid && list.worldBound.Contains(b.worldBound.center));
+        Click(row);
         Assert.Equal(1, clicks);
     }
 }
