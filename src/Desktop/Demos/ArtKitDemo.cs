@@ -1,4 +1,5 @@
 using Wagmoor.Content.Animation;
+using Wagmoor.Content.Ui;
 using Wagmoor.Content.Art;
 
 namespace Wagmoor.Desktop.Demos;
