@@ -26,6 +26,7 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
 
     private readonly WebApplication app;
     private readonly string contentDirectory;
+    private int disposed;
 
     private CrossPromoTestServer(WebApplication app, string contentDirectory)
     {
@@ -70,6 +71,7 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
         try
         {
             using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(2));
