@@ -31,6 +31,9 @@ public sealed class ServerStartUpTests : CrossPromoServerFixture
         Assert.InRange(Server.Stats.MaximumConcurrentCreativeDownloads, 1, 2);
         Assert.True(File.Exists(Framework.PersistentFile(CrossPromoWaterfallSource.CacheFileName("offline"))));
         Assert.False(Service.IsAppOffline());
+        // The offline queue of the samples has no banner, rewarded or icon ads; nothing else is worth a warning.
+        var warnings = Logs.Warnings.Select(w => w.Message).Where(m => !m.Contains("No Fill.", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings.Count == 0, string.Join("\n", warnings));
 
         var requests = Server.Stats.QueueRequests;
         Assert.Single(requests, r => r.Contains("\"queueName\":\"offline\"", StringComparison.Ordinal));
