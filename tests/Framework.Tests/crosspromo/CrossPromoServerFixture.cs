@@ -34,6 +34,9 @@ public abstract class CrossPromoServerFixture : IDisposable
 
     protected TestNetworkClock Clock { get; } = new();
 
+    /// <summary>How long one attempt may take in this test (the handler's default when null).</summary>
+    protected TimeSpan? RequestTimeout { get; set; }
+
     protected CrossPromoService Service => Core.GetService<CrossPromoService>()!;
 
     protected CrossPromoWaterfallSource Source => (CrossPromoWaterfallSource)Service.WaterfallsSource!;
@@ -46,6 +49,7 @@ public abstract class CrossPromoServerFixture : IDisposable
             "\"" + CrossPromoConfigNode.Key + "\":{" + crossPromoMembers + "},\"" + CrossPromoWaterfallSourceConfigNode.Key + "\":{" + source + "}"));
         ThreadUtility.SetMainThreadId();
         NetworkHandler.Clock = Clock;
+        if (RequestTimeout is TimeSpan timeout) NetworkHandler.RequestTimeout = timeout;
         TestConsentService.Preset(ConsentType.All, ConsentStatus.Granted);
         var services = new[]
         {

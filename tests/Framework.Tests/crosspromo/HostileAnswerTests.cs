@@ -17,6 +17,7 @@ public sealed class HostileAnswerTests : CrossPromoServerFixture
         { ServerMode.RedirectLoop, LogType.Warning, "Http return code: 307" },
         { ServerMode.NullBody, LogType.Log, "[CPWaterfallSource] Queue response was successful, but the response body is null!" },
         { ServerMode.HostilePaths, LogType.Error, "[CP] Could not download asset" },
+        { ServerMode.Slow, LogType.Log, "[CPWaterfallSource] The request has timed out." },
     };
 
     [Theory]
@@ -25,6 +26,8 @@ public sealed class HostileAnswerTests : CrossPromoServerFixture
     {
         Server.Behaviour.Mode = mode;
         Server.Behaviour.ErrorStatus = 404;
+        Server.Behaviour.DelayMilliseconds = 3000;
+        RequestTimeout = TimeSpan.FromMilliseconds(300);
 
         StartFramework(sourceMembers: "\"bannerHtmlContainer\":\"" + Server.BaseUrl + "/creatives/banner-container.html\"");
         Logs.Expect(LogType.Error, "[CPWaterfallSource]").Expect(LogType.Error, "[CP] Could not download asset").Expect(LogType.Error, "Asset request finished with an error")
