@@ -113,11 +113,18 @@ public sealed class WaterfallSourceTests : ScriptedFrameworkFixture
         var file = Framework.PersistentFile(CrossPromoWaterfallSource.CacheFileName("offline"));
         Framework.WaitFor(() => File.Exists(file), "the offline answer is stored");
         Assert.Equal(offline, File.ReadAllText(file));
+
+        // A later answer replaces the stored one before it is processed.
+        offline = offline.Replace("wf-9", "wf-10", StringComparison.Ordinal);
+        Source.PrepareQueueByName("offline", cache: true);
+        Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")!.Size == 2, "the second answer is processed");
+        Assert.Equal(offline, File.ReadAllText(file));
+        Assert.Equal("wf-10", QueueOf(AdUnit.EmbeddedSquare, "offline")!.Ads[1].campaignId);
         Assert.False(File.Exists(file + ".tmp"));
 
         Helvane.Web.WebTransport.UseHandler(new Wagmoor.Framework.Tests.Web.ScriptedHandler((_, _) => Task.FromException<HttpResponseMessage>(new HttpRequestException("down"))));
         Source.PrepareQueueByName("offline", cache: true);
-        Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")!.Size == 2, "the stored answer is processed again");
+        Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")!.Size == 3, "the stored answer is processed again");
         Assert.True(NetworkHandler.Offline);
         Assert.Equal(offline, CrossPromoWaterfallSource.CachedWaterfallsResponsesDict["offline"]);
     }

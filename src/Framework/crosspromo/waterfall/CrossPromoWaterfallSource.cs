@@ -57,6 +57,7 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
     private const string ProcessedMessage = "{0} {1} processing queue of items {2} found {3} waterfall items.";
     private const string SelectorTimeoutMessage = "{0} Timeout waiting for selector data for queue {1}";
     private const string SelectorCancelledMessage = "{0} Cancellation requested, stopping waiting for selector data.";
+    private const string CacheWriteFailedMessage = "{0} Could not store the answer in {1}: {2}";
     private const string CacheFilePrefix = "cross-promo-";
     private const string CacheFileSuffix = "-cached-response.json";
     private const int SelectorPollMilliseconds = 100;
@@ -312,12 +313,20 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
     }
 
     // A temporary file first, then put in place: a crash mid-write never leaves a truncated answer
-    // as the only offline content.
+    // as the only offline content. A failed write keeps the answer of before (logged).
     private static void WriteCacheFile(string fileName, string text)
     {
         var temporary = fileName + ".tmp";
         if (!FileUtility.WriteTextFile(temporary, text, TargetDirectory.PersistentDataPath)) return;
-        FileUtility.MoveFile(temporary, fileName, TargetDirectory.PersistentDataPath);
+        try
+        {
+            File.Move(FileUtility.GetGlobalPathToFile(temporary, TargetDirectory.PersistentDataPath),
+                FileUtility.GetGlobalPathToFile(fileName, TargetDirectory.PersistentDataPath), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat(CacheWriteFailedMessage, LogPreamble, fileName, e.Message);
+        }
     }
 
     internal void ProcessQueueResponse(string queueName, string text)
