@@ -50,17 +50,3 @@ public class EmbeddedSquareAdUnitConfiguration : AdUnitConfiguration
         adsDownloadedInAdvance = 2;
     }
 }
-
-public enum EmbeddedSquareBehaviourOnClick
-{
-    DoNothing = 0,
-    ShowNextVideo = 1,
-    Hide = 2,
-}
-
-public enum EditorEventBehaviour
-{
-    SendSuccessEvents = 0,
-    SendFailedEvents = 1,
-    DoNotSendEvents = 2,
-}

@@ -71,10 +71,3 @@ public class CrossPromoWaterfallSourceConfigNode : ConfigNode
         return units;
     }
 }
-
-public enum EmulatedStore
-{
-    GooglePlay = 0,
-    AmazonApps = 1,
-    SamsungGalaxy = 2,
-}
