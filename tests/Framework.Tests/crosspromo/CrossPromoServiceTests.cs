@@ -59,6 +59,26 @@ public sealed class CrossPromoServiceTests : ScriptedFrameworkFixture
         Assert.False(Service.IsAdAvailable(AdUnit.Interstitial, string.Empty));
     }
 
+    private static string FiveAds(string unit, string format) =>
+        "{\"productId\":\"" + Application.identifier + "\",\"queues\":[{\"adUnit\":\"" + unit + "\",\"queue\":[" +
+        string.Join(",", Enumerable.Range(0, 5).Select(i => "{\"productName\":\"G" + i + "\",\"assets\":[{\"url\":\"https://c/" + unit + i + "\",\"adUnitFormat\":\"" + format + "\"}]," +
+            "\"clickTargets\":{\"googlePlay\":{\"url\":\"https://play/g\",\"bundleId\":\"com.g" + i + "\"}}}")) + "]}]}";
+
+    // Each ask for the first ad's files while they wait again halves their key (from 2), so the key counts the asks.
+    [Theory]
+    [InlineData("default", "embedded", "hdEmbeddedFormat", 1f)]
+    [InlineData("default", "interactiveIcons", "gifInteractiveIconFormat", 2f)]
+    [InlineData("offline", "interactiveIcons", "gifInteractiveIconFormat", 0.125f)]
+    public void APlacementAsksAheadForItsConfiguredAdsAndTheOfflinePlacementForAllOfThem(string placement, string unit, string format, float key)
+    {
+        Start(crossPromoMembers: "\"maximumConcurrentDownloads\":0");
+
+        Source.ProcessQueueResponse(placement, FiveAds(unit, format));
+
+        Assert.Equal(key, Service.AssetsDownloadManager.PriorityOf("https://c/" + unit + "0"));
+        Assert.Null(Service.AssetsDownloadManager.PriorityOf("https://c/" + unit + "1"));
+    }
+
     [Fact]
     public void AnInstalledGameIsNeitherOfferedNorDownloadedUnlessItIgnoresTheTest()
     {
