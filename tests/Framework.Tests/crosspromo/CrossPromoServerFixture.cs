@@ -44,7 +44,9 @@ public abstract class CrossPromoServerFixture : IDisposable
     /// <summary>Starts the framework with the given members added to the "CrossPromo" node.</summary>
     protected void StartFramework(string crossPromoMembers = "\"maximumConcurrentDownloads\":2", string sourceMembers = "")
     {
-        string source = "\"useProductionServer\":false,\"customServerUrl\":\"" + Server.BaseUrl + "\"" + (sourceMembers.Length > 0 ? "," + sourceMembers : string.Empty);
+        // The banner container is the server's too: no test reaches any other address.
+        string source = "\"useProductionServer\":false,\"customServerUrl\":\"" + Server.BaseUrl + "\",\"bannerHtmlContainer\":\"" + Server.BaseUrl + "/creatives/banner-container.html\""
+            + (sourceMembers.Length > 0 ? "," + sourceMembers : string.Empty);
         framework = new FrameworkHost(FrameworkHost.ManualStart(
             "\"" + CrossPromoConfigNode.Key + "\":{" + crossPromoMembers + "},\"" + CrossPromoWaterfallSourceConfigNode.Key + "\":{" + source + "}"));
         ThreadUtility.SetMainThreadId();

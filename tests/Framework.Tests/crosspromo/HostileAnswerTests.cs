@@ -29,7 +29,7 @@ public sealed class HostileAnswerTests : CrossPromoServerFixture
         Server.Behaviour.DelayMilliseconds = 3000;
         RequestTimeout = TimeSpan.FromMilliseconds(300);
 
-        StartFramework(sourceMembers: "\"bannerHtmlContainer\":\"" + Server.BaseUrl + "/creatives/banner-container.html\"");
+        StartFramework();
         Logs.Expect(LogType.Error, "[CPWaterfallSource]").Expect(LogType.Error, "[CP] Could not download asset").Expect(LogType.Error, "Asset request finished with an error")
             .Expect(LogType.Error, "Can't parse and match type for field").Expect(LogType.Error, "Can't create an instance of type System.String");
         Framework.WaitFor(() => Logs.Contains(type, message), "the answer is reported", 20000);

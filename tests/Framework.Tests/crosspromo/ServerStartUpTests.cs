@@ -10,8 +10,6 @@ public sealed class ServerStartUpTests : CrossPromoServerFixture
 {
     private const string NoConnection = "[CPWaterfallSource] No connection to the server.";
 
-    private string Container => "\"bannerHtmlContainer\":\"" + Server.BaseUrl + "/creatives/banner-container.html\"";
-
     private bool EveryQueueIsReady() =>
         new[] { AdUnit.Banner, AdUnit.EmbeddedSquare, AdUnit.Interstitial, AdUnit.Rewarded, AdUnit.InteractiveIcon }.All(u => Service.IsAdAvailable(u, "default"))
         && QueueOf(AdUnit.Interstitial, "offline")?.GetNextReadyQueueElement(true, false) != null
@@ -22,7 +20,7 @@ public sealed class ServerStartUpTests : CrossPromoServerFixture
     {
         Server.Behaviour.CreativeDelayMilliseconds = 100;
 
-        StartFramework(sourceMembers: Container);
+        StartFramework();
         Framework.WaitFor(EveryQueueIsReady, "every placement queue has a ready ad");
 
         Assert.Equal(2, QueueOf(AdUnit.EmbeddedSquare, "default")!.Size);
@@ -45,7 +43,7 @@ public sealed class ServerStartUpTests : CrossPromoServerFixture
     [Fact]
     public void WhenTheServerGoesAwayTheOfflineCacheServesAndTheRequestBacksOffUntilItIsBack()
     {
-        StartFramework(sourceMembers: Container);
+        StartFramework();
         Framework.WaitFor(EveryQueueIsReady, "every placement queue has a ready ad");
         StopServer();
 
