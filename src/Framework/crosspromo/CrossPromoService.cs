@@ -49,7 +49,15 @@ public partial class CrossPromoService : ICoreService
     private readonly IAdUnitController interactiveIconsController;
     private readonly List<IImpressionTarget> impressionTargets = new();
     private SimplePriorityQueue<IClickTarget> clickTargets = new();
-    private bool areQueuesPrepared;
+
+    // Once per process: a framework restarted after a shut-down makes a new service, which must
+    // not ask the server for the queues again.
+    private static bool areQueuesPrepared;
+
+    static CrossPromoService()
+    {
+        PlatformState.RegisterReset(() => areQueuesPrepared = false);
+    }
 
     public CrossPromoService()
     {

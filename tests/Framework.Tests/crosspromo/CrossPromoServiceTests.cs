@@ -42,6 +42,15 @@ public sealed class CrossPromoServiceTests : ScriptedFrameworkFixture
         Assert.Single(RequestsFor("offline"));
         Assert.Equal(sent, Requests.Count);
         Logs.AssertLogged(LogType.Log, "[CP] Queues preparation has been requested...");
+
+        bool stopped = false;
+        Core.Deinitialize(() => stopped = true);
+        Framework.WaitFor(() => stopped, "the framework has shut down");
+        bool? restarted = null;
+        Core.Initialize(result => restarted = result);
+        Framework.WaitFor(() => restarted != null, "the framework has started again");
+        Step();
+        Assert.Single(RequestsFor("offline"));
     }
 
     [Fact]
