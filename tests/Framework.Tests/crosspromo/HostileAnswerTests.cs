@@ -42,8 +42,9 @@ public sealed class HostileAnswerTests : CrossPromoServerFixture
         var cache = Path.Combine(data, "Temp") + Path.DirectorySeparatorChar;
         var allowed = new[] { CrossPromoWaterfallSource.CacheFileName("offline"), "Player.log", "crosspromotion.log" };
         Assert.All(written.Where(f => !f.StartsWith(cache, StringComparison.Ordinal)), file => Assert.Contains(Path.GetFileName(file), allowed));
+        // A download still under way has its hashed name with a suffix or two.
         Assert.All(written.Where(f => f.StartsWith(cache, StringComparison.Ordinal)),
-            file => Assert.Matches("^[0-9a-f]{32}(\\.[a-z0-9]+)?$", Path.GetFileName(file)));
+            file => Assert.Matches("^[0-9a-f]{32}(\\.[a-z0-9]+)*$", Path.GetFileName(file)));
     }
 
     private List<string> FilesWritten() =>
