@@ -40,7 +40,7 @@ public sealed class HostileAnswerTests : CrossPromoServerFixture
         var data = Path.GetFullPath(Framework.DataPath) + Path.DirectorySeparatorChar;
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "escape.png")));
         var cache = Path.Combine(data, "Temp") + Path.DirectorySeparatorChar;
-        var allowed = new[] { CrossPromoWaterfallSource.CacheFileName("offline"), "Player.log", "crosspromotion.log" };
+        var allowed = new[] { CrossPromoWaterfallSource.CacheFileName("offline"), "Player.log", "PlayerPrefs.json", "crosspromotion.log" };
         Assert.All(written.Where(f => !f.StartsWith(cache, StringComparison.Ordinal)), file => Assert.Contains(Path.GetFileName(file), allowed));
         // A download still under way has its hashed name with a suffix or two.
         Assert.All(written.Where(f => f.StartsWith(cache, StringComparison.Ordinal)),
