@@ -6,14 +6,18 @@ using System.Text.Json;
 namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
-/// What an SDK stand-in received, for testers and tests: every call is appended as one JSON line
-/// ({"call": method, then the arguments by name}) to a file of its own in the data folder, and
-/// kept in memory in <see cref="Calls"/> for the life of the host. Safe from any thread: some
-/// SDKs are called from their own callback threads.
+/// What an SDK stand-in received and answered, for testers and tests: every call is appended as
+/// one JSON line ({"frame": n, "time": seconds, "call": method, then the arguments by name}) to a
+/// file of its own in the data folder, and kept in memory in <see cref="Calls"/> for the life of
+/// the host. The frame is the host's frame count and the time its clock (simulated headless), so
+/// the lines of two headless runs can be compared. The first line a host writes to the file is
+/// the run marker ({"frame": n, "time": seconds, "run": "start"}). Safe from any thread: some SDKs
+/// are called from their own callback threads.
 /// </summary>
 public sealed class SdkCallLog
 {
     private const string CallProperty = "call";
+    private const string RunMarker = "\"run\":\"start\"}";
     private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
 
     // No byte-order mark: each line must read as JSON on its own.
@@ -22,6 +26,7 @@ public sealed class SdkCallLog
     private readonly object gate = new();
     private readonly List<SdkCall> calls = new();
     private bool writeFailureReported;
+    private bool runMarked;
 
     /// <param name="fileName">The log file's name in the data folder, such as "analytics.log".</param>
     public SdkCallLog(string fileName)
@@ -74,6 +79,7 @@ public sealed class SdkCallLog
         {
             calls.Clear();
             writeFailureReported = false;
+            runMarked = false;
         }
     }
 
@@ -103,7 +109,14 @@ public sealed class SdkCallLog
         {
             path = FilePath;
             if (Application.persistentDataPath.Length == 0) return;
-            File.AppendAllText(path, line + "\n", Utf8);
+            string stamp = Stamp();
+            if (!runMarked)
+            {
+                File.AppendAllText(path, stamp + RunMarker + "\n", Utf8);
+                runMarked = true;
+            }
+            // The call's own line is an object: the stamp takes the place of its opening brace.
+            File.AppendAllText(path, stamp + line.AsSpan(1).ToString() + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -112,6 +125,14 @@ public sealed class SdkCallLog
             writeFailureReported = true;
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, WriteFailedMessage, nameof(SdkCallLog), FileName, e.Message));
         }
+    }
+
+    // {"frame":n,"time":seconds, — the host's frame count and clock.
+    private static string Stamp()
+    {
+        var host = Host.Current;
+        double time = host == null ? 0 : host.RealtimeSinceStartup;
+        return string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{Time.frameCount},\"time\":{time:0.###},");
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)

@@ -16,7 +16,11 @@ public abstract class RemoteConfigFixture : IDisposable
 {
     public const string ManualStart = "{\"servicesFacade\":{\"initializeCoreAutomatically\":false}}";
 
-    protected RemoteConfigFixture(string config = ManualStart)
+    /// <param name="workerThreads">
+    /// Answers and fetch jobs on pool threads, as in the window host, instead of at a fixed point
+    /// of each headless frame: for the tests of how the code copes with other threads.
+    /// </param>
+    protected RemoteConfigFixture(string config = ManualStart, bool workerThreads = false)
     {
         ReflectionUtility.RegisterModule(typeof(RemoteConfigFixture).Assembly);
         Host = new HeadlessHost(new HostOptions
@@ -25,6 +29,7 @@ public abstract class RemoteConfigFixture : IDisposable
             LogToStdout = false,
             LogToFile = false,
             Profile = PlatformProfile.Desktop with { IsDevelopmentBuild = true },
+            DeferWorkToFrames = !workerThreads,
         });
         ThreadUtility.SetMainThreadId();
         Logs = LogCapture.Start();
