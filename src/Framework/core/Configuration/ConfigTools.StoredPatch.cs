@@ -127,8 +127,15 @@ public static partial class ConfigTools
         var stem = Path.GetFileName(path) + CorruptSuffix;
         // A file name, not a timing: the wall clock is what a tester looks for.
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        // Copies made within one millisecond are numbered on, so their names still sort by age.
+        int sameStamp = Directory.GetFiles(directory, stem + stamp + "*").Length;
         var target = Path.Combine(directory, stem + stamp);
-        for (int n = 2; File.Exists(target); n++) target = Path.Combine(directory, stem + stamp + "-" + n.ToString(CultureInfo.InvariantCulture));
+        if (sameStamp > 0)
+        {
+            int n = sameStamp + 1;
+            do target = Path.Combine(directory, stem + stamp + "-" + (n++).ToString("D3", CultureInfo.InvariantCulture));
+            while (File.Exists(target));
+        }
         try
         {
             File.Move(path, target);
