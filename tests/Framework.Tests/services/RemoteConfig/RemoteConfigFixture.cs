@@ -276,5 +276,6 @@ public sealed class CountingFirebase : IFirebase
 /// <summary>The services a start with the host service and the remote configuration needs.</summary>
 public static class RemoteConfigServices
 {
-    public static readonly Type[] WithHost = { typeof(MonoBehaviourHostService), typeof(FirebaseRemoteConfigService) };
+    // The service needs an analytics service: this one's consent is the test's to give.
+    public static readonly Type[] WithHost = { typeof(MonoBehaviourHostService), typeof(ConsentingAnalyticsService), typeof(FirebaseRemoteConfigService) };
 }
