@@ -7,7 +7,8 @@ namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
 /// What an SDK stand-in received and answered, for testers and tests: every call is appended as
-/// one JSON line ({"frame": n, "time": seconds, "call": method, then the arguments by name}) to a
+/// one JSON line ({"frame": n, "time": seconds, "call": method, then the arguments by name}), and
+/// every answer as one line with "answer" in the place of "call" (<see cref="RecordAnswer"/>), to a
 /// file of its own in the data folder, and kept in memory in <see cref="Calls"/> for the life of
 /// the host. The frame is the host's frame count and the time its clock (simulated headless), so
 /// the lines of two headless runs can be compared. The first line a host writes to the file is
@@ -17,6 +18,7 @@ namespace Wagmoor.Sdks.StandIns;
 public sealed class SdkCallLog
 {
     private const string CallProperty = "call";
+    private const string AnswerProperty = "answer";
     private const string RunMarker = "\"run\":\"start\"}";
     private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
 
@@ -72,6 +74,21 @@ public sealed class SdkCallLog
         return call;
     }
 
+    /// <summary>
+    /// Records an answer the SDK gave (a callback: a show's result, a reward, an impression, a
+    /// consent decision) as a line {"answer": name, then the arguments}, beside the calls in the
+    /// file; answers are not kept in <see cref="Calls"/>.
+    /// </summary>
+    public void RecordAnswer(string name, params (string Name, object? Value)[] arguments)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        arguments ??= Array.Empty<(string, object?)>();
+        var pairs = new KeyValuePair<string, object?>[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) pairs[i] = new KeyValuePair<string, object?>(arguments[i].Name, arguments[i].Value);
+        var line = ToJson(AnswerProperty, name, pairs);
+        lock (gate) Append(line);
+    }
+
     /// <summary>Forgets the calls kept in memory (the file stays).</summary>
     public void Clear()
     {
@@ -84,13 +101,15 @@ public sealed class SdkCallLog
     }
 
     /// <summary>The JSON line of a call.</summary>
-    public static string ToJson(string method, IReadOnlyList<KeyValuePair<string, object?>> arguments)
+    public static string ToJson(string method, IReadOnlyList<KeyValuePair<string, object?>> arguments) => ToJson(CallProperty, method, arguments);
+
+    private static string ToJson(string kind, string method, IReadOnlyList<KeyValuePair<string, object?>> arguments)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString(CallProperty, method);
+            writer.WriteString(kind, method);
             foreach (var pair in arguments)
             {
                 writer.WritePropertyName(pair.Key);

@@ -54,7 +54,7 @@ public sealed class StartUpLogsTests : IDisposable
     private string[] Methods(string logFile) =>
         File.ReadAllLines(framework.PersistentFile(logFile))
             .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
-            .Where(line => !line.TryGetProperty("run", out _))
+            .Where(line => line.TryGetProperty("call", out _))
             .Select(line => line.GetProperty("call").GetString()!)
             .ToArray();
 }
