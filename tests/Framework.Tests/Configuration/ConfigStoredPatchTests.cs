@@ -68,6 +68,20 @@ public class ConfigStoredPatchTests
     }
 
     [Fact]
+    public void AnEmptyPatchUndoesTheStoredOneAtOnceAndForTheNextStart()
+    {
+        using var host = new FrameworkHost(Json);
+        var config = ConfigTools.LoadConfig();
+        ConfigTools.ApplyPatch(config, Patch, permanent: true);
+
+        ConfigTools.ApplyPatch(config, "{}", permanent: true);
+
+        Assert.Equal((3, "shipped"), (config.GetConfigNode<TestNode>(TestNode.Key).x, config.GetConfigNode<TestNode>(TestNode.Key).name));
+        var restarted = ConfigTools.LoadConfig(forceReload: true).GetConfigNode<TestNode>(TestNode.Key);
+        Assert.Equal((3, "shipped"), (restarted.x, restarted.name));
+    }
+
+    [Fact]
     public void KeptAsideCopiesGetUniqueNamesAndOnlyTheNewestFewAreKept()
     {
         using var host = new FrameworkHost(Json);
