@@ -1,5 +1,6 @@
 using System.Reflection;
 using Wagmoor.Content;
+using Wagmoor.Content.MiniScenes;
 
 namespace Wagmoor.Desktop;
 
@@ -21,10 +22,12 @@ internal static class ContentRegistration
         // A placeholder until the game's own content pack registers its scenes here.
         SceneManager.RegisterScene(BootSceneName, BuildBoot);
         foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);
+        MiniSceneRegistry.Register();
     }
 
     /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
-    public static IEnumerable<string> KnownSceneNames() => Demos().Select(d => d.Name).Prepend(BootSceneName);
+    public static IEnumerable<string> KnownSceneNames() =>
+        Demos().Select(d => d.Name).Prepend(BootSceneName).Concat(MiniSceneRegistry.Scenes.Select(s => s.Name));
 
     public static IEnumerable<string> SceneNames()
     {
