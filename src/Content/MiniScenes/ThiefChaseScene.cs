@@ -63,7 +63,7 @@ public static class ThiefChaseScene
         Shape(PrimitiveType.Cube, "Road", street, new Vector3(-45f, -0.05f, 0f), new Vector3(170f, 0.1f, 5f), new Color(0.74f, 0.72f, 0.7f));
         Shape(PrimitiveType.Cube, "Kerb", street, new Vector3(-45f, 0f, 2.7f), new Vector3(170f, 0.2f, 0.4f), Stone);
         Shape(PrimitiveType.Cube, "Lawn", street, new Vector3(-45f, -0.06f, 7f), new Vector3(170f, 0.1f, 8.5f), Leaf);
-        Shape(PrimitiveType.Cube, "Far side", street, new Vector3(-45f, -0.06f, -5f), new Vector3(170f, 0.1f, 5f), Leaf * 0.92f);
+        Shape(PrimitiveType.Cube, "Far side", street, new Vector3(-45f, -0.06f, -14f), new Vector3(190f, 0.1f, 23f), Leaf * 0.92f);
         var random = new System.Random(11);
         Color[] walls = { Brick, new(0.93f, 0.83f, 0.62f), new(0.7f, 0.8f, 0.86f), new(0.9f, 0.7f, 0.72f) };
         for (int i = 0; i < 14; i++)
@@ -75,6 +75,12 @@ public static class ThiefChaseScene
             Shape(PrimitiveType.Cube, "Roof", house, new Vector3(0f, h + 0.45f, 0f), new Vector3(6.4f, 0.9f, 4.4f), new Color(0.45f, 0.32f, 0.3f));
             Shape(PrimitiveType.Cube, "Door", house, new Vector3(0.8f, 0.9f, -2.01f), new Vector3(1f, 1.8f, 0.05f), Wood);
             Shape(PrimitiveType.Cube, "Window", house, new Vector3(-1.5f, h * 0.6f, -2.01f), new Vector3(1.2f, 0.9f, 0.05f), new Color(0.75f, 0.88f, 0.95f));
+            for (int b = 0; b < 3; b++)
+            {
+                float bx = x + 1.5f - b * 3f;
+                Shape(PrimitiveType.Sphere, "Bush", street, new Vector3(bx, 0.2f, -4.2f - b % 2 * 0.6f), new Vector3(1.4f, 0.7f, 1f), new Color(0.34f, 0.6f, 0.36f));
+                Shape(PrimitiveType.Sphere, "Flower", street, new Vector3(bx + 0.9f, 0.25f, -3.4f), new Vector3(0.22f, 0.22f, 0.22f), b % 2 == 0 ? Berry : Sun);
+            }
             float tx = x - 4.5f;
             Shape(PrimitiveType.Cylinder, "Trunk", street, new Vector3(tx, 0.9f, 5.2f), new Vector3(0.25f, 0.9f, 0.25f), Wood * 0.8f);
             Shape(PrimitiveType.Sphere, "Crown", street, new Vector3(tx, 2.4f, 5.2f), new Vector3(1.8f, 1.7f, 1.8f), new Color(0.3f, 0.56f, 0.3f));
@@ -132,7 +138,7 @@ public static class ThiefChaseScene
         var first = VirtualCamera("House Camera", null, new Vector3(6f, 4f, -10f), new Vector3(2f, 1.5f, 4f), 50f, 10);
         var second = VirtualCamera("Street Camera", null, new Vector3(0f, 2.5f, -9f), new Vector3(ThiefStartX + 2f, 1f, 0f), 45f, 11);
         second.enabled = false;
-        var final = VirtualCamera("Chase Camera", dogParent, new Vector3(-4f, 3.2f, -13f), new Vector3(-5f, 1.2f, 0f), 48f, 12);
+        var final = VirtualCamera("Chase Camera", dogParent, new Vector3(3f, 3.6f, -14f), new Vector3(-3.4f, 1.3f, 0f), 46f, 12);
         final.enabled = false;
         return (first, second, final);
     }
@@ -147,10 +153,10 @@ public static class ThiefChaseScene
         var bag = Shape(PrimitiveType.Sphere, "Bag", thief, new Vector3(0.35f, 1.0f, 0.3f), new Vector3(0.6f, 0.55f, 0.5f), Sun);
         Animator(bag, "Bag", ("Hold", Bob("Hold", "", 1.0f, 0.05f, 0.6f)), ("Thief_Climb Up_Shag", Bob("Climb", "", 1.0f, 0.6f, 0.5f)));
         var thiefAnim = Animator(model.gameObject, "Thief",
-            ("Run", Bob("Run", "Body", 0.9f, 0.15f, 0.3f)),
-            ("root|Thief_Got Scared", Bob("Scared", "Body", 0.9f, 0.3f, 0.25f)),
-            ("Thief_Jump", Bob("Jump", "Body", 0.9f, 0.9f, 0.8f)),
-            ("root|Fall Down 68", Tilt("Fall", "Body", 90f, 0.3f, "z")));
+            ("Run", Bob("Run", "", 0f, 0.15f, 0.3f)),
+            ("root|Thief_Got Scared", Bob("Scared", "", 0f, 0.3f, 0.25f)),
+            ("Thief_Jump", Bob("Jump", "", 0f, 1.2f, 0.8f)),
+            ("root|Fall Down 68", Tilt("Fall", "", 90f, 0.3f, "z")));
 
         // The intro: out of the house's door, across the lawn and over the kerb onto the road.
         var intro = new AnimationClip("Thief Intro", ReachedAt + 0.1f, loop: false);
