@@ -6,6 +6,7 @@ public static class MiniSceneRegistry
     public static IReadOnlyList<(string Name, Action<Scene> Build)> Scenes { get; } = new (string, Action<Scene>)[]
     {
         (ThiefChaseScene.SceneName, ThiefChaseScene.Build),
+        (DogShowerScene.SceneName, DogShowerScene.Build),
     };
 
     /// <summary>Registers every mini-game scene. Call after the host is created.</summary>
