@@ -250,7 +250,7 @@ public static class SkillsGameScene
         cam.backgroundColor = new Color(0.93f, 0.88f, 0.82f);
         camGo.AddComponent<SkillCameraFollow>();
 
-        var owner = Node("Owner", root.transform, new Vector3(-side * 1.4f, 0f, 1.25f));
+        var owner = Node("Owner", root.transform, new Vector3(-side * 3.2f, 0f, 1.2f));
         owner.LookAt(new Vector3(0f, 0f, 0f));
         var model = Node("Model", owner, Vector3.zero);
         PersonModel.Build(model, number % 2 == 0 ? Berry : new Color(0.4f, 0.55f, 0.8f), new Color(0.95f, 0.78f, 0.65f));

@@ -54,6 +54,7 @@ public sealed class ThiefChaseTests : MiniSceneHost
         Assert.Equal(0.01f, Time.fixedDeltaTime, 5);
         Assert.Equal(-1.6f, td.runningThief.transform.localPosition.y, 3);
         Assert.All(td.furnitures, f => Assert.False(f.activeSelf));
+        Logs.AssertLogged(LogType.Log, "FALL EVENT PLAYEDArmchair");
         Assert.False(td.canJump);
 
         // 2 s of the catch, then a 0.6 s fade to black before the load.
