@@ -47,13 +47,9 @@ public static class SkillsGameScene
 
     private static void Stage()
     {
+        Shape(PrimitiveType.Cube, "Floor", null, new Vector3(0f, -0.15f, 0f), new Vector3(40f, 0.1f, 40f), new Color(0.8f, 0.7f, 0.62f));
         Shape(PrimitiveType.Cylinder, "Stage", null, new Vector3(0f, -0.05f, 0f), new Vector3(2.6f, 0.05f, 2.6f), new Color(0.86f, 0.74f, 0.62f));
         Shape(PrimitiveType.Cylinder, "Rug", null, new Vector3(0f, 0.005f, 0f), new Vector3(1.6f, 0.01f, 1.6f), new Color(0.55f, 0.68f, 0.84f));
-        Shape(PrimitiveType.Cube, "Back Wall", null, new Vector3(-2.5f, 1.5f, 0f), new Vector3(0.1f, 3.2f, 6f), new Color(0.96f, 0.9f, 0.8f));
-        for (int i = 0; i < 5; i++)
-        {
-            Shape(PrimitiveType.Sphere, "Balloon", null, new Vector3(-2.3f, 2.1f + (i % 2) * 0.3f, -1.6f + i * 0.8f), new Vector3(0.3f, 0.36f, 0.3f), i % 2 == 0 ? Berry : Sun);
-        }
     }
 
     private static (Transform Dog, FullBodyIk Ik) Dog()
@@ -250,8 +246,10 @@ public static class SkillsGameScene
         cam.backgroundColor = new Color(0.93f, 0.88f, 0.82f);
         camGo.AddComponent<SkillCameraFollow>();
 
-        var owner = Node("Owner", root.transform, new Vector3(-side * 3.2f, 0f, 1.2f));
+        var owner = Node("Owner", root.transform, new Vector3(-side * 2.4f, -0.1f, 0.9f));
+        owner.localScale = Vector3.one * 0.8f;
         owner.LookAt(new Vector3(0f, 0f, 0f));
+        Shape(PrimitiveType.Cylinder, "Shadow", owner, new Vector3(0f, -0.09f, 0f), new Vector3(0.8f, 0.005f, 0.8f), new Color(0.45f, 0.35f, 0.3f, 0.5f));
         var model = Node("Model", owner, Vector3.zero);
         PersonModel.Build(model, number % 2 == 0 ? Berry : new Color(0.4f, 0.55f, 0.8f), new Color(0.95f, 0.78f, 0.65f));
         level.character_Anim = Animator(owner.gameObject, "Owner", ("Idle", Bob("Idle", "Model/Body", 0.9f, 0.02f, 2f)), ("Animation", Bob("Cheer", "Model", 0f, 0.25f, 0.4f)));
