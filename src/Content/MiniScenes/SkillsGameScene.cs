@@ -27,8 +27,9 @@ public static class SkillsGameScene
         RegisterLevels();
         RenderSettings.fog = false;
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = new Color(0.68f, 0.7f, 0.76f);
-        RenderSettings.ambientEquatorColor = new Color(0.56f, 0.55f, 0.56f);
+        // Bright ambient light: the levels look at the dog from either side of the lamp.
+        RenderSettings.ambientSkyColor = new Color(0.8f, 0.8f, 0.84f);
+        RenderSettings.ambientEquatorColor = new Color(0.68f, 0.66f, 0.66f);
         RenderSettings.ambientGroundColor = new Color(0.42f, 0.4f, 0.4f);
         var sun = new GameObject("Lamp").AddComponent<Light>();
         sun.type = LightType.Directional;
@@ -47,7 +48,7 @@ public static class SkillsGameScene
 
     private static void Stage()
     {
-        Shape(PrimitiveType.Cube, "Floor", null, new Vector3(0f, -0.15f, 0f), new Vector3(40f, 0.1f, 40f), new Color(0.8f, 0.7f, 0.62f));
+        Shape(PrimitiveType.Cube, "Floor", null, new Vector3(0f, -0.15f, 0f), new Vector3(40f, 0.1f, 40f), new Color(0.66f, 0.56f, 0.5f));
         Shape(PrimitiveType.Cylinder, "Stage", null, new Vector3(0f, -0.05f, 0f), new Vector3(2.6f, 0.05f, 2.6f), new Color(0.86f, 0.74f, 0.62f));
         Shape(PrimitiveType.Cylinder, "Rug", null, new Vector3(0f, 0.005f, 0f), new Vector3(1.6f, 0.01f, 1.6f), new Color(0.55f, 0.68f, 0.84f));
     }
