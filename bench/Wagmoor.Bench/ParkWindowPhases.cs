@@ -53,6 +53,11 @@ internal static class ParkWindowPhases
         rig.Host.Subscribe(FramePhase.AfterLateUpdate, () => updateEnd = clock.ElapsedTicks, int.MaxValue);
         rig.Host.Subscribe(FramePhase.Draw, () => submitEnd = clock.ElapsedTicks, int.MaxValue - 1);
 
+        var marks = new (FramePhase Phase, int Order)[] { (FramePhase.Input, int.MinValue), (FramePhase.Input, 50), (FramePhase.Input, 150), (FramePhase.Input, int.MaxValue), (FramePhase.AfterUpdate, int.MinValue), (FramePhase.AfterLateUpdate, int.MinValue), (FramePhase.AfterLateUpdate, 0), (FramePhase.AfterLateUpdate, 600), (FramePhase.AfterLateUpdate, 999), (FramePhase.AfterLateUpdate, 1001) };
+        var stamps = new long[marks.Length];
+        var sums = new double[marks.Length + 1];
+        if (Environment.GetEnvironmentVariable("PARK_PHASE_DETAIL") == "1")
+            for (int m = 0; m < marks.Length; m++) { int mm = m; rig.Host.Subscribe(marks[m].Phase, () => stamps[mm] = clock.ElapsedTicks, marks[m].Order); }
         var engine = new Phases(frames);
         var library = new Phases(frames);
         for (int f = -WarmUpFrames; f < frames; f++)
@@ -61,6 +66,7 @@ internal static class ParkWindowPhases
             rig.EngineFrame();
             long t1 = clock.ElapsedTicks;
             if (f >= 0) engine.Add(f, updateEnd - t0, submitEnd - updateEnd, t1 - submitEnd);
+            if (f >= 0) { long prev = t0; for (int m = 0; m < marks.Length; m++) { sums[m] += Ms(stamps[m] - prev); prev = stamps[m]; } sums[marks.Length] += Ms(updateEnd - prev); }
 
             long l0 = clock.ElapsedTicks;
             rig.Library.Gather(rig.List);
@@ -90,6 +96,7 @@ internal static class ParkWindowPhases
         Row(o, "frame", engine.Frame, library.Frame);
         Array.Sort(alone);
         o.Append(CultureInfo.InvariantCulture, $"\nEngine frames alone: median {Percentile(alone, 0.5):0.00} ms, p95 {Percentile(alone, 0.95):0.00} ms, max {alone[^1]:0.00} ms.\n\n");
+        if (Environment.GetEnvironmentVariable("PARK_PHASE_DETAIL") == "1") for (int m = 0; m <= marks.Length; m++) o.Append(CultureInfo.InvariantCulture, $"to {(m < marks.Length ? marks[m].ToString() : "end")}: {sums[m] / frames:0.000}\n");
         Console.Write(o.ToString());
         return 0;
     }
