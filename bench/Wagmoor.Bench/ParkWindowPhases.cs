@@ -53,7 +53,7 @@ internal static class ParkWindowPhases
         rig.Host.Subscribe(FramePhase.AfterLateUpdate, () => updateEnd = clock.ElapsedTicks, int.MaxValue);
         rig.Host.Subscribe(FramePhase.Draw, () => submitEnd = clock.ElapsedTicks, int.MaxValue - 1);
 
-        var marks = new (FramePhase Phase, int Order)[] { (FramePhase.Input, int.MinValue), (FramePhase.Input, 50), (FramePhase.Input, 150), (FramePhase.Input, int.MaxValue), (FramePhase.AfterUpdate, int.MinValue), (FramePhase.AfterLateUpdate, int.MinValue), (FramePhase.AfterLateUpdate, 0), (FramePhase.AfterLateUpdate, 600), (FramePhase.AfterLateUpdate, 999), (FramePhase.AfterLateUpdate, 1001) };
+        var marks = new (FramePhase Phase, int Order)[] { (FramePhase.Input, int.MinValue), (FramePhase.Input, 50), (FramePhase.Input, 150), (FramePhase.Input, int.MaxValue), (FramePhase.AfterUpdate, int.MinValue), (FramePhase.AfterLateUpdate, int.MinValue), (FramePhase.AfterLateUpdate, 0), (FramePhase.AfterLateUpdate, 600), (FramePhase.AfterLateUpdate, 999), (FramePhase.AfterLateUpdate, 1001), (FramePhase.Draw, -1001), (FramePhase.Draw, -999), (FramePhase.Draw, 1), (FramePhase.Draw, int.MaxValue - 2) };
         var stamps = new long[marks.Length];
         var sums = new double[marks.Length + 1];
         if (Environment.GetEnvironmentVariable("PARK_PHASE_DETAIL") == "1")
@@ -66,7 +66,7 @@ internal static class ParkWindowPhases
             rig.EngineFrame();
             long t1 = clock.ElapsedTicks;
             if (f >= 0) engine.Add(f, updateEnd - t0, submitEnd - updateEnd, t1 - submitEnd);
-            if (f >= 0) { long prev = t0; for (int m = 0; m < marks.Length; m++) { sums[m] += Ms(stamps[m] - prev); prev = stamps[m]; } sums[marks.Length] += Ms(updateEnd - prev); }
+            if (f >= 0) { long prev = t0; for (int m = 0; m < marks.Length; m++) { sums[m] += Ms(stamps[m] - prev); prev = stamps[m]; } sums[marks.Length] += Ms(t1 - prev); }
 
             long l0 = clock.ElapsedTicks;
             rig.Library.Gather(rig.List);
