@@ -19,6 +19,24 @@ internal static class ParkWindowPhases
 {
     private const int WarmUpFrames = 120;
 
+    // Where the engine frame is cut, and what ran before each cut (the frame's systems hook in at
+    // these orders: UI input 0, collider pointer 100, camera brains -100, particles 500, UI layout
+    // and draw lists 1000; the window begins the frame first in the drawing, the scene draws at
+    // -1000, the UI at 0, the window presents last).
+    private static readonly (FramePhase Phase, int Order, string Before)[] Steps =
+    {
+        (FramePhase.Input, int.MinValue, "input poll, scene loads, starts"),
+        (FramePhase.Input, 50, "UI input"),
+        (FramePhase.Input, 150, "collider pointer"),
+        (FramePhase.AfterUpdate, int.MinValue, "fixed steps (physics), Update"),
+        (FramePhase.AfterLateUpdate, int.MinValue, "routines, animation, tweens, LateUpdate"),
+        (FramePhase.AfterLateUpdate, 0, "camera brains"),
+        (FramePhase.AfterLateUpdate, 600, "particles"),
+        (FramePhase.Draw, -1001, "UI layout, draw lists, begin frame and clear"),
+        (FramePhase.Draw, -999, "3D scene"),
+        (FramePhase.Draw, 1, "UI drawing"),
+    };
+
     public static int Run(string[] args)
     {
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1200;
@@ -53,11 +71,14 @@ internal static class ParkWindowPhases
         rig.Host.Subscribe(FramePhase.AfterLateUpdate, () => updateEnd = clock.ElapsedTicks, int.MaxValue);
         rig.Host.Subscribe(FramePhase.Draw, () => submitEnd = clock.ElapsedTicks, int.MaxValue - 1);
 
-        var marks = new (FramePhase Phase, int Order)[] { (FramePhase.Input, int.MinValue), (FramePhase.Input, 50), (FramePhase.Input, 150), (FramePhase.Input, int.MaxValue), (FramePhase.AfterUpdate, int.MinValue), (FramePhase.AfterLateUpdate, int.MinValue), (FramePhase.AfterLateUpdate, 0), (FramePhase.AfterLateUpdate, 600), (FramePhase.AfterLateUpdate, 999), (FramePhase.AfterLateUpdate, 1001), (FramePhase.Draw, -1001), (FramePhase.Draw, -999), (FramePhase.Draw, 1), (FramePhase.Draw, int.MaxValue - 2) };
-        var stamps = new long[marks.Length];
-        var sums = new double[marks.Length + 1];
-        if (Environment.GetEnvironmentVariable("PARK_PHASE_DETAIL") == "1")
-            for (int m = 0; m < marks.Length; m++) { int mm = m; rig.Host.Subscribe(marks[m].Phase, () => stamps[mm] = clock.ElapsedTicks, marks[m].Order); }
+        // The engine frame in finer steps: each mark runs at the start of a step and names the step before it.
+        var stamps = new long[Steps.Length];
+        var sums = new double[Steps.Length + 1];
+        for (int m = 0; m < Steps.Length; m++)
+        {
+            int index = m;
+            rig.Host.Subscribe(Steps[m].Phase, () => stamps[index] = clock.ElapsedTicks, Steps[m].Order);
+        }
         var engine = new Phases(frames);
         var library = new Phases(frames);
         for (int f = -WarmUpFrames; f < frames; f++)
@@ -66,7 +87,16 @@ internal static class ParkWindowPhases
             rig.EngineFrame();
             long t1 = clock.ElapsedTicks;
             if (f >= 0) engine.Add(f, updateEnd - t0, submitEnd - updateEnd, t1 - submitEnd);
-            if (f >= 0) { long prev = t0; for (int m = 0; m < marks.Length; m++) { sums[m] += Ms(stamps[m] - prev); prev = stamps[m]; } sums[marks.Length] += Ms(t1 - prev); }
+            if (f >= 0)
+            {
+                long previous = t0;
+                for (int m = 0; m < Steps.Length; m++)
+                {
+                    sums[m] += Ms(stamps[m] - previous);
+                    previous = stamps[m];
+                }
+                sums[Steps.Length] += Ms(t1 - previous);
+            }
 
             long l0 = clock.ElapsedTicks;
             rig.Library.Gather(rig.List);
@@ -96,7 +126,9 @@ internal static class ParkWindowPhases
         Row(o, "frame", engine.Frame, library.Frame);
         Array.Sort(alone);
         o.Append(CultureInfo.InvariantCulture, $"\nEngine frames alone: median {Percentile(alone, 0.5):0.00} ms, p95 {Percentile(alone, 0.95):0.00} ms, max {alone[^1]:0.00} ms.\n\n");
-        if (Environment.GetEnvironmentVariable("PARK_PHASE_DETAIL") == "1") for (int m = 0; m <= marks.Length; m++) o.Append(CultureInfo.InvariantCulture, $"to {(m < marks.Length ? marks[m].ToString() : "end")}: {sums[m] / frames:0.000}\n");
+        o.Append("\n| engine step | mean ms |\n| --- | ---: |\n");
+        for (int m = 0; m <= Steps.Length; m++) o.Append(CultureInfo.InvariantCulture, $"| {(m < Steps.Length ? Steps[m].Before : "overlays and swap")} | {sums[m] / frames:0.000} |\n");
+        o.Append('\n');
         Console.Write(o.ToString());
         return 0;
     }
