@@ -32,7 +32,8 @@ internal static class ParkWindowPhases
         (FramePhase.AfterLateUpdate, int.MinValue, "routines, animation, tweens, LateUpdate"),
         (FramePhase.AfterLateUpdate, 0, "camera brains"),
         (FramePhase.AfterLateUpdate, 600, "particles"),
-        (FramePhase.Draw, -1001, "UI layout, draw lists, begin frame and clear"),
+        (FramePhase.AfterLateUpdate, int.MaxValue, "UI layout, draw lists"),
+        (FramePhase.Draw, -1001, "begin frame and clear"),
         (FramePhase.Draw, -999, "3D scene"),
         (FramePhase.Draw, 1, "UI drawing"),
     };
