@@ -68,6 +68,7 @@ internal sealed class ParkWindowRig : IDisposable
     public ParkWindowRig(bool hud)
     {
         host = new WindowHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+        ParkScene.PrepareHost(host);
         // No frame-rate cap: the frame's own cost is what is measured.
         Application.targetFrameRate = 1_000_000;
         for (int i = 0; i < timerTexts.Length; i++) timerTexts[i] = "00:" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
