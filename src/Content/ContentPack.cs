@@ -3,6 +3,7 @@ using Wagmoor.Content.Animation;
 using Wagmoor.Content.Art;
 using Wagmoor.Content.Audio;
 using Wagmoor.Content.Configuration;
+using Wagmoor.Content.Interiors;
 using Wagmoor.Content.Scenes;
 using Wagmoor.Content.Texts;
 
@@ -38,6 +39,7 @@ public static class ContentPack
         ArtKit.Register();
         ClipLibrary.Register();
         SoundBank.Register();
+        ParkTemplate.Register();
     }
 
     /// <summary>The loading scene, then the main scene.</summary>

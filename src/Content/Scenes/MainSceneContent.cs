@@ -14,6 +14,8 @@ using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Ostrel.EngineDataSnippets;
 using Ostrel.Utilities.Scripts.Camera;
+using Wagmoor.Content.Interiors;
+using Wagmoor.Content.Ui;
 using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Content.Scenes;
@@ -21,7 +23,7 @@ namespace Wagmoor.Content.Scenes;
 /// <summary>
 /// The main scene "WAGMOOR" (build index 1): the application object with every controller, the
 /// data holders, the analytics, social and reminder components, the main camera with its brain,
-/// and the places that the home screen and the park fill: the park under an open sky, the home
+/// and the places that the home screen and the park fill: the park's sun, sky, lighting presets and home paths, the walker, the home
 /// screen's canvas, and the parents of the level and interior templates.
 /// </summary>
 public static class MainSceneContent
@@ -56,14 +58,16 @@ public static class MainSceneContent
     public static void Build(Scene scene)
     {
         var level = DataHolders(out var game);
+        var data = level.gameObject;
         var app = new GameObject("App");
         app.AddComponent<App>();
         Controllers(app.transform);
         var camera = MainCamera();
         level.mainCam = camera;
         Services(game.levelWrapper);
-        Places(level);
-        ParkBackdrop.Build(level.parkParent);
+        var homeScreen = Places(level);
+        ParkScenery.AddPathExtras(game, camera.transform);
+        ParkHud.Build(homeScreen, level, data.GetComponent<UiData>()!, ParkScenery.BuildPaths());
     }
 
     // Data holders first: the controllers find them when the application object gathers the scene.
@@ -82,6 +86,7 @@ public static class MainSceneContent
         data.AddComponent<AdCommonData>();
         data.AddComponent<TriviaData>();
         data.AddComponent<PersonalityTestData>();
+        ParkScenery.AddLighting(data);
         data.SetActive(true);
         return level;
     }
@@ -147,13 +152,14 @@ public static class MainSceneContent
         reminders.LocalNotifications = Reminders.Select(static r => new LocalNotificationData { Title = r.Title, Message = r.Message }).ToArray();
     }
 
-    private static void Places(LevelCommonData level)
+    private static RectTransform Places(LevelCommonData level)
     {
         if (EventSystem.current == null) NewEventSystem();
-        NewCanvas(HomeScreenName, HomeScreenSortingOrder);
+        var homeScreen = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
+        return homeScreen;
     }
 
     private static GameObject Child(Transform parent, string name)
