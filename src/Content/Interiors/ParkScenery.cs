@@ -74,7 +74,7 @@ public static class ParkScenery
     {
         game.ageChangerWing = Stopwatch(ParkLayout.Along(AgeUpSegment, 0.5f));
         // The bones fly up in front of the view, wherever the camera is.
-        var flyingParent = Shapes.Node(camera, "Flying_Bones", new Vector3(0f, -0.6f, 3f));
+        var flyingParent = Shapes.Node(camera, "Flying_Bones", new Vector3(0f, -0.8f, 5f));
         game.boneParticleParent = flyingParent;
         game.boneParticle = FlyingBone(flyingParent);
     }
@@ -113,7 +113,7 @@ public static class ParkScenery
         main.duration = 0.3f;
         main.startLifetime = 0.9f;
         main.startSpeed = new ParticleSystem.MinMaxCurve(2f, 3f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.1f, 0.18f);
+        main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.1f);
         main.startColor = new ParticleSystem.MinMaxGradient(Palette.Bone, Palette.Gold);
         main.gravityModifier = 0.8f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;

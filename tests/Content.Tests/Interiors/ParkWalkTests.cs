@@ -118,6 +118,42 @@ public sealed class ParkWalkTests
         Assert.Equal(objects, CountOutsideBones());
     }
 
+    [Fact]
+    public void AStopOnThePathPausesTheWalkShowsItsCameraAndOpensItsFeature()
+    {
+        using var boot = StartInThePark();
+        var level = Level;
+        var host = boot.Host;
+        var gift = Park.giftBoxes[0];
+        var trivia = Park.triviaBoxes[0];
+        gift.SetActive(true);
+        trivia.SetActive(true);
+
+        // The gift box stops the walk and stays; its feature opens 3 s later.
+        host.RunUntil(() => !level.input.gameObject.activeSelf, 60 * 8, "the group reaches the gift box");
+        Assert.Equal(3, level.offerIndex);
+        Assert.True(gift.activeSelf);
+        Assert.True(level.playerData.specialGiftInitialCamera.gameObject.activeSelf);
+        Assert.Equal(3f, level.mainCam.m_DefaultBlend.m_Time);
+        Assert.True(level.input.hasReached);
+        Assert.False(level.input.smMove.isMoving && !level.input.smMove.isPaused);
+        level.playerData.specialGiftInitialCamera.gameObject.SetActive(false);
+        gift.SetActive(false);
+
+        // Resumed, the group walks on to the trivia box, which goes once touched.
+        level.input.gameObject.SetActive(true);
+        level.input.ReRun();
+        host.RunUntil(() => !level.input.gameObject.activeSelf, 60 * 12, "the group reaches the trivia box");
+        Assert.Equal(4, level.offerIndex);
+        Assert.False(trivia.activeSelf);
+        Assert.True(level.playerData.triviaCamera.gameObject.activeSelf);
+        boot.Logs.Expect(LogType.Warning, "the trivia popup is not built yet");
+        host.Step(170);
+        Assert.False(boot.Logs.Contains(LogType.Warning, "the trivia popup is not built yet"));
+        host.Step(15);
+        boot.Logs.AssertLogged(LogType.Warning, "the trivia popup is not built yet");
+    }
+
     // Every object of the scene but the spawned bones, whose number follows the stage.
     private static int CountOutsideBones()
     {
