@@ -26,19 +26,19 @@ internal static class ParkGrounds
         }
     }
 
-    // The path bends as it goes: short slabs along the curve, a round stone at every joint.
+    // The path bends as it goes: short slabs along the curve, each a little longer than its step
+    // so the bends stay closed.
     private static void Path(Transform parent, float length)
     {
         var path = Shapes.Node(parent, "Path", Vector3.zero);
-        const float Step = 2.5f;
+        const float Step = 3f;
         for (float z = -6f; z < length + 6f; z += Step)
         {
             var a = ParkLayout.At(z);
             var b = ParkLayout.At(z + Step);
             var middle = (a + b) * 0.5f;
             float turn = MathF.Atan2(b.x - a.x, b.z - a.z) * Mathf.Rad2Deg;
-            Shapes.Part(path, "Slab", ShapeKind.Box, middle + new Vector3(0f, 0.01f, 0f), new Vector3(2.6f, 0.04f, Step + 0.05f), Palette.Path, new Vector3(0f, turn, 0f));
-            Shapes.Part(path, "Joint", ShapeKind.Cylinder, a + new Vector3(0f, 0.012f, 0f), new Vector3(2.6f, 0.03f, 2.6f), Palette.Path);
+            Shapes.Part(path, "Slab", ShapeKind.Box, middle + new Vector3(0f, 0.01f, 0f), new Vector3(2.6f, 0.04f, Step + 0.5f), Palette.Path, new Vector3(0f, turn, 0f));
         }
     }
 
@@ -48,7 +48,7 @@ internal static class ParkGrounds
         var random = new System.Random(24);
         float Next() => (float)random.NextDouble();
         int i = 0;
-        for (float z = -4f; z < length + 20f; z += 4.2f, i++)
+        for (float z = -4f; z < length + 20f; z += 5.5f, i++)
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -56,7 +56,7 @@ internal static class ParkGrounds
                 var at = new Vector3(x, 0f, z + Next() * 2f);
                 if ((i + side) % 3 == 0) Props.Pine(plants, at, 0.9f + Next() * 0.5f);
                 else Props.Tree(plants, at, 0.85f + Next() * 0.5f, i * 2 + side);
-                if (Next() < 0.6f) Props.Bush(plants, new Vector3(ParkLayout.At(z).x + side * (2.6f + Next() * 1.2f), 0f, z + 1.5f), 0.6f + Next() * 0.3f, flowers: Next() < 0.5f);
+                if (Next() < 0.45f) Props.Bush(plants, new Vector3(ParkLayout.At(z).x + side * (2.6f + Next() * 1.2f), 0f, z + 1.5f), 0.6f + Next() * 0.3f, flowers: Next() < 0.5f);
             }
         }
     }

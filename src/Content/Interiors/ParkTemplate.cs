@@ -60,8 +60,6 @@ public static class ParkTemplate
             Shapes.Part(marker, "Post", ShapeKind.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.1f, 1.4f, 0.1f), Palette.WoodDark);
             Shapes.Part(marker, "Board", ShapeKind.Box, new Vector3(0f, 1.6f, 0f), new Vector3(1.2f, 0.8f, 0.08f), Palette.Paper);
             var label = Shapes.Node(marker, "Text", new Vector3(0f, 1.6f, -0.06f));
-            // World text reads from its back; turned round it faces the walkers coming up the path.
-            label.localScale = new Vector3(-1f, 1f, 1f);
             var text = label.gameObject.AddComponent<TextMesh>();
             text.text = "+3\nmonths";
             text.anchor = TextAnchor.MiddleCenter;
@@ -153,7 +151,6 @@ public static class ParkTemplate
         Shapes.Part(root, "Block", ShapeKind.Box, new Vector3(0f, 1.2f, 0f), Vector3.one * 0.8f, colour);
         Shapes.Part(root, "Shade", ShapeKind.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.9f, 0.02f, 0.9f), Palette.Shade(Palette.Grass, -0.25f));
         var label = Shapes.Node(root, "Sign", new Vector3(0f, 1.2f, -0.41f));
-        label.localScale = new Vector3(-1f, 1f, 1f);
         var text = label.gameObject.AddComponent<TextMesh>();
         text.text = sign;
         text.anchor = TextAnchor.MiddleCenter;
