@@ -16,9 +16,9 @@ public sealed class ParkWalkTests
     private static readonly Vector2 ScreenMiddle = new(540f, 960f);
 
     // The park starts without the tap-to-grow screen, which this build does not carry.
-    private static GameBoot StartInThePark()
+    private static GameBoot StartInThePark(string? dataPath = null)
     {
-        var boot = new GameBoot();
+        var boot = new GameBoot(dataPath);
         File.WriteAllText(Path.Combine(boot.DataPath, "remote-config.json"), "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}");
         boot.Start();
         boot.Host.RunUntil(() => Level.input != null && Level.input.isActiveAndEnabled && Level.input.smMove != null && Level.input.smMove.isMoving, 600, "the walk starts");
@@ -152,6 +152,45 @@ public sealed class ParkWalkTests
         Assert.False(boot.Logs.Contains(LogType.Warning, "the trivia popup is not built yet"));
         host.Step(15);
         boot.Logs.AssertLogged(LogType.Warning, "the trivia popup is not built yet");
+    }
+
+    [Fact]
+    public void AGameSavedOnThePlatformStartsThereIdleWithPlayOfferedAndNoBones()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "wagmoor-park-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using (var first = StartInThePark(folder))
+            {
+                first.Host.PointerDown(ScreenMiddle);
+                first.Host.RunUntil(() => Level.LastPathPont == InputElement.EndWaypoint, 60 * 12, "the group reaches the platform");
+                first.Host.PointerUp(ScreenMiddle);
+                App.Instance!.Notify(Notification.SaveGame);
+            }
+
+            using var boot = new GameBoot(folder);
+            boot.Start();
+            var level = Level;
+            boot.Host.RunUntil(() => level.input != null && level.input.hasReached, 600, "the group stands on the platform");
+            boot.Host.Step(30);
+            // The set-up counts the age from the levels completed; the stretch's three months come with the level.
+            Assert.Equal((0, 0, InputElement.EndWaypoint, 0), (level.CurrentStage, level.PathManagerIndex, level.LastPathPont, level.Month));
+            Assert.False(Park.platforms[0].activeSelf);
+            Assert.False(Park.platforms[1].activeSelf);
+            Assert.Empty(Park.generatedObjs);
+            Assert.False(level.input.smMove.isMoving);
+            Assert.True(level.input.gameObject.activeSelf);
+            Assert.True(level.playerData.levelStartCamera.gameObject.activeSelf);
+            Assert.True(level.wasAtRunningState);
+            // Play is offered as on the first platform, and the stretch's end is not reported again (no second three months).
+            Assert.True(Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance!.isFirstPlatform);
+            Assert.Equal(ParkLayout.Waypoint(0, InputElement.EndWaypoint).z, level.input.smMove.transform.position.z, 0.01f);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     // Every object of the scene but the spawned bones, whose number follows the stage.
