@@ -17,7 +17,7 @@ internal static class ParkCameras
         data.backCamera = Follow(holder, "Back_Camera", characters, null, new Vector3(0f, 3.4f, -6.8f), 50f);
         data.backCamera.transform.rotation = Quaternion.Euler(18f, 0f, 0f);
         data.backCamera.gameObject.SetActive(true);
-        data.levelStartCamera = Follow(holder, "Level_Start_Camera", characters, look, new Vector3(2.6f, 3f, 6.2f), 48f);
+        data.levelStartCamera = Follow(holder, "Level_Start_Camera", characters, look, new Vector3(3.4f, 3.9f, 7.2f), 50f);
         data.freeLookCam = new FreeLookCamera[3];
         for (int i = 0; i < 3; i++)
         {

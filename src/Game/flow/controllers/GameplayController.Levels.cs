@@ -34,21 +34,17 @@ public partial class GameplayController
     // runs at once, so a level end never leaves the player on a black screen.
     private void FadeThen(Action next)
     {
+        Tween? fade = null;
         try
         {
-            var fade = Ui != null ? Ui.fadeImage : null;
-            if (fade == null)
-            {
-                next();
-                return;
-            }
-            fade.TweenFade(1f, 0.3f).SetEase(Ease.Linear).OnComplete(() => next());
+            var image = Ui != null ? Ui.fadeImage : null;
+            if (image != null) fade = image.TweenFade(1f, 0.3f).SetEase(Ease.Linear).OnComplete(() => next());
         }
         catch (Exception e)
         {
             Debug.LogWarning(LevelCompleteExceptionMessage + e.Message);
-            next();
         }
+        if (fade == null) next();
     }
 
     private void OnCompleteLevel()
