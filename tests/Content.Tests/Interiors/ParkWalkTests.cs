@@ -193,6 +193,49 @@ public sealed class ParkWalkTests
         }
     }
 
+    [Fact]
+    public void ARunAgainPaysNothingAndWalksOnAfterSixTenthsOfASecond()
+    {
+        using var boot = StartInThePark();
+        var level = Level;
+        var host = boot.Host;
+        host.PointerDown(ScreenMiddle);
+        host.RunUntil(() => !level.input.gameObject.activeSelf, 60 * 12, "the group reaches the platform");
+        host.PointerUp(ScreenMiddle);
+        var park = level.instantiatedPark;
+        level.isRunAgain = true;
+        long bones = level.Currency;
+        App.Instance!.Notify(Notification.SetDefault);
+        host.RunUntil(() => level.instantiatedPark != park, 60, "the park is rebuilt");
+        int setUp = Time.frameCount;
+        // The new path's bones go, so only a payout could change the balance.
+        host.RunUntil(() => Park.generatedObjs.Count == ParkLayout.BonesPerSegment, 30, "the bones spawn");
+        Park.OnDestroyBones();
+        host.RunUntil(() => level.input.gameObject.activeSelf, 60, "the walk restarts");
+        Assert.InRange((Time.frameCount - setUp) / 60f, 0.55f, 0.7f);
+        host.Step(150);
+        Assert.Equal(bones, level.Currency);
+    }
+
+    [Fact]
+    public void AfterTheTwentyEighthLevelThePathsStartOverAndTheAgeUpStopwatchShowsAgain()
+    {
+        using var boot = StartInThePark();
+        var level = Level;
+        var game = App.Instance!.GetData<GameCommonData>();
+        level.CurrentStageActual = 27;
+        level.CurrentStage = 27;
+        level.PathManagerIndex = 4;
+        level.IsAgeIncreased = true;
+        var park = level.instantiatedPark;
+        App.Instance.Notify(Notification.SetDefault);
+        boot.Host.RunUntil(() => level.instantiatedPark != park, 60, "the park is rebuilt");
+
+        Assert.Equal((28, 0, false), (level.CurrentStageActual, level.PathManagerIndex, level.IsAgeIncreased));
+        Assert.True(game.ageChangerWing.activeSelf);
+        Assert.Equal((7, 0), (level.Year, level.Month));
+    }
+
     // Every object of the scene but the spawned bones, whose number follows the stage.
     private static int CountOutsideBones()
     {
