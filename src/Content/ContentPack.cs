@@ -5,6 +5,7 @@ using Wagmoor.Content.Audio;
 using Wagmoor.Content.Configuration;
 using Wagmoor.Content.Scenes;
 using Wagmoor.Content.Texts;
+using Wagmoor.Content.Ui;
 
 namespace Wagmoor.Content;
 
@@ -34,6 +35,7 @@ public static class ContentPack
         RemoteConfigDefaults.Register();
         ModuleVersions.Register();
         TextTables.Register();
+        RatePopUpTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

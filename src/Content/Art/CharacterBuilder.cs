@@ -89,8 +89,8 @@ public static class CharacterBuilder
         {
             case "dad" or "papa" or "husband" or "owner": role = Role.Father; return true;
             case "mom" or "mum" or "mama" or "wife": role = Role.Mother; return true;
-            case "son" or "boy" or "kid" or "brother": role = Role.Child; return true;
-            case "girl" or "sister": role = Role.Daughter; return true;
+            case "son" or "boy" or "kid": role = Role.Child; return true;
+            case "girl": role = Role.Daughter; return true;
             case "cop" or "policeman": role = Role.Police; return true;
             case "woman": role = Role.Lady; return true;
             case "man": role = Role.Neighbour; return true;
@@ -104,6 +104,37 @@ public static class CharacterBuilder
             }
         }
         return false;
+    }
+
+    /// <summary>The matching outfits of owner and dog that the closet gift offers, by index.</summary>
+    public static readonly IReadOnlyList<string> CommonOutfitNames = new[] { "Superhero", "Pirate", "Santa", "Chef" };
+
+    /// <summary>The dog's outfit index that matches common outfit <paramref name="index"/> (cape, pirate hat, Santa hat, chef hat).</summary>
+    public static int CommonDogOutfit(int index) => index switch { 0 => 9, 1 => 19, 2 => 18, 3 => 15, _ => 0 };
+
+    /// <summary>A role's look in common outfit <paramref name="index"/>; an index out of range is the plain look.</summary>
+    public static PersonLook CostumeLook(Role role, int family, int index)
+    {
+        var look = Look(role, family);
+        return index switch
+        {
+            0 => look with { Top = Palette.Blue, Bottom = Palette.Red, Clothes = Clothes.Trousers, Shoes = Palette.Red, Hat = Hat.None, Extras = look.Extras | Extras.Cape },
+            1 => look with { Top = Palette.White, Bottom = Palette.Black, Clothes = Clothes.Trousers, Shoes = Palette.Black, Hat = Hat.Pirate },
+            2 => look with { Top = Palette.Red, Bottom = Palette.Red, Clothes = Clothes.Trousers, Shoes = Palette.Black, Hat = Hat.Santa, Extras = look.Extras | Extras.Beard },
+            3 => look with { Top = Palette.White, Bottom = new Color(0.3f, 0.3f, 0.3f), Clothes = Clothes.Trousers, Shoes = Palette.Black, Hat = Hat.Chef },
+            _ => look,
+        };
+    }
+
+    /// <summary>A role of a family in common outfit <paramref name="index"/>, named "<c>Role_family_Outfit</c>".</summary>
+    public static GameObject BuildInOutfit(Role role, int family, int index, Transform? parent = null)
+    {
+        var name = role + "_" + family.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + ((uint)index < (uint)CommonOutfitNames.Count ? CommonOutfitNames[index] : "Plain");
+        var go = PersonModel.Build(CostumeLook(role, family, index), parent, name);
+        var rig = go.GetComponent<PersonRig>()!;
+        rig.role = role;
+        rig.family = family;
+        return go;
     }
 
     /// <summary>The cat: a small grey dog rig with pointy ears and a long tail.</summary>

@@ -6,8 +6,8 @@ public enum EarStyle { Floppy = 0, Pointy = 1, Round = 2, Long = 3 }
 /// <summary>How a breed carries its tail.</summary>
 public enum TailStyle { Long = 0, Curly = 1, Stub = 2, Fluffy = 3 }
 
-/// <summary>A breed's coat pattern over its base colour.</summary>
-public enum Marking { None = 0, Spots = 1, Saddle = 2, Mask = 3, Bib = 4, Pompoms = 5 }
+/// <summary>A breed's coat pattern over its base colour: the light face has a pale face and chest under a darker coat, the dark muzzle a black snout and ears.</summary>
+public enum Marking { None = 0, Spots = 1, Saddle = 2, LightFace = 3, Bib = 4, Pompoms = 5, DarkMuzzle = 6 }
 
 /// <summary>
 /// One breed of the art kit: colours, ear and tail shapes and proportions of the adult dog, in
@@ -34,11 +34,11 @@ public static class DogBreeds
     {
         new("Golden", new(0.93f, 0.72f, 0.4f), new(0.98f, 0.88f, 0.66f), new(0.82f, 0.56f, 0.28f), EarStyle.Floppy, TailStyle.Fluffy, Marking.Bib, 0.82f, 0.42f, 0.34f, 0.44f, 0.2f),
         new("Dalmatian", new(0.97f, 0.96f, 0.93f), new(0.99f, 0.98f, 0.96f), new(0.15f, 0.14f, 0.15f), EarStyle.Floppy, TailStyle.Long, Marking.Spots, 0.84f, 0.4f, 0.38f, 0.42f, 0.2f),
-        new("Husky", new(0.5f, 0.54f, 0.6f), new(0.96f, 0.96f, 0.97f), new(0.38f, 0.41f, 0.47f), EarStyle.Pointy, TailStyle.Fluffy, Marking.Mask, 0.82f, 0.42f, 0.36f, 0.44f, 0.2f),
+        new("Husky", new(0.5f, 0.54f, 0.6f), new(0.96f, 0.96f, 0.97f), new(0.38f, 0.41f, 0.47f), EarStyle.Pointy, TailStyle.Fluffy, Marking.LightFace, 0.82f, 0.42f, 0.36f, 0.44f, 0.2f),
         new("Corgi", new(0.92f, 0.58f, 0.3f), new(0.99f, 0.95f, 0.88f), new(0.85f, 0.5f, 0.25f), EarStyle.Pointy, TailStyle.Stub, Marking.Bib, 0.78f, 0.4f, 0.18f, 0.44f, 0.18f),
         new("Poodle", new(0.98f, 0.9f, 0.84f), new(1f, 0.96f, 0.92f), new(0.95f, 0.82f, 0.76f), EarStyle.Round, TailStyle.Curly, Marking.Pompoms, 0.66f, 0.38f, 0.38f, 0.4f, 0.2f),
         new("Beagle", new(0.85f, 0.58f, 0.34f), new(0.99f, 0.97f, 0.93f), new(0.3f, 0.22f, 0.18f), EarStyle.Long, TailStyle.Long, Marking.Saddle, 0.76f, 0.4f, 0.28f, 0.42f, 0.19f),
-        new("Pug", new(0.9f, 0.78f, 0.6f), new(0.95f, 0.86f, 0.7f), new(0.2f, 0.17f, 0.16f), EarStyle.Round, TailStyle.Curly, Marking.Mask, 0.62f, 0.42f, 0.22f, 0.46f, 0.08f),
+        new("Pug", new(0.9f, 0.78f, 0.6f), new(0.95f, 0.86f, 0.7f), new(0.2f, 0.17f, 0.16f), EarStyle.Round, TailStyle.Curly, Marking.DarkMuzzle, 0.62f, 0.42f, 0.22f, 0.46f, 0.08f),
         new("Dachshund", new(0.66f, 0.38f, 0.22f), new(0.78f, 0.5f, 0.3f), new(0.5f, 0.27f, 0.16f), EarStyle.Long, TailStyle.Long, Marking.None, 1.02f, 0.34f, 0.16f, 0.38f, 0.24f),
         new("Shiba", new(0.95f, 0.62f, 0.3f), new(0.99f, 0.93f, 0.84f), new(0.9f, 0.55f, 0.25f), EarStyle.Pointy, TailStyle.Curly, Marking.Bib, 0.72f, 0.4f, 0.32f, 0.44f, 0.16f),
     };

@@ -1,6 +1,6 @@
 namespace Wagmoor.Content.Art;
 
-/// <summary>The dog's gender: the female wears a bow and lashes, the male a bow tie-free collar with a tag.</summary>
+/// <summary>The dog's gender: the female wears a pink collar, a bow and lashes, the male a blue collar.</summary>
 public enum DogGender { Male = 0, Female = 1 }
 
 /// <summary>

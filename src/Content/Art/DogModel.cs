@@ -98,6 +98,26 @@ public static class DogModel
     }
 
     /// <summary>
+    /// The sizes of the tap-to-grow puppy's blend shapes, by shape index: shape 7 is the smallest,
+    /// shape 0 the puppy at full size.
+    /// </summary>
+    public static readonly IReadOnlyList<float> GrowFactors = new[] { 1f, 0.92f, 0.84f, 0.76f, 0.68f, 0.6f, 0.52f, 0.44f };
+
+    /// <summary>
+    /// A dog whose every part is a skinned mesh carrying one blend shape per factor (default
+    /// <see cref="GrowFactors"/>): a weight of 100 on shape i draws the whole dog at that size, and
+    /// weights between two shapes blend the sizes. Returns the dog; its renderers are the ones
+    /// under it that all take the same weights.
+    /// </summary>
+    public static GameObject BuildGrowing(DogLook look, IReadOnlyList<float>? factors = null, Transform? parent = null)
+    {
+        GameObject dog;
+        using (Shapes.SkinnedParts()) dog = Build(look, parent);
+        ProportionShapes.Add(dog, factors ?? GrowFactors);
+        return dog;
+    }
+
+    /// <summary>
     /// An outfit on its own: the dog's joints without the dog, fitted to a breed and age, carrying
     /// only the outfit's pieces. An animator on it that plays the dog's states moves the outfit
     /// with the dog, as the park's dress animators do. Outfit 0 is an empty object.
@@ -142,7 +162,7 @@ public static class DogModel
         Shapes.Part(body, "Torso", ShapeKind.Ball, torsoCentre, new Vector3(w, s.Girth, s.Length), breed.Coat);
         // The light belly and chest show below and in front.
         Shapes.Part(body, "Belly", ShapeKind.Ball, torsoCentre + new Vector3(0f, -s.Girth * 0.14f, s.Length * 0.06f), new Vector3(w * 0.86f, s.Girth * 0.78f, s.Length * 0.86f), breed.Light);
-        if (breed.Marking is Marking.Bib or Marking.Mask)
+        if (breed.Marking is Marking.Bib or Marking.LightFace or Marking.DarkMuzzle)
         {
             Shapes.Part(body, "Chest", ShapeKind.Ball, torsoCentre + new Vector3(0f, s.Girth * 0.05f, s.Length * 0.36f), new Vector3(w * 0.7f, s.Girth * 0.72f, s.Length * 0.3f), breed.Light);
         }
@@ -187,8 +207,8 @@ public static class DogModel
         var head = Shapes.Node(body, Head, s.Neck);
         var skullCentre = new Vector3(0f, h * 0.42f, h * 0.22f);
         Shapes.Part(head, "Skull", ShapeKind.Ball, skullCentre, new Vector3(h, h * 0.9f, h * 0.92f), breed.Coat);
-        var faceColour = breed.Marking == Marking.Mask && breed.Name != "Pug" ? breed.Light : breed.Coat;
-        if (breed.Marking == Marking.Mask && breed.Name != "Pug")
+        var faceColour = breed.Marking == Marking.LightFace ? breed.Light : breed.Coat;
+        if (breed.Marking == Marking.LightFace)
         {
             Shapes.Part(head, "Face", ShapeKind.Ball, skullCentre + new Vector3(0f, -h * 0.1f, h * 0.12f), new Vector3(h * 0.86f, h * 0.6f, h * 0.74f), breed.Light);
         }
@@ -199,7 +219,12 @@ public static class DogModel
 
         snout = Shapes.Node(head, Snout, s.SnoutRoot);
         float len = MathF.Max(0.06f, breed.SnoutLength * s.SnoutScale);
-        var muzzleColour = breed.Marking == Marking.Mask && breed.Name == "Pug" ? breed.Accent : (breed.Marking is Marking.Bib or Marking.Saddle ? breed.Light : faceColour);
+        var muzzleColour = breed.Marking switch
+        {
+            Marking.DarkMuzzle => breed.Accent,
+            Marking.Bib or Marking.Saddle => breed.Light,
+            _ => faceColour,
+        };
         Shapes.Part(snout, "Muzzle", ShapeKind.Soft, new Vector3(0f, 0f, len * 0.45f), new Vector3(h * 0.5f, h * 0.36f, len + h * 0.12f), muzzleColour);
         Shapes.Part(snout, "Nose", ShapeKind.Ball, new Vector3(0f, h * 0.1f, len + h * 0.02f), new Vector3(h * 0.2f, h * 0.14f, h * 0.14f), Palette.Black, null);
         Shapes.Part(snout, "Tongue", ShapeKind.Soft, new Vector3(0f, -h * 0.16f, len * 0.55f), new Vector3(h * 0.16f, h * 0.04f, h * 0.2f), Palette.Coral);
@@ -211,7 +236,8 @@ public static class DogModel
             Shapes.Part(head, side < 0 ? "Glint_L" : "Glint_R", ShapeKind.Ball, eye + new Vector3(side * h * 0.02f, h * 0.04f, h * 0.045f), Vector3.one * h * 0.05f, Palette.White);
             if (gender == DogGender.Female)
             {
-                Shapes.Part(head, side < 0 ? "Lash_L" : "Lash_R", ShapeKind.Box, eye + new Vector3(side * h * 0.07f, h * 0.09f, h * 0.02f), new Vector3(h * 0.1f, h * 0.025f, h * 0.03f), Palette.Black, new Vector3(0f, 0f, side * 25f));
+                // Two short lashes at the outer corner, flicked outward and up.
+                Shapes.Part(head, side < 0 ? "Lash_L" : "Lash_R", ShapeKind.Box, eye + new Vector3(side * h * 0.085f, h * 0.075f, h * 0.01f), new Vector3(h * 0.06f, h * 0.02f, h * 0.02f), Palette.Black, new Vector3(0f, 0f, -side * 35f));
             }
         }
         if (gender == DogGender.Female)
@@ -231,8 +257,12 @@ public static class DogModel
     {
         float h = s.HeadSize;
         var ear = Shapes.Node(head, name, s.Ear(side));
-        var colour = breed.Marking is Marking.Spots or Marking.Saddle or Marking.Mask ? breed.Accent : Palette.Shade(breed.Coat, -0.08f);
-        if (breed.Marking == Marking.Mask && breed.Name != "Pug") colour = breed.Coat;
+        var colour = breed.Marking switch
+        {
+            Marking.Spots or Marking.Saddle or Marking.DarkMuzzle => breed.Accent,
+            Marking.LightFace => breed.Coat,
+            _ => Palette.Shade(breed.Coat, -0.08f),
+        };
         switch (breed.Ears)
         {
             case EarStyle.Pointy:

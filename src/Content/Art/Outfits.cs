@@ -127,8 +127,9 @@ internal static class Outfits
                 On(head, "Pom", ShapeKind.Ball, crown + new Vector3(0f, h * 0.46f, -h * 0.2f), Vector3.one * h * 0.16f, Palette.White);
                 break;
             case 19: // pirate hat
-                On(head, "Pirate_Hat", ShapeKind.Soft, crown + new Vector3(0f, h * 0.06f, 0f), new Vector3(h * 1.0f, h * 0.3f, h * 0.5f), Palette.Black);
-                On(head, "Badge", ShapeKind.Ball, crown + new Vector3(0f, h * 0.08f, h * 0.24f), Vector3.one * h * 0.12f, Palette.White);
+                On(head, "Pirate_Hat", ShapeKind.Soft, crown + new Vector3(0f, h * 0.04f, 0f), new Vector3(h * 0.82f, h * 0.22f, h * 0.42f), Palette.Black);
+                On(head, "Pirate_Crown", ShapeKind.Ball, crown + new Vector3(0f, h * 0.12f, -h * 0.02f), new Vector3(h * 0.5f, h * 0.24f, h * 0.4f), Palette.Black);
+                On(head, "Badge", ShapeKind.Ball, crown + new Vector3(0f, h * 0.08f, h * 0.21f), Vector3.one * h * 0.1f, Palette.White);
                 break;
         }
         var partSet = set.AddComponent<PartSet>();

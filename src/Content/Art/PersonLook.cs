@@ -4,7 +4,7 @@ public enum HairStyle { Short = 0, Long = 1, Bun = 2, Curly = 3, Ponytail = 4, B
 
 public enum Clothes { Trousers = 0, Skirt = 1, Dress = 2, Shorts = 3, Onesie = 4 }
 
-public enum Hat { None = 0, Cap = 1, Police = 2, Chef = 3, Beanie = 4, Veil = 5, TopHat = 6, Nurse = 7, Party = 8 }
+public enum Hat { None = 0, Cap = 1, Police = 2, Chef = 3, Beanie = 4, Veil = 5, TopHat = 6, Nurse = 7, Party = 8, Pirate = 9, Santa = 10 }
 
 [Flags]
 public enum Extras
@@ -27,6 +27,8 @@ public enum Extras
     Smelly = 256,
     /// <summary>Rosy cheeks.</summary>
     Blush = 512,
+    /// <summary>A red cape down the back (the superhero costume).</summary>
+    Cape = 1024,
 }
 
 /// <summary>

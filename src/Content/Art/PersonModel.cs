@@ -72,6 +72,10 @@ public static class PersonModel
         {
             Shapes.Part(body, "Bow_Tie", ShapeKind.Soft, new Vector3(0f, shoulder - torso * 0.08f, depth * 0.52f), new Vector3(width * 0.34f, torso * 0.09f, 0.05f), look.Top == Palette.Black ? Palette.Red : Palette.Black);
         }
+        if (look.Extras.HasFlag(Extras.Cape))
+        {
+            Shapes.Part(body, "Cape", ShapeKind.Soft, new Vector3(0f, hip + torso * 0.3f, -depth * 0.62f), new Vector3(width * 1.2f, torso * 1.5f, 0.05f), Palette.Red, new Vector3(-6f, 0f, 0f));
+        }
         if (look.Extras.HasFlag(Extras.Smelly))
         {
             for (int i = 0; i < 3; i++)
@@ -120,7 +124,7 @@ public static class PersonModel
         var sleeve = look.Extras.HasFlag(Extras.Coat) ? Palette.White : look.Clothes == Clothes.Dress ? look.Bottom : look.Top;
         Shapes.Part(joint, "Sleeve", ShapeKind.Capsule, new Vector3(0f, -length * 0.42f, 0f), new Vector3(thick, length * 0.9f, thick), sleeve);
         hand = Shapes.Node(joint, "Hand", new Vector3(0f, -length * 0.9f, 0f));
-        Shapes.Part(hand, "Palm", ShapeKind.Ball, Vector3.zero, Vector3.one * thick * 1.1f, look.Skin);
+        Shapes.Part(hand, "Palm", ShapeKind.Smooth, Vector3.zero, Vector3.one * thick * 1.1f, look.Skin);
         return joint;
     }
 }
@@ -133,8 +137,8 @@ internal static class PersonHead
         var head = Shapes.Node(body, "Head", neck);
         var centre = new Vector3(0f, s * 0.58f, 0f);
         Shapes.Part(head, "Neck", ShapeKind.Cylinder, new Vector3(0f, s * 0.08f, 0f), new Vector3(s * 0.36f, s * 0.2f, s * 0.36f), look.Skin);
-        Shapes.Part(head, "Face", ShapeKind.Ball, centre, new Vector3(s, s * 1.08f, s * 0.98f), look.Skin);
-        Shapes.Part(head, "Nose", ShapeKind.Ball, centre + new Vector3(0f, -s * 0.04f, s * 0.48f), new Vector3(s * 0.14f, s * 0.14f, s * 0.12f), Palette.Shade(look.Skin, -0.08f));
+        Shapes.Part(head, "Face", ShapeKind.Smooth, centre, new Vector3(s, s * 1.08f, s * 0.98f), look.Skin);
+        Shapes.Part(head, "Nose", ShapeKind.Smooth, centre + new Vector3(0f, -s * 0.04f, s * 0.48f), new Vector3(s * 0.14f, s * 0.14f, s * 0.12f), Palette.Shade(look.Skin, -0.08f));
         bool mask = look.Extras.HasFlag(Extras.Mask);
         bool dark = look.Extras.HasFlag(Extras.Cane);
         for (int side = -1; side <= 1; side += 2)
@@ -189,8 +193,9 @@ internal static class PersonHead
             }
             return;
         }
-        Shapes.Part(head, "Hair", ShapeKind.Ball, c + new Vector3(0f, s * 0.16f, -s * 0.05f), new Vector3(s * 1.08f, s * 0.86f, s * 1.04f), colour);
-        Shapes.Part(head, "Fringe", ShapeKind.Soft, c + new Vector3(s * 0.06f, s * 0.38f, s * 0.3f), new Vector3(s * 0.8f, s * 0.2f, s * 0.3f), colour, new Vector3(12f, 0f, -6f));
+        // A cap of hair over the crown and the back of the head, clear of the eyes.
+        Shapes.Part(head, "Hair", ShapeKind.Ball, c + new Vector3(0f, s * 0.2f, -s * 0.1f), new Vector3(s * 1.1f, s * 0.8f, s * 1.0f), colour);
+        Shapes.Part(head, "Fringe", ShapeKind.Soft, c + new Vector3(s * 0.06f, s * 0.4f, s * 0.26f), new Vector3(s * 0.8f, s * 0.18f, s * 0.28f), colour, new Vector3(12f, 0f, -6f));
         switch (look.HairStyle)
         {
             case HairStyle.Long:
@@ -244,6 +249,15 @@ internal static class PersonHead
             case Hat.Nurse:
                 Shapes.Part(head, "Nurse_Cap", ShapeKind.Box, top + new Vector3(0f, s * 0.02f, s * 0.1f), new Vector3(s * 0.6f, s * 0.2f, s * 0.3f), Palette.White);
                 Shapes.Part(head, "Cross", ShapeKind.Box, top + new Vector3(0f, s * 0.04f, s * 0.26f), new Vector3(s * 0.16f, s * 0.06f, s * 0.02f), Palette.Red);
+                break;
+            case Hat.Pirate:
+                Shapes.Part(head, "Pirate_Hat", ShapeKind.Soft, top + new Vector3(0f, s * 0.02f, 0f), new Vector3(s * 1.3f, s * 0.26f, s * 0.7f), Palette.Black);
+                Shapes.Part(head, "Badge", ShapeKind.Ball, top + new Vector3(0f, s * 0.04f, s * 0.34f), Vector3.one * s * 0.14f, Palette.White);
+                break;
+            case Hat.Santa:
+                Shapes.Part(head, "Fur", ShapeKind.Cylinder, top + new Vector3(0f, -s * 0.04f, 0f), new Vector3(s * 1.08f, s * 0.16f, s * 1.08f), Palette.White);
+                Shapes.Part(head, "Santa_Hat", ShapeKind.Cone, top + new Vector3(0f, s * 0.3f, -s * 0.06f), new Vector3(s * 0.9f, s * 0.7f, s * 0.9f), Palette.Red, new Vector3(-20f, 0f, 0f));
+                Shapes.Part(head, "Pom", ShapeKind.Ball, top + new Vector3(0f, s * 0.6f, -s * 0.22f), Vector3.one * s * 0.2f, Palette.White);
                 break;
             case Hat.Party:
                 Shapes.Part(head, "Party_Hat", ShapeKind.Cone, top + new Vector3(0f, s * 0.25f, 0f), new Vector3(s * 0.5f, s * 0.7f, s * 0.5f), Palette.Purple);

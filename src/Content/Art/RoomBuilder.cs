@@ -2,7 +2,8 @@ namespace Wagmoor.Content.Art;
 
 /// <summary>
 /// Builds a room: a floor, up to three walls (the back wall at z = -depth/2, the sides at
-/// x = ±width/2; the front stays open for the camera) and furniture groups. Every <see cref="Add"/> makes the next child of <see cref="Objects"/>,
+/// x = ±width/2) and furniture groups. Like the models, a room faces +z: its open front is there,
+/// for a camera on the +z side looking back in. Every <see cref="Add"/> makes the next child of <see cref="Objects"/>,
 /// so a level's "hide object 2" names the third group added.
 /// <code>
 /// var room = new RoomBuilder("Living room", 8f, 6f).Floor(Palette.FloorWood).Walls(Palette.WallCream);

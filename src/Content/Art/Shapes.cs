@@ -17,6 +17,8 @@ public enum ShapeKind
     Capsule = 5,
     /// <summary>A box with chamfered edges, for cushions, cars and furniture.</summary>
     Soft = 6,
+    /// <summary>A smoothly shaded ball, for faces and hands, where facets would read as shadows.</summary>
+    Smooth = 7,
 }
 
 /// <summary>
@@ -54,9 +56,40 @@ public static class Shapes
     {
         var t = Node(parent, name, localPosition, localEuler);
         t.localScale = size;
+        if (skinnedDepth > 0)
+        {
+            var skinned = t.gameObject.AddComponent<SkinnedMeshRenderer>();
+            skinned.sharedMesh = Build(kind);
+            skinned.sharedMaterial = material;
+            return t.gameObject;
+        }
         t.gameObject.AddComponent<MeshFilter>().sharedMesh = Mesh(kind);
         t.gameObject.AddComponent<MeshRenderer>().sharedMaterial = material;
         return t.gameObject;
+    }
+
+    [ThreadStatic] private static int skinnedDepth;
+
+    /// <summary>
+    /// While the returned scope lives, every part is made as a <see cref="SkinnedPart"/>, so a whole
+    /// model can take blend shapes (<see cref="ProportionShapes.Add"/>). Dispose it when the model is built.
+    /// </summary>
+    public static IDisposable SkinnedParts()
+    {
+        skinnedDepth++;
+        return new SkinnedScope();
+    }
+
+    private sealed class SkinnedScope : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            skinnedDepth--;
+        }
     }
 
     /// <summary>
@@ -98,8 +131,51 @@ public static class Shapes
             case ShapeKind.Cylinder: b.Cylinder(10, 0.5f, 0.5f); break;
             case ShapeKind.Cone: b.Cylinder(8, 0.5f, 0f); break;
             case ShapeKind.Capsule: b.Ball(10, 8, 0.5f, 0.5f); break;
+            case ShapeKind.Smooth: return SmoothBall(16, 12);
         }
         return b.ToMesh(kind.ToString());
+    }
+
+    private static Mesh SmoothBall(int seg, int rings)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int r = 0; r <= rings; r++)
+        {
+            float polar = MathF.PI * r / rings;
+            for (int s = 0; s <= seg; s++)
+            {
+                float a = MathF.PI * 2f * s / seg;
+                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(a), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(a));
+                positions.Add(n * 0.5f);
+                normals.Add(n);
+            }
+        }
+        int row = seg + 1;
+        for (int r = 0; r < rings; r++)
+        {
+            for (int s = 0; s < seg; s++)
+            {
+                int i = r * row + s;
+                foreach (var (a, b, c) in new[] { (i, i + 1, i + row + 1), (i, i + row + 1, i + row) })
+                {
+                    // Outward faces: the same turn as the faceted shapes.
+                    var cross = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+                    if (cross.sqrMagnitude < 1e-12f) continue;
+                    bool outward = Vector3.Dot(cross, positions[a] + positions[b] + positions[c]) >= 0f;
+                    triangles.Add(a);
+                    triangles.Add(outward ? b : c);
+                    triangles.Add(outward ? c : b);
+                }
+            }
+        }
+        var mesh = new Mesh { name = "Smooth" };
+        mesh.vertices = positions.ToArray();
+        mesh.normals = normals.ToArray();
+        mesh.triangles = triangles.ToArray();
+        mesh.RecalculateBounds();
+        return mesh;
     }
 
     /// <summary>Collects triangles with one normal per face, so every facet reads in the light.</summary>

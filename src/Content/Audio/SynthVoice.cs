@@ -58,8 +58,8 @@ internal static class SynthVoice
     /// <summary>A soft knock: a dull thump, for steps and bumps.</summary>
     public static AudioSynth Thump(this AudioSynth s, float at, float volume = 0.6f, int seed = 2)
     {
-        s.Noise(at, 0.08f, volume * 0.6f, brightness: 0.1f, seed: seed);
-        return s.Chirp(at, 0.12f, 140f, 60f, volume * 0.7f, SynthWave.Sine, 0.7f);
+        s.Noise(at, 0.08f, volume * 0.45f, brightness: 0.1f, seed: seed);
+        return s.Chirp(at, 0.12f, 140f, 60f, volume * 0.55f, SynthWave.Sine, 0.7f);
     }
 
     /// <summary>A rising or falling rush of noise.</summary>

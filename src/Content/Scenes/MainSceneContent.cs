@@ -14,6 +14,7 @@ using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Ostrel.EngineDataSnippets;
 using Ostrel.Utilities.Scripts.Camera;
+using Wagmoor.Content.Ui;
 using static Wagmoor.Content.Ui.UiKit;
 
 namespace Wagmoor.Content.Scenes;
@@ -150,7 +151,7 @@ public static class MainSceneContent
     private static void Places(LevelCommonData level)
     {
         if (EventSystem.current == null) NewEventSystem();
-        NewCanvas(HomeScreenName, HomeScreenSortingOrder);
+        HomeHud.Build(NewCanvas(HomeScreenName, HomeScreenSortingOrder), level.GetComponent<UiData>()!);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;

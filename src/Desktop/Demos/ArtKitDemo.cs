@@ -1,4 +1,5 @@
 using Wagmoor.Content.Animation;
+using Wagmoor.Content.Ui;
 using Wagmoor.Content.Art;
 
 namespace Wagmoor.Desktop.Demos;
@@ -44,7 +45,7 @@ public static class ArtKitDemo
         for (int i = 0; i < cast.Length; i++)
         {
             var person = CharacterBuilder.Build(cast[i].Role, cast[i].Family, world);
-            person.transform.localPosition = new Vector3(-2.9f + i * 1.16f, 0f, 2.4f + (i % 2) * 0.35f);
+            person.transform.localPosition = new Vector3(-2.5f + i * 1f, 0f, 2.4f + (i % 2) * 0.35f);
             person.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
             ClipLibrary.Animate(person, Rig.Person, cast[i].State);
         }
@@ -66,7 +67,7 @@ public static class ArtKitDemo
         ClipLibrary.Animate(cat, Rig.Dog, "Arm_Cat|Idle");
 
         // The park around them.
-        var trees = new[] { new Vector3(-6f, 0f, 12f), new Vector3(6.5f, 0f, 11f), new Vector3(-8.5f, 0f, 4f), new Vector3(8f, 0f, 3f), new Vector3(-3.5f, 0f, 16f), new Vector3(3f, 0f, 18f), new Vector3(10f, 0f, 16f), new Vector3(-11f, 0f, 14f) };
+        var trees = new[] { new Vector3(-6f, 0f, 12f), new Vector3(9f, 0f, 9f), new Vector3(-8.5f, 0f, 4f), new Vector3(8f, 0f, 3f), new Vector3(-3.5f, 0f, 16f), new Vector3(3f, 0f, 18f), new Vector3(10f, 0f, 16f), new Vector3(-11f, 0f, 14f) };
         for (int i = 0; i < trees.Length; i++)
         {
             if (i % 3 == 2) Props.Pine(world, trees[i], 1.1f);
@@ -102,14 +103,27 @@ public static class ArtKitDemo
         camera.farClipPlane = 200f;
         main.transform.position = new Vector3(0f, 4.4f, -8.2f);
         main.transform.LookAt(new Vector3(0f, 0.9f, 1.9f));
+
+        Caption();
     }
 
-    // A corner of a living room at the left edge: floor, two walls, sofa, lamp, TV, plant and a door.
+    // A rounded card at the top that says what is on show.
+    private static void Caption()
+    {
+        var canvas = UiKit.NewCanvas("Caption");
+        var card = UiKit.Panel(canvas, "Card", new Rect(60f, 1660f, 960f, 200f), new Color(Palette.Paper.r, Palette.Paper.g, Palette.Paper.b, 0.92f), 40f);
+        UiKit.Label(card.rectTransform, "Title", new Rect(60f, 1750f, 960f, 90f), "The art kit", 64, UiKit.Ink, TextAnchor.MiddleCenter);
+        var counts = $"{DogBreeds.Count} breeds, {DogModel.OutfitCount - 1} outfits, {DogModel.VehicleCount - 1} vehicles, {Enum.GetValues<Role>().Length} roles";
+        UiKit.Label(card.rectTransform, "Counts", new Rect(60f, 1680f, 960f, 70f), counts, 40, UiKit.Leaf, TextAnchor.MiddleCenter);
+    }
+
+    // A corner of a living room behind the fence: floor, two walls, sofa, lamp, shelves, plant, a door and a window.
     private static void LivingRoom(Transform world)
     {
         var room = new RoomBuilder("Living room", 5f, 4f, world).Floor(Palette.FloorWood).Walls(Palette.WallCream, right: false, height: 2.6f);
-        room.Root.transform.localPosition = new Vector3(-7.8f, 0f, 9f);
-        room.Root.transform.localRotation = Quaternion.Euler(0f, 25f, 0f);
+        // Rooms open towards +z, as the models face: turned round, this one opens towards the camera.
+        room.Root.transform.localPosition = new Vector3(5.2f, 0f, 15f);
+        room.Root.transform.localRotation = Quaternion.Euler(0f, 200f, 0f);
         room.Add("Sofa group", g =>
         {
             Props.Sofa(g, new Vector3(0f, 0f, -1.3f));

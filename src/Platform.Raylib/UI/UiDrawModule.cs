@@ -25,6 +25,9 @@ internal sealed class UiDrawModule : IWindowModule
 
     public int Order => 100;
 
+    /// <summary>The painter of the canvases, once attached.</summary>
+    internal UiPainter? Painter => painter;
+
     public void Attach(Host host)
     {
         this.host = host;

@@ -52,6 +52,13 @@ internal sealed partial class UiPainter : IDisposable
         worldDrawnFrame = Time.frameCount;
     }
 
+    /// <summary>
+    /// Called before each screen-space canvas is drawn with its sorting order, and once more with
+    /// <see cref="int.MaxValue"/> after the last: other screen layers (the toolkit's panels) draw
+    /// what lies below that order here, inside the UI's drawing.
+    /// </summary>
+    public Action<int>? BeforeBatch { get; set; }
+
     /// <summary>Draws the screen-space canvases (and the world-space ones, over the 3D view, when they were not drawn in it).</summary>
     public void Draw()
     {
@@ -63,7 +70,12 @@ internal sealed partial class UiPainter : IDisposable
             int b = 0;
             while (b < batches.Count && batches[b].WorldSpace) b++;
             if (worldDrawnFrame != Time.frameCount) DrawWorldItems();
-            for (; b < batches.Count; b++) DrawBatch(batches[b]);
+            for (; b < batches.Count; b++)
+            {
+                BeforeBatch?.Invoke(batches[b].SortingOrder);
+                DrawBatch(batches[b]);
+            }
+            BeforeBatch?.Invoke(int.MaxValue);
         }
         finally
         {

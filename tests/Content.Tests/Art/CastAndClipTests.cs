@@ -118,6 +118,14 @@ public class CastAndClipTests
             }
         }
         Assert.NotEqual(CharacterBuilder.Look(Role.Father, 0), CharacterBuilder.Look(Role.Father, 1));
+        // The common outfits dress owner and dog alike.
+        for (int i = 0; i < CharacterBuilder.CommonOutfitNames.Count; i++)
+        {
+            var owner = CharacterBuilder.BuildInOutfit(Role.Mother, 1, i);
+            Assert.NotEqual(CharacterBuilder.Look(Role.Mother, 1), CharacterBuilder.CostumeLook(Role.Mother, 1, i));
+            Assert.NotNull(owner.transform.Find("Body/Head"));
+            Assert.InRange(CharacterBuilder.CommonDogOutfit(i), 1, DogModel.OutfitCount - 1);
+        }
         Assert.NotNull(CharacterBuilder.Cat().transform.Find("Body/Tail"));
         Assert.NotNull(CharacterBuilder.Pigeon().transform.Find("Body/Head"));
     }

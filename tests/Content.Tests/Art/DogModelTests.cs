@@ -115,5 +115,15 @@ public class DogModelTests
         renderer.SetBlendShapeWeight(1, 50f);
         Assert.Equal(full.size.x * 0.75f, renderer.bounds.size.x, 3);
         Assert.NotNull(part);
+
+        // The growing puppy: every part takes the weights, and the whole dog shrinks about its feet.
+        var puppy = DogModel.BuildGrowing(new DogLook(3, DogGender.Female, DogAge.Newborn));
+        var parts = puppy.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        Assert.True(parts.Length > 20);
+        Assert.Empty(puppy.GetComponentsInChildren<MeshRenderer>(true));
+        var head = puppy.transform.Find("Body/Head/Skull")!.GetComponent<SkinnedMeshRenderer>()!;
+        float before = head.bounds.center.y;
+        foreach (var p in parts) p.SetBlendShapeWeight(7, 100f);
+        Assert.Equal(before * DogModel.GrowFactors[7], head.bounds.center.y, 2);
     }
 }

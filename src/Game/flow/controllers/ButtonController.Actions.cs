@@ -271,6 +271,18 @@ public partial class ButtonController
         }, gameObject);
     }
 
+    /// <summary>Opens the closet on its outfits.</summary>
+    public void OnPressedClosetButton() => HomeFeatureNotReady(ButtonType.Closet);
+
+    /// <summary>Opens the closet on its vehicles.</summary>
+    public void OnPressedWheelButton() => HomeFeatureNotReady(ButtonType.Vehicle);
+
+    /// <summary>Opens the kennel screen.</summary>
+    public void OnPressedKennelButton() => HomeFeatureNotReady(ButtonType.DogHome);
+
+    /// <summary>Opens the scrapbook.</summary>
+    public void Scrap() => HomeFeatureNotReady(ButtonType.ScrapBook);
+
     /// <summary>Closes the kennel screen.</summary>
     public void DogHomeBack() => HomeFeatureNotReady(ButtonType.DogHomeBack);
 

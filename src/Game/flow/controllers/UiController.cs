@@ -168,7 +168,8 @@ public partial class UiController : Controller
         var template = Resources.Load<GameObject>(path);
         if (template == null)
         {
-            MyDebug.LogError("UiController :: no popup template " + path);
+            // The popups of features still to come are not in the content pack: say so and go on.
+            MyDebug.LogWarning("UiController :: no popup template " + path + ": nothing is shown");
             return null;
         }
 

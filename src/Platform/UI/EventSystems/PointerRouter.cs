@@ -36,6 +36,8 @@ internal sealed class PointerRouter
         started = true;
 
         var hit = UiSystem.RaycastTop(position);
+        // A toolkit panel over the canvases under the pointer takes it: the canvases then see nothing there.
+        if (Wagmoor.Platform.Toolkit.PanelInput.ClaimsPointer(position, hit.gameObject != null && hit.module is GraphicRaycaster, hit.sortingOrder)) hit = default;
         data.pointerCurrentRaycast = hit;
         var over = hit.gameObject;
 

@@ -20,6 +20,7 @@ internal static class UiGlyphSet
         0x2039, 0x203A, // single guillemets
         0x20AC, // euro sign
         0x2122, // trade mark
+        0x2190, 0x2191, 0x2192, 0x2193, 0x25B6, 0x25BC, // arrows and the toolkit's fold triangles
         Replacement,
     };
 

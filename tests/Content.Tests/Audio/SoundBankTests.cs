@@ -1,7 +1,8 @@
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Wagmoor.Content.Audio;
+using Wagmoor.Content.Tests.Art;
 
-namespace Wagmoor.Content.Tests.Art;
+namespace Wagmoor.Content.Tests.Audio;
 
 public class SoundBankTests
 {
@@ -26,7 +27,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Every_sound_is_audible_short_and_the_same_on_every_build()
+    public void Every_sound_is_audible_unclipped_short_and_the_same_on_every_build()
     {
         using var art = new ArtHost();
         SoundBank.Register();
@@ -41,7 +42,8 @@ public class SoundBankTests
             clip.GetData(samples, 0);
             float peak = samples.Max(MathF.Abs);
             Assert.True(peak > 0.05f, $"{path} is silent (peak {peak})");
-            Assert.True(peak <= 1f);
+            // A mix that reaches full scale is clipped, and a clipped sound crackles.
+            Assert.True(peak < 0.999f, $"{path} clips");
             var again = new float[clip.samples];
             SoundBank.Make(path)!.GetData(again, 0);
             Assert.Equal(samples, again);

@@ -1,0 +1,8 @@
+namespace Wagmoor.Platform.Toolkit;
+
+public enum ScrollViewMode
+{
+    Vertical,
+    Horizontal,
+    VerticalAndHorizontal,
+}

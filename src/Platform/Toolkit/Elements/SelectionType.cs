@@ -1,0 +1,8 @@
+namespace Wagmoor.Platform.Toolkit;
+
+public enum SelectionType
+{
+    None,
+    Single,
+    Multiple,
+}

@@ -1,0 +1,7 @@
+namespace Wagmoor.Platform.Toolkit;
+
+public enum SliderDirection
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,186 @@
+using _Wagmoor._Scripts.Controllers;
+using _Wagmoor._Scripts.Data_Related;
+using Ostrel.Engine.Core.NotificationRelated;
+using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
+using Ostrel.Engine.Engine.Editable.DataRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Wagmoor.Content.Tests.Scenes;
+
+namespace Wagmoor.Content.Tests.Ui;
+
+/// <summary>The home screen in the running game, pressed as a player presses it: by pointer at the widgets' places.</summary>
+public sealed class HomeScreenTests : IDisposable
+{
+    private readonly GameBoot game = new();
+
+    public HomeScreenTests() => game.Start();
+
+    private App App => App.Instance!;
+
+    private UiData Ui => App.GetData<UiData>();
+
+    private LevelCommonData Level => App.GetLevelData();
+
+    private static UiController Home => UiController.Instance!;
+
+    private static Vector2 CentreOf(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+    }
+
+    private void Click(Transform t)
+    {
+        game.Host.Click(CentreOf(t));
+        game.Host.Step(2);
+    }
+
+    private void Back()
+    {
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step();
+    }
+
+    // The progression hub offers Play at the platform; here the test stands in for the walk's end.
+    private void OfferPlay(int stage, bool isFirst = true)
+    {
+        Level.CurrentStage = stage;
+        App.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = isFirst } });
+        game.Host.Step(60);
+    }
+
+    private void OpenSettings()
+    {
+        // A new player meets the HUD after creating a breed; these tests start past that point.
+        Home.OnInitialAnimationPlay();
+        game.Host.Step(60);
+        Click(Ui.settingButton);
+        game.Host.Step(60);
+        Assert.True(Home.IsSetingOn);
+        Assert.True(Ui.settingPop.activeSelf);
+    }
+
+    [Fact]
+    public void TheSettingsPopupWalksTheLanguagesAndEveryLabelFollows()
+    {
+        OpenSettings();
+        var caption = Ui.settingBg.Find("Title")!.GetComponentInChildren<Text>()!;
+        Assert.Equal("Settings", caption.text);
+        Assert.False(Ui.languageSelectionLeft.interactable);
+
+        var expected = new[] { "Réglages", "Einstellungen", "Definições", "Ajustes" };
+        for (int id = 1; id <= 4; id++)
+        {
+            Click(Ui.languageSelectionRight.transform);
+            Assert.Equal(id, LocalizationManager.CurrentLanguageID);
+            Assert.Equal(expected[id - 1], caption.text);
+            Assert.True(Ui.languageObjects[id].activeSelf);
+        }
+
+        Assert.False(Ui.languageSelectionRight.interactable);
+        Click(Ui.languageSelectionRight.transform);
+        Assert.Equal(4, LocalizationManager.CurrentLanguageID);
+        for (int i = 0; i < 4; i++) Click(Ui.languageSelectionLeft.transform);
+        Assert.Equal(0, LocalizationManager.CurrentLanguageID);
+        Assert.Equal("Settings", caption.text);
+    }
+
+    [Fact]
+    public void TheSwitchesStoreSoundMusicAndVibration()
+    {
+        OpenSettings();
+        Assert.True(Level.IsSfxOn && Level.IsMusicOn && Level.IsVibrationOn);
+        Click(Ui.soundButton.Find("Sound Switch")!);
+        Click(Ui.musicButton.Find("Music Switch")!);
+        Click(Ui.hapticButton.Find("Vibration Switch")!);
+        Assert.False(Level.IsSfxOn);
+        Assert.False(Level.IsMusicOn);
+        Assert.False(Level.IsVibrationOn);
+        Click(Ui.musicButton.Find("Music Switch")!);
+        Assert.True(Level.IsMusicOn);
+    }
+
+    [Fact]
+    public void TheCloseButtonAndTheBackKeyCloseSettingsWithoutOpeningTheExitDialog()
+    {
+        OfferPlay(3);
+        OpenSettings();
+        Click(Ui.settingBg.Find("Close")!);
+        game.Host.Step(90);
+        Assert.False(Home.IsSetingOn);
+        Assert.False(Ui.settingPop.activeSelf);
+
+        OpenSettings();
+        Back();
+        game.Host.Step(90);
+        Assert.False(Home.IsSetingOn);
+        Assert.False(Ui.settingPop.activeSelf);
+        Assert.False(Home.IsExitOn);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheIdleHomeScreenAsksBeforeLeaving()
+    {
+        OfferPlay(3);
+        Back();
+        Assert.True(Home.IsExitOn);
+        Assert.True(Ui.ExitPop.enabled);
+        Assert.Equal(0f, Time.timeScale);
+
+        Click(Ui.ExitPop.transform.Find("Panel/Stay")!);
+        Assert.False(Home.IsExitOn);
+        Assert.Equal(1f, Time.timeScale);
+
+        Back();
+        Back();
+        Assert.False(Home.IsExitOn);
+
+        Back();
+        Click(Ui.ExitPop.transform.Find("Panel/Leave")!);
+        Assert.True(game.Host.QuitRequested);
+    }
+
+    [Theory]
+    // stage, kennel shown, closet unlocked, vehicle unlocked, Play placement
+    [InlineData(0, false, false, false, "Play Lower")]
+    [InlineData(2, true, false, false, "Play Upper")]
+    [InlineData(3, true, true, false, "Play Upper")]
+    [InlineData(7, true, true, true, "Play Upper")]
+    public void TheHomeButtonsFollowTheStage(int stage, bool kennelShown, bool closetUnlocked, bool vehicleUnlocked, string play)
+    {
+        OfferPlay(stage);
+        Assert.Equal(kennelShown, Ui.kennelButton.gameObject.activeSelf);
+        Assert.Equal(play, ButtonController.Instance!.playButtonTransform.name);
+        Assert.Equal(Vector3.one, ButtonController.Instance.playButtonTransform.localScale);
+        Assert.Equal(closetUnlocked, Level.IsClosetUpgraded);
+        Assert.Equal(vehicleUnlocked, Level.IsWheelUpgraded);
+        Assert.Equal(!closetUnlocked, Ui.closetAgeText[0].activeSelf);
+        Assert.Equal(vehicleUnlocked, !Ui.wheelAgeText[0].activeSelf);
+    }
+
+    [Fact]
+    public void PlaySaysPlainlyThatTheStoryLevelsAreStillToCome()
+    {
+        OfferPlay(3);
+        game.Logs.Expect(LogType.Warning, "Play: the story levels are not built yet");
+        Click(ButtonController.Instance!.playButtonTransform);
+        game.Logs.AssertLogged(LogType.Warning, "Play: the story levels are not built yet");
+    }
+
+    [Fact]
+    public void TenTapsOnTheHiddenCornerSwitchTheDebugModeAndTenMoreSwitchItOff()
+    {
+        var corner = Ui.debugButton.transform;
+        for (int i = 0; i < 9; i++) Click(corner);
+        Assert.False(Level.isDebugModeOn);
+        Click(corner);
+        Assert.True(Level.isDebugModeOn);
+        Assert.True(Ui.debugModeText.activeSelf);
+        for (int i = 0; i < 10; i++) Click(corner);
+        Assert.False(Level.isDebugModeOn);
+    }
+
+    public void Dispose() => game.Dispose();
+}
