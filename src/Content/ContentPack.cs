@@ -40,6 +40,8 @@ public static class ContentPack
         ArtKit.Register();
         ClipLibrary.Register();
         SoundBank.Register();
+        Interiors.InteriorKit.Register();
+        Levels.LevelKit.Register();
     }
 
     /// <summary>The loading scene, then the main scene.</summary>

@@ -151,7 +151,9 @@ public static class MainSceneContent
     private static void Places(LevelCommonData level)
     {
         if (EventSystem.current == null) NewEventSystem();
-        HomeHud.Build(NewCanvas(HomeScreenName, HomeScreenSortingOrder), level.GetComponent<UiData>()!);
+        var homeCanvas = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
+        HomeHud.Build(homeCanvas, level.GetComponent<UiData>()!);
+        Levels.LevelRoadContent.Install(level, homeCanvas);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
