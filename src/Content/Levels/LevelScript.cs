@@ -103,7 +103,13 @@ public sealed class LevelScript
     public GameObject Director(string name, Beat[] states, params string[] listed)
     {
         var node = Shapes.Node(Root.transform, name, Vector3.zero).gameObject;
-        Extra(node, Rig.Prop, states, listed);
+        // Its clips play once: a story beat's events must not come round again.
+        var animator = Animate(node, Rig.Prop, states, Motion.Open);
+        Scene.miscellaneousAnimData.Add(new MiscellaneousAnimData
+        {
+            miscellaneousAnim = animator,
+            miscellaneousAnimInfo = listed.Length > 0 ? listed : states.Select(static b => b.State).ToArray(),
+        });
         return node;
     }
 
@@ -159,12 +165,12 @@ public sealed class LevelScript
     }
 
     // Each state gets its own clip, so the level's events stay its own.
-    private static Animator Animate(GameObject target, Rig rig, Beat[] states)
+    private static Animator Animate(GameObject target, Rig rig, Beat[] states, Motion? motion = null)
     {
         var controller = new AnimatorController(target.name);
         foreach (var beat in states)
         {
-            var clip = ClipLibrary.NewClip(beat.State, rig, beat.Length);
+            var clip = ClipLibrary.NewClip(beat.State, rig, beat.Length, motion);
             foreach (var cue in beat.Cues)
             {
                 var evt = clip.AddEvent(cue.At, cue.Method);
