@@ -35,7 +35,7 @@ public static class FancyDress
 
         // The party hall: the family's dog on the stage in one of its breeds, dad with the trophy.
         var party = level.Group("Party", Party);
-        level.Camera("Party Camera", new Vector3(0f, 2.4f, 5.2f), new Vector3(0f, 1f, -2.6f), 200, party);
+        level.Camera("Party Camera", new Vector3(0f, 2.9f, 7.8f), new Vector3(0f, 1.1f, -2.2f), 200, party, 55f);
         var stageDogs = new GameObject[DogBreeds.Count];
         for (int b = 0; b < stageDogs.Length; b++)
         {
@@ -52,8 +52,8 @@ public static class FancyDress
         level.SceneObject(party.gameObject);
         level.SceneObject(Costume(party, "Superhero Cape", 9, stageDogs));
 
-        level.Family(Role.Father, new Vector3(-2.2f, 0f, -1.2f), 30f, party, new Beat("Cheer", 3f));
-        var trophy = Shapes.Node(party, "Trophy", new Vector3(-1.6f, 1.2f, -1.1f)).gameObject;
+        level.Family(Role.Father, new Vector3(-1.7f, 0f, -0.9f), 20f, party, new Beat("Cheer", 3f));
+        var trophy = Shapes.Node(party, "Trophy", new Vector3(-1.2f, 1.2f, -0.7f)).gameObject;
         Shapes.Part(trophy.transform, "Cup", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.26f, 0.34f, 0.26f), Palette.Gold);
         Shapes.Part(trophy.transform, "Base", ShapeKind.Box, new Vector3(0f, -0.22f, 0f), new Vector3(0.22f, 0.1f, 0.22f), Palette.WoodDark);
         var trophyAnim = ClipLibrary.Animate(trophy, Rig.Prop, "Float", "Dropped");

@@ -75,7 +75,7 @@ public sealed class LevelScript
         for (int i = 0; i < dresses.Length; i++)
         {
             dresses[i] = i == 0 ? Shapes.Node(dog.transform, "Dress_0", Vector3.zero).gameObject : Outfits.Attach(rig, i, size, null);
-            dresses[i].SetActive(false);
+            LevelKit.HideParts(dresses[i]);
         }
 
         Scene.clothObjects = dresses;
@@ -144,11 +144,12 @@ public sealed class LevelScript
         return third;
     }
 
-    /// <summary>A virtual camera of the level looking at <paramref name="lookAt"/>; a higher priority wins while it is active.</summary>
+    /// <summary>A virtual camera of the level looking at <paramref name="lookAt"/> (both in the parent's space); a higher priority wins while it is active.</summary>
     public VirtualCamera Camera(string name, Vector3 at, Vector3 lookAt, int priority, Transform? parent = null, float fieldOfView = 50f)
     {
-        var node = Shapes.Node(parent ?? Root.transform, name, at);
-        node.LookAt(lookAt);
+        var holder = parent ?? Root.transform;
+        var node = Shapes.Node(holder, name, at);
+        node.LookAt(holder.TransformPoint(lookAt));
         var camera = node.gameObject.AddComponent<VirtualCamera>();
         camera.m_Priority = priority;
         camera.m_Lens.FieldOfView = fieldOfView;

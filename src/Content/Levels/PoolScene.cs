@@ -20,14 +20,14 @@ public static class PoolScene
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Pool Camera", new Vector3(1f, 3.4f, 7.6f), new Vector3(0f, 0.4f, -1.6f), 100);
+        level.Camera("Pool Camera", new Vector3(0f, 3.6f, 8f), new Vector3(-1.1f, 0.2f, -1.4f), 100);
 
         // Dad is in the water; the kid and the dog watch from the side.
-        level.Family(Role.Father, new Vector3(-2.4f, -0.9f, -3f), 20f, null,
+        level.Family(Role.Father, new Vector3(-1.9f, -0.9f, -2.4f), 20f, null,
             new Beat("Swim", 3f), new Beat("Scared", 3f), new Beat("Swim Tired", 4f));
-        level.Family(Role.Child, new Vector3(3f, 0f, 0.6f), -30f, null,
+        level.Family(Role.Child, new Vector3(-1.5f, 0f, 1.1f), 160f, null,
             new Beat("Idle", 3f), new Beat("Cheer", 4f), new Beat("Scared", 4f));
-        level.Dog(new Vector3(1.4f, 0f, 0.8f), 200f, null, DogAge.Young,
+        level.Dog(new Vector3(0.9f, 0f, 1.3f), 150f, null, DogAge.Young,
             new Beat("Arm_Dog|Sitting_Idle", 3f), new Beat("Arm_Dog|Jump", 2f), new Beat("Arm_Dog|Eat_3(Loop)", 4f), new Beat("Swim", 4f));
 
         // Extra 0 is the story; extra 1 the rubber ring that floats, bobs or flips.
@@ -59,7 +59,7 @@ public static class PoolScene
         level.Extra(ring, Rig.Prop, new[] { new Beat("Float", 3f), new Beat("Float", 3f), new Beat("Shake", 2f), new Beat("Flip", 2f) },
             "Float", "Float", "Shake", "Flip");
 
-        var picnic = Shapes.Node(level.Root.transform, "Picnic", new Vector3(4.6f, 0f, -2.6f)).gameObject;
+        var picnic = Shapes.Node(level.Root.transform, "Picnic", new Vector3(2.4f, 0f, 0.2f)).gameObject;
         Props.Table(picnic.transform, Vector3.zero, 0f, 1.2f, 0.8f);
         Props.Bowl(picnic.transform, new Vector3(-0.2f, 0.76f, 0f), Palette.Orange);
         Props.Bowl(picnic.transform, new Vector3(0.3f, 0.76f, 0.1f), Palette.Leaf);
