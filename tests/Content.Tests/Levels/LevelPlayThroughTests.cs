@@ -75,3 +75,49 @@ public sealed class LevelPlayThroughTests
         play.RunToLevelComplete();
     }
 }
+
+/// <summary>The launches that do not start at the platform's Play.</summary>
+public sealed class LevelLaunchTests
+{
+    [Fact]
+    public void ASecondMapReplayConfirmationDuringTheFadeLaunchesOneLevel()
+    {
+        using var play = new PlayThrough();
+        var level = PlayThrough.Level;
+        level.temporaryLevelIndex = PlayThrough.StageOf(8);
+        var dispatcher = ButtonController.Instance!;
+
+        dispatcher.OnButtonPressed(Ostrel.Engine.Editable.ButtonRelated.ButtonType.TemporaryLevelStartConfirmation);
+        play.Host.Step(10);
+        dispatcher.OnButtonPressed(Ostrel.Engine.Editable.ButtonRelated.ButtonType.TemporaryLevelStartConfirmation);
+        play.Host.RunUntil(() => level.currentScene != null, 120, "the replayed level is placed");
+        play.Host.Step(120);
+
+        Assert.Equal(1, level.instantiatedLevelParent.childCount);
+        Assert.True(level.hasLevelSelectedFromMap);
+        Assert.Equal(PoolScene.Name + "(Clone)", level.currentScene.gameObject.name);
+        Assert.False(PlayThrough.Ui.whiteFadeImage.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void PlayWithALevelAlreadyPlacedPlacesNoSecondOne()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(4);
+        var level = PlayThrough.Level;
+        var first = level.currentScene;
+        // The choice put away, as after a replay: the level is still placed.
+        level.canOptionButtonPressed = false;
+        level.hasMainScreenButtonPressed = false;
+        foreach (var option in PlayThrough.Ui.optionButton) option.button.transform.localScale = Vector3.zero;
+        PlayThrough.Ui.tr_Option3.gameObject.SetActive(false);
+
+        play.OfferPlay(4);
+        play.Click(ButtonController.Instance!.playButtonTransform);
+        play.Host.Step(60);
+
+        Assert.Equal(1, level.instantiatedLevelParent.childCount);
+        Assert.Same(first, level.currentScene);
+        Assert.True(level.canOptionButtonPressed);
+    }
+}
