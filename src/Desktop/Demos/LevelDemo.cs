@@ -15,7 +15,7 @@ namespace Wagmoor.Desktop.Demos;
 /// </summary>
 public static class LevelDemo
 {
-    public const string SceneName = "LevelDemo";
+    public const string SceneName = "DemoLevel";
 
     public const string Variable = "WAGMOOR_LEVEL_DEMO";
 

@@ -28,6 +28,7 @@ public abstract partial class CommonOptionData : GameElement
     public void SetData()
     {
         var buttons = Buttons;
+        if (buttons == NoButtons) return;
         for (int i = 0; i < options.Count; i++)
         {
             var button = LevelContent.At(buttons, i, "UiData.optionButton");
@@ -117,7 +118,9 @@ public abstract partial class CommonOptionData : GameElement
     /// <summary>Adds a handler to the click list of option button <paramref name="index"/>.</summary>
     protected void Bind(int index, UnityAction handler)
     {
-        var button = LevelContent.At(Buttons, index, "UiData.optionButton");
+        var buttons = Buttons;
+        if (buttons == NoButtons) return;
+        var button = LevelContent.At(buttons, index, "UiData.optionButton");
         if (button != null && button.button != null) button.button.onClick.AddListener(handler);
     }
 
@@ -153,7 +156,18 @@ public abstract partial class CommonOptionData : GameElement
         });
     }
 
-    protected List<OptionButton> Buttons => App.GetData<UiData>().optionButton;
+    // A template placed in a scene without the home screen (a tool or a check) has no buttons to bind.
+    protected List<OptionButton> Buttons
+    {
+        get
+        {
+            var app = App;
+            var ui = app != null ? app.FindData<UiData>() : null;
+            return ui != null ? ui.optionButton : NoButtons;
+        }
+    }
+
+    private static readonly List<OptionButton> NoButtons = new();
 
     protected LevelScenes? Scene
     {

@@ -14,7 +14,13 @@ public class FancyAnimationEvent : GameElement
     public ParticleSystem successParticle = null!;
     public GameObject[] breeds = Array.Empty<GameObject>();
 
-    protected override void Start() => LevelContent.At(breeds, App.GetLevelData().CurrentDogBreedIndex, "FancyAnimationEvent.breeds").Show();
+    protected override void Start()
+    {
+        var app = App;
+        var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        if (level == null || level.game == null) return;
+        LevelContent.At(breeds, level.CurrentDogBreedIndex, "FancyAnimationEvent.breeds").Show();
+    }
 
     public void ShowUi() => LevelEvents.ButtonsIn(0.4f, 0.4f, Ease.OutBack, 0.1f, thirdOption: true, fastForwardEnd: true);
 
