@@ -13,10 +13,12 @@ namespace Wagmoor.Bench;
 /// <summary>
 /// The framework's JSON reader and writer against System.Text.Json on the same inputs: a 50 KB
 /// configuration document read into a tree and written back from it (System.Text.Json's
-/// mutable tree is the counterpart of the property tree), and a list of 1,000 small records
-/// written from and read into objects (System.Text.Json with fields included, as the framework
-/// writes fields). In each pair System.Text.Json is the baseline; the ratio is the figure that
-/// matters.
+/// mutable tree is the counterpart of the property tree; it is built whole, every object, array
+/// and value made, as the property tree is: left alone it makes its nodes only when they are
+/// first visited, and writes an unvisited tree by copying the text it read), and a list of 1,000
+/// small records written from and read into the same objects (System.Text.Json with fields
+/// included, as the framework writes fields). In each pair System.Text.Json is the baseline; the
+/// ratios of time and of allocated bytes are the figures that matter.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -39,7 +41,7 @@ public class JsonBenchmark
     {
         configurationText = BuildConfiguration(ConfigurationBytes);
         configurationTree = Json.GetPropertyTreeFromJson(configurationText)!;
-        configurationNode = JsonNode.Parse(configurationText)!;
+        configurationNode = ParseWhole(configurationText)!;
         records = BuildRecords(RecordCount);
         recordsText = Json.SerializeToString(records);
 
@@ -61,7 +63,7 @@ public class JsonBenchmark
     public PropertyTree? ParseConfiguration() => Json.GetPropertyTreeFromJson(configurationText);
 
     [Benchmark(Baseline = true), BenchmarkCategory("Configuration parse")]
-    public JsonNode? ParseConfigurationStj() => JsonNode.Parse(configurationText);
+    public JsonNode? ParseConfigurationStj() => ParseWhole(configurationText);
 
     [Benchmark, BenchmarkCategory("Configuration write")]
     public string WriteConfiguration() => Json.GetJsonFromPropertyTree(configurationTree);
@@ -80,6 +82,27 @@ public class JsonBenchmark
 
     [Benchmark(Baseline = true), BenchmarkCategory("Records write")]
     public string WriteRecordsStj() => StjSerializer.Serialize(records, fieldsIncluded);
+
+    // The tree with every node made: visiting a node is what makes System.Text.Json build it.
+    private static JsonNode? ParseWhole(string text)
+    {
+        var root = JsonNode.Parse(text);
+        Visit(root);
+        return root;
+    }
+
+    private static void Visit(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var pair in o) Visit(pair.Value);
+                break;
+            case JsonArray a:
+                for (int i = 0; i < a.Count; i++) Visit(a[i]);
+                break;
+        }
+    }
 
     private static List<BenchRecord> BuildRecords(int count)
     {

@@ -20,6 +20,7 @@ public class ParkFrameBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+        ParkScene.PrepareHost(host);
         SceneManager.RegisterScene("Park", _ => camera = ParkScene.Build());
         SceneManager.LoadScene(0);
         // Two seconds: particle systems full, several camera swaps and blends behind us.

@@ -11,6 +11,19 @@ internal static class ParkScene
     public const int VirtualCameras = 14;
     public const int ParticleSystems = 3;
 
+    /// <summary>
+    /// Readies a new host as the game readies its own before the first scene: the built-in content
+    /// (the publisher framework, which starts with the first scene in any host of this process,
+    /// reads its configuration from it) and the player's answer to the consent question (until
+    /// then the advertising service keeps retrying to prepare its advertisements, every two minutes
+    /// at most). With <paramref name="consentAnswered"/> false the question stays open.
+    /// </summary>
+    public static void PrepareHost(Host host, bool consentAnswered = true)
+    {
+        Wagmoor.Content.ContentPack.Register();
+        if (consentAnswered) File.WriteAllText(Path.Combine(host.DataPath, "usercentrics-settings.json"), "{\"outcome\": \"grantAll\"}");
+    }
+
     /// <summary>Builds the park in the current host; returns the main camera.</summary>
     public static Camera Build()
     {

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Wagmoor.Platform.Raylib;
-using Wagmoor.Platform.Raylib.Rendering;
-using RL = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Wagmoor.Bench;
 
@@ -10,129 +9,111 @@ namespace Wagmoor.Bench;
 /// One window frame of the park (<see cref="ParkScene"/>, 540 x 960 under Xvfb), and with
 /// <see cref="Hud"/> the park with the HUD canvas of <see cref="HudCanvas"/> over it (its timer
 /// text changing every frame): the whole frame as the game runs it (input, the engine's frame,
-/// the 3D drawing, the UI's drawing, the frame-time overlay, the swap) against the limit: the
-/// library drawing the same opaque draw list (the same uploaded meshes, matrices and colours)
-/// with its own DrawMesh and its own unlit shader, one call per item, then the HUD's rounded
-/// rectangles and texts with its own shape and text calls, and swapping. The ratio of the two is
-/// the figure to watch (goal: 1.2 or less). Needs a display: run under xvfb-run.
+/// the 3D drawing, the UI's drawing, the swap) against the library's own instanced drawing of the
+/// same frame (<see cref="LibraryParkFrame"/>). Each runs with 15 and with 4 rasteriser threads.
+/// The ratio of the two is the figure to watch (goal: 1.2 or less). The baseline draws the list
+/// of the park's last engine frame here, so its view stands still while the engine's cameras move;
+/// <see cref="ParkWindowPhases"/> (<c>--park-phases</c>) alternates the two frame by frame on the
+/// same view and splits them into update, submission and swap. Needs a display: run under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
 [MinColumn]
 [MedianColumn]
+[Config(typeof(RasteriserThreads))]
 public class ParkWindowBenchmark
 {
-    private WindowHost? host;
-    private Camera? camera;
-    private Raylib_cs.Material material;
-    private Text? timer;
-    private int frame;
-    private readonly string[] timerTexts = new string[60];
-    private HudShape[] shapes = Array.Empty<HudShape>();
-    private HudLabel[] labels = Array.Empty<HudLabel>();
+    private ParkWindowRig? rig;
 
     /// <summary>Whether the HUD canvas is drawn over the park.</summary>
     [Params(false, true)]
     public bool Hud { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => rig = new ParkWindowRig(Hud);
+
+    [Benchmark]
+    public void GameFrame() => rig!.EngineFrame();
+
+    [Benchmark(Baseline = true)]
+    public void LibraryInstanced() => rig!.LibraryFrame();
+
+    [GlobalCleanup]
+    public void Cleanup() => rig?.Dispose();
+
+    /// <summary>The two jobs: the software rasteriser with 15 and with 4 threads.</summary>
+    private sealed class RasteriserThreads : ManualConfig
+    {
+        public RasteriserThreads()
+        {
+            foreach (var threads in new[] { "15", "4" })
+            {
+                AddJob(Job.Default.WithId("LP" + threads).WithEnvironmentVariables(new EnvironmentVariable("LP_NUM_THREADS", threads)));
+            }
+        }
+    }
+}
+
+/// <summary>
+/// The window, the park (with the HUD if asked) after two seconds of frames, and the library's
+/// frame over the same draw list, for <see cref="ParkWindowBenchmark"/> and <see cref="ParkWindowPhases"/>.
+/// </summary>
+internal sealed class ParkWindowRig : IDisposable
+{
+    private readonly WindowHost host;
+    private readonly Camera camera;
+    private readonly Text? timer;
+    private readonly string[] timerTexts = new string[60];
+    private int frame;
+
+    public ParkWindowRig(bool hud)
     {
         host = new WindowHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+        ParkScene.PrepareHost(host);
         // No frame-rate cap: the frame's own cost is what is measured.
         Application.targetFrameRate = 1_000_000;
         for (int i = 0; i < timerTexts.Length; i++) timerTexts[i] = "00:" + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        Camera? built = null;
+        Text? text = null;
         SceneManager.RegisterScene("Park", _ =>
         {
-            camera = ParkScene.Build();
-            if (Hud) timer = HudCanvas.Build();
+            built = ParkScene.Build();
+            if (hud) text = HudCanvas.Build();
         });
         SceneManager.LoadScene(0);
         host.Run(120);
-        if (camera is null || camera.FrameList.OpaqueCount < 100)
-            throw new InvalidOperationException($"The park did not build: {camera?.FrameList.OpaqueCount} items drawn.");
+        if (built is null || built.FrameList.OpaqueCount < 100)
+            throw new InvalidOperationException($"The park did not build: {built?.FrameList.OpaqueCount} items drawn.");
+        camera = built;
+        timer = text;
         var (elements, texts) = HudCanvas.Count();
-        if (Hud && (elements != HudCanvas.Rows * (HudCanvas.ImagesPerRow + HudCanvas.TextsPerRow) || texts != HudCanvas.Rows * HudCanvas.TextsPerRow))
+        if (hud && (elements != HudCanvas.Rows * (HudCanvas.ImagesPerRow + HudCanvas.TextsPerRow) || texts != HudCanvas.Rows * HudCanvas.TextsPerRow))
             throw new InvalidOperationException($"The HUD did not build: {elements} elements, {texts} texts.");
-        material = RL.LoadMaterialDefault();
-        TakeHud();
+        Library = new LibraryParkFrame(hud);
     }
 
-    [Benchmark]
-    public void GameFrame()
+    public WindowHost Host => host;
+
+    public LibraryParkFrame Library { get; }
+
+    /// <summary>The draw list of the main camera's last frame.</summary>
+    public DrawList List => camera.FrameList;
+
+    public void EngineFrame()
     {
         if (timer is not null) timer.text = timerTexts[frame++ % timerTexts.Length];
-        host!.Run(1);
+        host.Run(1);
     }
 
-    [Benchmark(Baseline = true)]
-    public unsafe void LibraryDirect()
+    public void LibraryFrame()
     {
-        var list = camera!.FrameList;
-        RL.BeginDrawing();
-        RL.ClearBackground(new Raylib_cs.Color(172, 210, 240, 255));
-        Rlgl.DrawRenderBatchActive();
-        var projection = Rlgl.GetMatrixProjection();
-        var view = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(NativeMatrix.From(list.Projection));
-        Rlgl.SetMatrixModelView(NativeMatrix.From(list.View));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(0);
-        var items = list.Items;
-        for (int i = 0; i < list.OpaqueCount; i++)
-        {
-            ref readonly var item = ref items[i];
-            Color32 c = item.Material.color;
-            material.Maps[0].Color = new Raylib_cs.Color(c.r, c.g, c.b, c.a);
-            RL.DrawMesh(GpuMeshes.For(item.Mesh!, item.Renderer).Native, material, NativeMatrix.From(item.LocalToWorld));
-        }
-        Rlgl.DisableDepthTest();
-        Rlgl.SetCullFace(1);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        for (int i = 0; i < shapes.Length; i++) RL.DrawRectangleRounded(shapes[i].Rect, shapes[i].Roundness, 4, shapes[i].Colour);
-        for (int i = 0; i < labels.Length; i++)
-        {
-            ref readonly var l = ref labels[i];
-            fixed (byte* text = l.Utf8) RL.DrawText((sbyte*)text, l.X, l.Y, l.Size, l.Colour);
-        }
-        RL.EndDrawing();
+        Library.Gather(List);
+        Library.Submit(List);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
-    // The HUD as the UI laid it out, in the library's terms: window pixels from the top left.
-    private void TakeHud()
+    public void Dispose()
     {
-        var s = new List<HudShape>();
-        var l = new List<HudLabel>();
-        int height = Screen.height;
-        foreach (var batch in UiSystem.Batches)
-        {
-            if (batch.WorldSpace) continue;
-            foreach (var g in batch.Items)
-            {
-                var r = g.State.ScreenBounds(g.rectTransform.rect);
-                Color32 c = g.color;
-                var colour = new Raylib_cs.Color(c.r, c.g, c.b, c.a);
-                if (g is Text t)
-                {
-                    var utf8 = System.Text.Encoding.UTF8.GetBytes(t.text + "\0");
-                    l.Add(new HudLabel(utf8, (int)r.x, (int)(height - r.yMax), (int)(t.fontSize * g.State.AxisY.magnitude), colour));
-                }
-                else if (g is Image image)
-                {
-                    float shortest = MathF.Max(1f, MathF.Min(r.width, r.height));
-                    float radius = image.cornerRadius * g.State.AxisX.magnitude;
-                    s.Add(new HudShape(new Raylib_cs.Rectangle(r.x, height - r.yMax, r.width, r.height), System.Math.Clamp(2f * radius / shortest, 0f, 1f), colour));
-                }
-            }
-        }
-        shapes = s.ToArray();
-        labels = l.ToArray();
+        Library.Dispose();
+        host.Dispose();
     }
-
-    private readonly record struct HudShape(Raylib_cs.Rectangle Rect, float Roundness, Raylib_cs.Color Colour);
-
-    private readonly record struct HudLabel(byte[] Utf8, int X, int Y, int Size, Raylib_cs.Color Colour);
-
-    [GlobalCleanup]
-    public void Cleanup() => host?.Dispose();
 }

@@ -2,8 +2,26 @@ using BenchmarkDotNet.Running;
 
 namespace Wagmoor.Bench;
 
-/// <summary>Runs the benchmarks picked on the command line, e.g. <c>--filter '*HeadlessFrame*'</c>.</summary>
+/// <summary>
+/// Runs the benchmarks picked on the command line, e.g. <c>--filter '*HeadlessFrame*'</c>; or, as
+/// the first argument, <c>--park-phases [frames]</c> (the window frame split into phases, see
+/// <see cref="ParkWindowPhases"/>) or <c>--park-allocations [frames]</c> (bytes allocated by the
+/// park's headless frames, see <see cref="ParkAllocations"/>).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args.FirstOrDefault())
+        {
+            case "--park-phases":
+                return ParkWindowPhases.Run(args);
+            case "--park-phases-child":
+                return ParkWindowPhases.RunChild(args);
+            case "--park-allocations":
+                return ParkAllocations.Run(args);
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

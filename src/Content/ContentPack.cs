@@ -36,6 +36,7 @@ public static class ContentPack
         ModuleVersions.Register();
         TextTables.Register();
         RatePopUpTemplate.Register();
+        DailyRewardsTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Wagmoor.Content;
+using Wagmoor.Content.MiniScenes;
 
 namespace Wagmoor.Desktop;
 
@@ -17,11 +18,15 @@ internal static class ContentRegistration
         // Before any scene: the framework starts while the first scene loads, whichever it is.
         ContentPack.Register();
         foreach (var (name, build) in Demos()) SceneManager.RegisterScene(name, build);
+        MiniSceneRegistry.Register();
         AnnounceFirstScene();
     }
 
     /// <summary>The names <see cref="Register"/> gives the scenes, in its order, known before any host exists.</summary>
-    public static IEnumerable<string> KnownSceneNames() => new[] { Content.Scenes.LoadingSceneContent.Name, Content.Scenes.MainSceneContent.Name }.Concat(Demos().Select(d => d.Name));
+    public static IEnumerable<string> KnownSceneNames() =>
+        new[] { Content.Scenes.LoadingSceneContent.Name, Content.Scenes.MainSceneContent.Name }
+            .Concat(Demos().Select(d => d.Name))
+            .Concat(MiniSceneRegistry.Scenes.Select(s => s.Name));
 
     public static IEnumerable<string> SceneNames()
     {

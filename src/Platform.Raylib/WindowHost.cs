@@ -5,7 +5,8 @@ namespace Wagmoor.Platform.Raylib;
 
 /// <summary>
 /// Runs the game in a desktop window. The frame loop runs at the target frame rate
-/// (<see cref="Application.targetFrameRate"/>, or the display's rate when that is not set), feeds
+/// (<see cref="Application.targetFrameRate"/>, or the display's rate when that is not set; with a
+/// <see cref="QualitySettings.vSyncCount"/> above 0, the display's rate divided by it), feeds
 /// the engine the window's input before every frame and draws through
 /// <see cref="FramePhase.Draw"/> subscribers: this host opens the frame at order
 /// <see cref="int.MinValue"/> and closes it at <see cref="int.MaxValue"/>, so the scene and UI
@@ -178,12 +179,10 @@ public sealed class WindowHost : Host
 
     private void ApplyTargetFrameRate()
     {
-        int fps = Application.targetFrameRate;
-        if (fps <= 0)
-        {
-            int refresh = RaylibWindow.RefreshRate;
-            fps = refresh > 0 ? refresh : FallbackFrameRate;
-        }
+        int refresh = RaylibWindow.RefreshRate;
+        if (refresh <= 0) refresh = FallbackFrameRate;
+        int fps = QualitySettings.vSyncCount > 0 ? System.Math.Max(1, refresh / QualitySettings.vSyncCount) : Application.targetFrameRate;
+        if (fps <= 0) fps = refresh;
         if (fps == appliedTargetFps) return;
         appliedTargetFps = fps;
         RaylibWindow.SetTargetFps(fps);

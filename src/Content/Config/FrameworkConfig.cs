@@ -23,7 +23,8 @@ internal static partial class FrameworkConfig
 
     /// <summary>
     /// Every node of the built-in configuration with the key it is stored under, in the order they
-    /// are written: the core's nodes, then the services', then the advertising service's, then the tester GUI's.
+    /// are written: the core's nodes, then the services', then the advertising service's, then
+    /// cross-promotion's and the tester GUI's.
     /// </summary>
     public static IReadOnlyList<ConfigEntry> Entries()
     {
@@ -31,6 +32,7 @@ internal static partial class FrameworkConfig
         AddCoreNodes(entries);
         AddServiceNodes(entries);
         AddAdvertisingNodes(entries);
+        AddCrossPromoNodes(entries);
         AddTesterGUINodes(entries);
         return entries;
     }

@@ -63,6 +63,7 @@ public static class MainSceneContent
         var camera = MainCamera();
         level.mainCam = camera;
         Services(game.levelWrapper);
+        level.dailyRewardsSystem = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
         Places(level);
         ParkBackdrop.Build(level.parkParent);
     }

@@ -117,6 +117,7 @@ internal sealed partial class SceneDrawer
         key.Gloss = look.Glossiness;
         key.Emission = look.Emission;
         key.FillTop = look.HasFill ? GpuMesh.FillTop(mesh, look.Fill) : NoFill;
+        key.Variant = LitShader.VariantOf(key.Mode, key.Gloss > 0f, look.HasFill);
         key.Mirrored = Determinant3(item.LocalToWorld) < 0f;
 
         var tint = look.Tint;
@@ -155,17 +156,17 @@ internal sealed partial class SceneDrawer
     private unsafe void DrawGroup(in GroupKey key, int first, int count)
     {
         var gpu = key.Mesh;
+        shader.Bind(key.Variant);
         if (!gpu.Bind()) return;
         Rlgl.EnableVertexBuffer(instanceBuffer);
-        var locations = shader.InstanceAttributes;
+        var layout = InstanceData.Layout;
         int offset = first * InstanceData.Stride;
-        for (int a = 0; a < locations.Length; a++)
+        for (int a = 0; a < layout.Length; a++)
         {
-            int location = locations[a];
-            if (location < 0) continue;
-            Rlgl.SetVertexAttribute((uint)location, 4, FloatType, false, InstanceData.Stride, offset + a * 16);
-            Rlgl.SetVertexAttributeDivisor((uint)location, 1);
-            Rlgl.EnableVertexAttribute((uint)location);
+            uint location = (uint)(LitShader.FirstInstanceLocation + a);
+            Rlgl.SetVertexAttribute(location, layout[a].Size, layout[a].Type, false, InstanceData.Stride, offset + layout[a].Offset);
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+            Rlgl.EnableVertexAttribute(location);
         }
         if (key.Mode == LitShader.TextureBlend)
         {
@@ -181,7 +182,7 @@ internal sealed partial class SceneDrawer
             cullingMirrored = key.Mirrored;
             Rlgl.SetCullFace(key.Mirrored ? CullBack : CullFront);
         }
-        shader.SetSurface(key.Mode, key.TextureTransform, key.Gloss, key.Emission, key.FillTop);
+        shader.SetSurface(key.TextureTransform, key.Gloss, key.Emission, key.FillTop);
         if (!gpu.HasColours) SetDefaultColour(shader.ColorAttribute);
         gpu.DrawInstanced(key.SubMesh, count);
         Rlgl.DisableVertexArray();
@@ -219,6 +220,7 @@ internal sealed partial class SceneDrawer
         public Color Emission;
         public float FillTop;
         public bool Mirrored;
+        public int Variant;
 
         public readonly bool Equals(GroupKey o) =>
             ReferenceEquals(Mesh, o.Mesh) && SubMesh == o.SubMesh && Mode == o.Mode && Texture0 == o.Texture0 && Texture1 == o.Texture1

@@ -22,7 +22,6 @@ internal sealed partial class SceneDrawer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const float NoFill = 1e30f;
-    private const int FloatType = 0x1406;
 
     private readonly LitShader shader = new();
     private readonly Dictionary<GroupKey, int> groupIndex = new();
@@ -78,7 +77,6 @@ internal sealed partial class SceneDrawer : IDisposable
         cullingMirrored = false;
         Rlgl.DisableColorBlend();
 
-        shader.Bind();
         shader.SetScene(list.Lighting, NativeMatrix.From(list.ViewProjection));
         var items = list.Items;
         LastMeshDrawCalls = 0;
@@ -98,7 +96,6 @@ internal sealed partial class SceneDrawer : IDisposable
                 {
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableBackfaceCulling();
-                    shader.Bind();
                     shaderBound = true;
                 }
                 if (itemGroup[i] >= 0) DrawGroup(in itemKeys[i], itemGroup[i], 1);
@@ -124,7 +121,7 @@ internal sealed partial class SceneDrawer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
-        if (shaderBound) shader.Unbind();
+        shader.Unbind();
         Rlgl.SetTexture(0);
         Rlgl.ActiveTextureSlot(0);
 

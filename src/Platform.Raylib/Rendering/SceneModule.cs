@@ -71,5 +71,10 @@ internal sealed class SceneModule : IWindowModule
             }
         }
         LastFrameItems = items;
+        if (items > 0)
+        {
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            RasteriserFlush.Run();
+        }
     }
 }

@@ -5,7 +5,7 @@ public sealed class BlendSourceVirtualCamera : IVirtualCamera
 {
     public BlendSourceVirtualCamera(CameraBlend blend) => Blend = blend;
 
-    public CameraBlend Blend { get; }
+    public CameraBlend Blend { get; internal set; }
 
     public string Name => "Mid-blend";
 

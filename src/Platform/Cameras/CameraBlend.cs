@@ -12,12 +12,22 @@ public sealed class CameraBlend
         TimeInBlend = t;
     }
 
+    // Makes a finished blend a new one (the brain keeps the blends it dropped, to use again).
+    internal void Restart(IVirtualCamera a, IVirtualCamera b, CameraBlendDefinition definition, float duration, float t)
+    {
+        CamA = a;
+        CamB = b;
+        Definition = definition;
+        Duration = duration;
+        TimeInBlend = t;
+    }
+
     /// <summary>The camera blended from (a wrapped blend, when a blend was cut short by a new one).</summary>
     public IVirtualCamera CamA { get; set; }
 
     public IVirtualCamera CamB { get; set; }
 
-    public CameraBlendDefinition Definition { get; }
+    public CameraBlendDefinition Definition { get; private set; }
 
     public float Duration { get; set; }
 

@@ -36,6 +36,11 @@ public class CameraBrain : MonoBehaviour
     private IVirtualCamera? activeCamera;
     private CameraBlend? activeBlend;
 
+    // Blends and mid-blend sources the brain has finished with, used again for later changes so
+    // that a camera change allocates nothing once the brain has run a while.
+    private readonly Stack<CameraBlend> spareBlends = new();
+    private readonly Stack<BlendSourceVirtualCamera> spareSources = new();
+
     /// <summary>The real camera this brain moves.</summary>
     public Camera? OutputCamera
     {
@@ -80,11 +85,21 @@ public class CameraBrain : MonoBehaviour
             float duration = m_DefaultBlend.BlendTime;
             if (activeCamera is not null && live is not null && duration > 0f)
             {
-                IVirtualCamera from = activeBlend is { IsComplete: false } ? new BlendSourceVirtualCamera(activeBlend) : activeCamera;
-                activeBlend = new CameraBlend(from, live, m_DefaultBlend, duration, 0f);
+                IVirtualCamera from;
+                if (activeBlend is { IsComplete: false })
+                {
+                    from = RentSource(activeBlend);
+                }
+                else
+                {
+                    Release(activeBlend);
+                    from = activeCamera;
+                }
+                activeBlend = RentBlend(from, live, duration);
             }
             else
             {
+                Release(activeBlend);
                 activeBlend = null;
             }
             activeCamera = live;
@@ -92,7 +107,11 @@ public class CameraBrain : MonoBehaviour
         else if (activeBlend is not null)
         {
             activeBlend.Advance(deltaTime);
-            if (activeBlend.IsComplete || !activeBlend.IsValid) activeBlend = null;
+            if (activeBlend.IsComplete || !activeBlend.IsValid)
+            {
+                Release(activeBlend);
+                activeBlend = null;
+            }
         }
 
         if (activeCamera is null) return;
@@ -108,9 +127,36 @@ public class CameraBrain : MonoBehaviour
     internal override void OnBehaviourDisabled()
     {
         VirtualCameraSystem.Instance.Remove(this);
+        Release(activeBlend);
         activeBlend = null;
         activeCamera = null;
         base.OnBehaviourDisabled();
+    }
+
+    private CameraBlend RentBlend(IVirtualCamera from, IVirtualCamera to, float duration)
+    {
+        if (!spareBlends.TryPop(out var blend)) return new CameraBlend(from, to, m_DefaultBlend, duration, 0f);
+        blend.Restart(from, to, m_DefaultBlend, duration, 0f);
+        return blend;
+    }
+
+    private BlendSourceVirtualCamera RentSource(CameraBlend blend)
+    {
+        if (!spareSources.TryPop(out var source)) return new BlendSourceVirtualCamera(blend);
+        source.Blend = blend;
+        return source;
+    }
+
+    // Takes back a blend the brain dropped, with the blends it started from.
+    private void Release(CameraBlend? blend)
+    {
+        while (blend is not null)
+        {
+            spareBlends.Push(blend);
+            if (blend.CamA is not BlendSourceVirtualCamera source) break;
+            spareSources.Push(source);
+            blend = source.Blend;
+        }
     }
 
     private static void Apply(Camera cam, in CameraState state)

@@ -58,10 +58,22 @@ public sealed class MainThreadContext : SynchronizationContext
     internal void Pump(Action<Exception> onError)
     {
         int count = queue.Count;
-        for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+        if (count == 0) return;
+        // What runs from the queue sees this context, so its own awaits come back here too,
+        // whatever context the thread that steps the host had.
+        var previous = Current;
+        SetSynchronizationContext(this);
+        try
         {
-            try { item.Callback(item.State); }
-            catch (Exception e) { onError(e); }
+            for (int i = 0; i < count && queue.TryDequeue(out var item); i++)
+            {
+                try { item.Callback(item.State); }
+                catch (Exception e) { onError(e); }
+            }
+        }
+        finally
+        {
+            SetSynchronizationContext(previous);
         }
     }
 }

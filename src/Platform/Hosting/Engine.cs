@@ -64,6 +64,7 @@ internal sealed partial class Engine
 
         Routines.ResumeFrame();
         InvokeTimers.Run();
+        host.DeferredWork?.Run(static e => Debug.LogException(e));
         host.Context.Pump(static e => Debug.LogException(e));
         Debug.PumpMainThread();
         host.RunPhase(FramePhase.Routines);

@@ -2,7 +2,9 @@ namespace Wagmoor.Platform.Hosting;
 
 /// <summary>
 /// A host without a window or sound: every frame lasts <see cref="HostOptions.FrameTime"/>, frames
-/// run only when asked, and input is injected. Two runs of the same scene give the same frames.
+/// run only when asked, and input is injected. Work handed to <see cref="BackgroundWork"/> runs on
+/// the main thread at a fixed point of the next frame and its real-time waits end on the simulated
+/// clock, so two runs of the same scene and data give the same frames.
 /// </summary>
 public sealed class HeadlessHost : Host
 {
@@ -14,6 +16,7 @@ public sealed class HeadlessHost : Host
     {
         if (options.FrameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(options), "FrameTime must be positive.");
         FrameTime = options.FrameTime;
+        if (options.DeferWorkToFrames) DeferredWork = new DeferredWorkQueue(this);
     }
 
     public override bool IsHeadless => true;

@@ -80,6 +80,12 @@ public abstract class Host : IDisposable
 
     internal Engine Engine { get; }
 
+    /// <summary>
+    /// Where <see cref="BackgroundWork"/> puts work in a host that runs it on the main thread
+    /// (the headless host); null where work goes to the thread pool.
+    /// </summary>
+    internal DeferredWorkQueue? DeferredWork { get; private protected set; }
+
     internal Stopwatch Clock { get; }
 
     /// <summary>The input the next frame sees. Hosts fill it before each frame.</summary>

@@ -15,6 +15,13 @@ public sealed class HostOptions
     /// <summary>The fixed frame time of a headless host, in seconds.</summary>
     public float FrameTime { get; init; } = 1f / 60;
 
+    /// <summary>
+    /// Headless only: whether work handed to <see cref="Wagmoor.Platform.Core.BackgroundWork"/> runs on the
+    /// main thread at a fixed point of each frame (true, so runs repeat exactly) or on the thread
+    /// pool as in the window host (false, for tests of code that must cope with other threads).
+    /// </summary>
+    public bool DeferWorkToFrames { get; init; } = true;
+
     /// <summary>Seed of the engine's random generator.</summary>
     public int Seed { get; init; } = 12345;
 

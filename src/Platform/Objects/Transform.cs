@@ -20,6 +20,13 @@ public partial class Transform : Component, IEnumerable<Transform>
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
+    /// <summary>
+    /// Changes whenever the world pose may have changed (this transform or one up the tree moved,
+    /// turned, scaled or changed parent): what is worked out from the world matrix can be kept
+    /// while it stays the same.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     internal Transform? ParentInternal => parentValue;
 
     /// <summary>Set whenever position, rotation, scale or parent change; cleared by whoever reads it.</summary>
@@ -273,6 +280,9 @@ public partial class Transform : Component, IEnumerable<Transform>
         old.children.Clear();
         old.parentValue = null;
         MarkDirty();
+        // A new transform starts dirty, so the call above stops at it: its children, which may
+        // hold world poses worked out under the old one, must follow it from now on.
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     public int GetSiblingIndex()
@@ -456,6 +466,8 @@ public partial class Transform : Component, IEnumerable<Transform>
         hasChanged = true;
         if (worldDirty) return;
         worldDirty = true;
+        // A dirty transform's version has moved on already, and so have its descendants'.
+        WorldVersion++;
         var list = children;
         for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
         OnWorldChanged();

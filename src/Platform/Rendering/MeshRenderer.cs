@@ -11,8 +11,9 @@ public class MeshRenderer : Renderer
     {
         get
         {
-            if (filter == null || filter.Owner != Owner) filter = Owner is { } go ? go.GetComponent<MeshFilter>() : null;
-            return filter == null ? null : filter.sharedMesh;
+            // PERF: read for every renderer of every frame; plain checks instead of the engine's null comparisons.
+            if (filter is null || filter.IsDestroyed || !ReferenceEquals(filter.Owner, Owner)) filter = Owner is { } go ? go.GetComponent<MeshFilter>() : null;
+            return filter is null || filter.IsDestroyed ? null : filter.sharedMesh;
         }
     }
 

@@ -215,7 +215,8 @@ internal static class RenderSystem
             if (!r.IsDrawable) continue;
             var go = r.Owner!;
             if ((mask & (1 << go.layer)) == 0) continue;
-            var localToWorld = go.transform.localToWorldMatrix;
+            var transform = go.transform;
+            var localToWorld = transform.localToWorldMatrix;
             Mesh? mesh = null;
             DrawKind kind;
             Bounds world;
@@ -225,7 +226,7 @@ internal static class RenderSystem
                     mesh = mr.DrawnMesh;
                     if (mesh is null || mesh.vertexCount == 0) continue;
                     kind = DrawKind.Mesh;
-                    world = Renderer.TransformBounds(mesh.bounds, localToWorld);
+                    world = mr.MeshWorldBounds(mesh, transform, localToWorld);
                     break;
                 case SkinnedMeshRenderer smr:
                     mesh = smr.sharedMesh;

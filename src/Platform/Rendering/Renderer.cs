@@ -16,6 +16,13 @@ public abstract class Renderer : Component
     internal int RenderSlot = -1;
     internal int VisibleFrame = -1;
 
+    // The world box of the mesh last drawn, kept while the transform, the mesh and its box stay the same.
+    private Transform? boundsTransform;
+    private int boundsVersion;
+    private Mesh? boundsMesh;
+    private Bounds boundsLocal;
+    private Bounds boundsWorld;
+
     /// <summary>A disabled renderer is not drawn; its object still runs.</summary>
     public bool enabled
     {
@@ -141,6 +148,26 @@ public abstract class Renderer : Component
             if (i < ownedSlots.Length && ownedSlots[i] && materialSlots[i] != null) Object.Destroy(materialSlots[i]);
         }
         base.OnComponentDestroyed();
+    }
+
+    /// <summary>
+    /// The world box of <paramref name="mesh"/> placed by <paramref name="t"/>, whose matrix is
+    /// <paramref name="localToWorld"/>: worked out again only when the transform's world pose, the
+    /// mesh or the mesh's box changed since the last call.
+    /// </summary>
+    internal Bounds MeshWorldBounds(Mesh mesh, Transform t, in Matrix4x4 localToWorld)
+    {
+        var local = mesh.bounds;
+        int version = t.WorldVersion;
+        if (version != boundsVersion || !ReferenceEquals(t, boundsTransform) || !ReferenceEquals(mesh, boundsMesh) || local != boundsLocal)
+        {
+            boundsWorld = TransformBounds(local, localToWorld);
+            boundsTransform = t;
+            boundsVersion = version;
+            boundsMesh = mesh;
+            boundsLocal = local;
+        }
+        return boundsWorld;
     }
 
     internal static Bounds TransformBounds(Bounds local, Matrix4x4 m)

@@ -82,7 +82,7 @@ public sealed class FirebaseAnalyticsStandIn : AndroidJavaStandIn
         string id = script.AppInstanceId ?? InstallationId.GetOrCreate(AppInstanceIdFileName, out _);
         var host = Host.Current;
         // The device answers from the wrapper's own thread.
-        var thread = new Thread(() =>
+        BackgroundWork.Run(() =>
         {
             try
             {
@@ -94,12 +94,7 @@ public sealed class FirebaseAnalyticsStandIn : AndroidJavaStandIn
             {
                 Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, CallbackFailedMessage, e));
             }
-        })
-        {
-            IsBackground = true,
-            Name = "AnalyticsWrapperCallback",
-        };
-        thread.Start();
+        });
     }
 
     public void logEvent(string name) => Enter(nameof(logEvent), ("name", name));

@@ -28,15 +28,39 @@ public static class IronSourceBannerEvents
 
     public static event Action<IronSourceAdInfo>? onAdLeftApplicationEvent;
 
-    internal static void RaiseLoaded(IronSourceAdInfo info) => onAdLoadedEvent?.Invoke(info);
+    internal static void RaiseLoaded(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdLoadedEvent), ("info", info));
+        onAdLoadedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseLoadFailed(IronSourceError error) => onAdLoadFailedEvent?.Invoke(error);
+    internal static void RaiseLoadFailed(IronSourceError error)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdLoadFailedEvent), ("error", error));
+        onAdLoadFailedEvent?.Invoke(error);
+    }
 
-    internal static void RaiseClicked(IronSourceAdInfo info) => onAdClickedEvent?.Invoke(info);
+    internal static void RaiseClicked(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdClickedEvent), ("info", info));
+        onAdClickedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseScreenPresented(IronSourceAdInfo info) => onAdScreenPresentedEvent?.Invoke(info);
+    internal static void RaiseScreenPresented(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdScreenPresentedEvent), ("info", info));
+        onAdScreenPresentedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseScreenDismissed(IronSourceAdInfo info) => onAdScreenDismissedEvent?.Invoke(info);
+    internal static void RaiseScreenDismissed(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdScreenDismissedEvent), ("info", info));
+        onAdScreenDismissedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseLeftApplication(IronSourceAdInfo info) => onAdLeftApplicationEvent?.Invoke(info);
+    internal static void RaiseLeftApplication(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdLeftApplicationEvent), ("info", info));
+        onAdLeftApplicationEvent?.Invoke(info);
+    }
 }

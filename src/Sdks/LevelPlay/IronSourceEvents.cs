@@ -18,7 +18,15 @@ public static class IronSourceEvents
     /// <summary>A paid impression, with its revenue when the network reports one.</summary>
     public static event Action<IronSourceImpressionData>? onImpressionDataReadyEvent;
 
-    internal static void RaiseInitializationCompleted() => onSdkInitializationCompletedEvent?.Invoke();
+    internal static void RaiseInitializationCompleted()
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onSdkInitializationCompletedEvent));
+        onSdkInitializationCompletedEvent?.Invoke();
+    }
 
-    internal static void RaiseImpressionDataReady(IronSourceImpressionData data) => onImpressionDataReadyEvent?.Invoke(data);
+    internal static void RaiseImpressionDataReady(IronSourceImpressionData data)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onImpressionDataReadyEvent), ("placement", data.placement), ("adUnit", data.adUnit), ("adNetwork", data.adNetwork), ("revenue", data.revenue));
+        onImpressionDataReadyEvent?.Invoke(data);
+    }
 }

@@ -31,17 +31,45 @@ public static class IronSourceInterstitialEvents
 
     public static event Action<IronSourceAdInfo>? onAdClosedEvent;
 
-    internal static void RaiseReady(IronSourceAdInfo info) => onAdReadyEvent?.Invoke(info);
+    internal static void RaiseReady(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdReadyEvent), ("info", info));
+        onAdReadyEvent?.Invoke(info);
+    }
 
-    internal static void RaiseLoadFailed(IronSourceError error) => onAdLoadFailedEvent?.Invoke(error);
+    internal static void RaiseLoadFailed(IronSourceError error)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdLoadFailedEvent), ("error", error));
+        onAdLoadFailedEvent?.Invoke(error);
+    }
 
-    internal static void RaiseShowSucceeded(IronSourceAdInfo info) => onAdShowSucceededEvent?.Invoke(info);
+    internal static void RaiseShowSucceeded(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdShowSucceededEvent), ("info", info));
+        onAdShowSucceededEvent?.Invoke(info);
+    }
 
-    internal static void RaiseShowFailed(IronSourceError error, IronSourceAdInfo info) => onAdShowFailedEvent?.Invoke(error, info);
+    internal static void RaiseShowFailed(IronSourceError error, IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdShowFailedEvent), ("error", error), ("info", info));
+        onAdShowFailedEvent?.Invoke(error, info);
+    }
 
-    internal static void RaiseClicked(IronSourceAdInfo info) => onAdClickedEvent?.Invoke(info);
+    internal static void RaiseClicked(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdClickedEvent), ("info", info));
+        onAdClickedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseOpened(IronSourceAdInfo info) => onAdOpenedEvent?.Invoke(info);
+    internal static void RaiseOpened(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdOpenedEvent), ("info", info));
+        onAdOpenedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseClosed(IronSourceAdInfo info) => onAdClosedEvent?.Invoke(info);
+    internal static void RaiseClosed(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdClosedEvent), ("info", info));
+        onAdClosedEvent?.Invoke(info);
+    }
 }

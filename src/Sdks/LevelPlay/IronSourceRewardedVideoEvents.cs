@@ -34,17 +34,45 @@ public static class IronSourceRewardedVideoEvents
 
     public static event Action<IronSourcePlacement, IronSourceAdInfo>? onAdClickedEvent;
 
-    internal static void RaiseOpened(IronSourceAdInfo info) => onAdOpenedEvent?.Invoke(info);
+    internal static void RaiseOpened(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdOpenedEvent), ("info", info));
+        onAdOpenedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseClosed(IronSourceAdInfo info) => onAdClosedEvent?.Invoke(info);
+    internal static void RaiseClosed(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdClosedEvent), ("info", info));
+        onAdClosedEvent?.Invoke(info);
+    }
 
-    internal static void RaiseReady(IronSourceAdInfo info) => onAdReadyEvent?.Invoke(info);
+    internal static void RaiseReady(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdReadyEvent), ("info", info));
+        onAdReadyEvent?.Invoke(info);
+    }
 
-    internal static void RaiseAvailable(IronSourceAdInfo info) => onAdAvailableEvent?.Invoke(info);
+    internal static void RaiseAvailable(IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdAvailableEvent), ("info", info));
+        onAdAvailableEvent?.Invoke(info);
+    }
 
-    internal static void RaiseRewarded(IronSourcePlacement placement, IronSourceAdInfo info) => onAdRewardedEvent?.Invoke(placement, info);
+    internal static void RaiseRewarded(IronSourcePlacement placement, IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdRewardedEvent), ("placement", placement), ("info", info));
+        onAdRewardedEvent?.Invoke(placement, info);
+    }
 
-    internal static void RaiseShowFailed(IronSourceError error, IronSourceAdInfo info) => onAdShowFailedEvent?.Invoke(error, info);
+    internal static void RaiseShowFailed(IronSourceError error, IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdShowFailedEvent), ("error", error), ("info", info));
+        onAdShowFailedEvent?.Invoke(error, info);
+    }
 
-    internal static void RaiseClicked(IronSourcePlacement placement, IronSourceAdInfo info) => onAdClickedEvent?.Invoke(placement, info);
+    internal static void RaiseClicked(IronSourcePlacement placement, IronSourceAdInfo info)
+    {
+        IronSource.CallLog.RecordAnswer(nameof(onAdClickedEvent), ("placement", placement), ("info", info));
+        onAdClickedEvent?.Invoke(placement, info);
+    }
 }

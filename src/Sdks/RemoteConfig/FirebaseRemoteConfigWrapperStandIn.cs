@@ -152,17 +152,20 @@ public sealed class FirebaseRemoteConfigWrapperStandIn : AndroidJavaStandIn
     private void Answer(string method, Func<object?[]> arguments) =>
         Answer(RemoteConfigStandIn.Desktop, () => (method, arguments()));
 
-    // Answers go out one after another on a worker thread, as the device's wrapper answers from its own thread.
+    // Answers go out one after another off the caller's thread, as the device's wrapper answers
+    // from its own thread; headless, they come at a fixed point of a later frame.
     private void Answer(RemoteConfigScript script, Func<(string Method, object?[] Arguments)> answer)
     {
         lock (gate)
         {
-            answers = answers.ContinueWith(async _ =>
+            var previous = answers;
+            answers = BackgroundWork.RunAsync(async () =>
             {
-                if (script.Delay > TimeSpan.Zero) await Task.Delay(script.Delay).ConfigureAwait(false);
-                await script.WaitAsync().ConfigureAwait(false);
+                await previous;
+                if (script.Delay > TimeSpan.Zero) await BackgroundWork.Delay(script.Delay);
+                await script.WaitAsync();
                 Deliver(answer);
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap();
+            });
         }
     }
 

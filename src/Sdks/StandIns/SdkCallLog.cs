@@ -6,14 +6,20 @@ using System.Text.Json;
 namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
-/// What an SDK stand-in received, for testers and tests: every call is appended as one JSON line
-/// ({"call": method, then the arguments by name}) to a file of its own in the data folder, and
-/// kept in memory in <see cref="Calls"/> for the life of the host. Safe from any thread: some
-/// SDKs are called from their own callback threads.
+/// What an SDK stand-in received and answered, for testers and tests: every call is appended as
+/// one JSON line ({"frame": n, "time": seconds, "call": method, then the arguments by name}), and
+/// every answer as one line with "answer" in the place of "call" (<see cref="RecordAnswer"/>), to a
+/// file of its own in the data folder, and kept in memory in <see cref="Calls"/> for the life of
+/// the host. The frame is the host's frame count and the time its clock (simulated headless), so
+/// the lines of two headless runs can be compared. The first line a host writes to the file is
+/// the run marker ({"frame": n, "time": seconds, "run": "start"}). Safe from any thread: some SDKs
+/// are called from their own callback threads.
 /// </summary>
 public sealed class SdkCallLog
 {
     private const string CallProperty = "call";
+    private const string AnswerProperty = "answer";
+    private const string RunMarker = "\"run\":\"start\"}";
     private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
 
     // No byte-order mark: each line must read as JSON on its own.
@@ -22,6 +28,7 @@ public sealed class SdkCallLog
     private readonly object gate = new();
     private readonly List<SdkCall> calls = new();
     private bool writeFailureReported;
+    private bool runMarked;
 
     /// <param name="fileName">The log file's name in the data folder, such as "analytics.log".</param>
     public SdkCallLog(string fileName)
@@ -67,6 +74,21 @@ public sealed class SdkCallLog
         return call;
     }
 
+    /// <summary>
+    /// Records an answer the SDK gave (a callback: a show's result, a reward, an impression, a
+    /// consent decision) as a line {"answer": name, then the arguments}, beside the calls in the
+    /// file; answers are not kept in <see cref="Calls"/>.
+    /// </summary>
+    public void RecordAnswer(string name, params (string Name, object? Value)[] arguments)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        arguments ??= Array.Empty<(string, object?)>();
+        var pairs = new KeyValuePair<string, object?>[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) pairs[i] = new KeyValuePair<string, object?>(arguments[i].Name, arguments[i].Value);
+        var line = ToJson(AnswerProperty, name, pairs);
+        lock (gate) Append(line);
+    }
+
     /// <summary>Forgets the calls kept in memory (the file stays).</summary>
     public void Clear()
     {
@@ -74,17 +96,20 @@ public sealed class SdkCallLog
         {
             calls.Clear();
             writeFailureReported = false;
+            runMarked = false;
         }
     }
 
     /// <summary>The JSON line of a call.</summary>
-    public static string ToJson(string method, IReadOnlyList<KeyValuePair<string, object?>> arguments)
+    public static string ToJson(string method, IReadOnlyList<KeyValuePair<string, object?>> arguments) => ToJson(CallProperty, method, arguments);
+
+    private static string ToJson(string kind, string method, IReadOnlyList<KeyValuePair<string, object?>> arguments)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
-            writer.WriteString(CallProperty, method);
+            writer.WriteString(kind, method);
             foreach (var pair in arguments)
             {
                 writer.WritePropertyName(NameOf(pair.Key));
@@ -103,7 +128,14 @@ public sealed class SdkCallLog
         {
             path = FilePath;
             if (Application.persistentDataPath.Length == 0) return;
-            File.AppendAllText(path, line + "\n", Utf8);
+            string stamp = Stamp();
+            if (!runMarked)
+            {
+                File.AppendAllText(path, stamp + RunMarker + "\n", Utf8);
+                runMarked = true;
+            }
+            // The call's own line is an object: the stamp takes the place of its opening brace.
+            File.AppendAllText(path, stamp + line.AsSpan(1).ToString() + "\n", Utf8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -164,6 +196,14 @@ public sealed class SdkCallLog
             return true;
         }
         return false;
+    }
+
+    // {"frame":n,"time":seconds, — the host's frame count and clock.
+    private static string Stamp()
+    {
+        var host = Host.Current;
+        double time = host == null ? 0 : host.RealtimeSinceStartup;
+        return string.Create(CultureInfo.InvariantCulture, $"{{\"frame\":{Time.frameCount},\"time\":{time:0.###},");
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value, int depth)

@@ -2,8 +2,8 @@ namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
 /// What the desktop stand-ins of Java plug-ins share with the Android bridge: the one statics
-/// object of a Java class for the running host, and answers to a Java listener that arrive on a
-/// worker thread after the call has returned, as they do on a device.
+/// object of a Java class for the running host, and answers to a Java listener that arrive off
+/// the caller's thread after the call has returned, as they do on a device.
 /// </summary>
 internal static class StandInBridge
 {
@@ -19,12 +19,12 @@ internal static class StandInBridge
     }
 
     /// <summary>
-    /// Calls <paramref name="method"/> on the listener with <paramref name="args"/> on a worker
-    /// thread; a listener that throws is reported under <paramref name="owner"/>.
+    /// Calls <paramref name="method"/> on the listener with <paramref name="args"/> off the caller's
+    /// thread (<see cref="BackgroundWork"/>); a listener that throws is reported under <paramref name="owner"/>.
     /// </summary>
     public static void AnswerLater(AndroidJavaProxy listener, string method, object?[] args, string owner)
     {
-        ThreadPool.QueueUserWorkItem(_ =>
+        BackgroundWork.Run(() =>
         {
             try
             {

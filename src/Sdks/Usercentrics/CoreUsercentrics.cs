@@ -19,6 +19,9 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     public const string ConsentsFileName = "usercentrics-consents.json";
     public const string SettingsFileName = "usercentrics-settings.json";
 
+    /// <summary>The show calls and the answers sent for them, one JSON line each, in the data folder.</summary>
+    public const string LogFileName = "usercentrics.log";
+
     private const string Owner = "CoreUsercentrics";
     private const string ResponseReceivedMethod = "ResponseReceived";
     private const string ResponseFailedMethod = "ResponseFailed";
@@ -49,6 +52,8 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
 
     /// <summary>The stand-in of the running host, registered with the Android bridge on first use.</summary>
     public static CoreUsercentrics Current => StandInBridge.Statics(ClassName, static () => new CoreUsercentrics());
+
+    public static SdkCallLog CallLog { get; } = new(LogFileName);
 
     /// <summary>
     /// The scripted hook: decides each show call's outcome. Null (the default) takes the settings
@@ -106,11 +111,17 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     internal CoreUsercentrics getInstance() => this;
 
     // The Java methods: the listener answers through "ResponseReceived" or "ResponseFailed".
-    internal void showFirstLayerIfNeeded(AndroidJavaProxy listener, bool shouldPause, int popupLayout, bool forcePopupDisplay) =>
+    internal void showFirstLayerIfNeeded(AndroidJavaProxy listener, bool shouldPause, int popupLayout, bool forcePopupDisplay)
+    {
+        CallLog.Record(nameof(showFirstLayerIfNeeded), ("shouldPause", shouldPause), ("popupLayout", popupLayout), ("forcePopupDisplay", forcePopupDisplay));
         Show(listener, new UsercentricsRequest(UsercentricsLayer.First, shouldPause, popupLayout, forcePopupDisplay, Services, StoredConsents));
+    }
 
-    internal void showSecondLayer(AndroidJavaProxy listener, bool shouldPause) =>
+    internal void showSecondLayer(AndroidJavaProxy listener, bool shouldPause)
+    {
+        CallLog.Record(nameof(showSecondLayer), ("shouldPause", shouldPause));
         Show(listener, new UsercentricsRequest(UsercentricsLayer.Second, shouldPause, 0, false, Services, StoredConsents));
+    }
 
     /// <summary>The dialog's answer: stored, then sent to every listener waiting for the dialog.</summary>
     internal void OnDialogAnswered(IReadOnlyDictionary<string, bool> decision)
@@ -148,9 +159,11 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
                 SendAnswer(listener, decision, shouldCollectConsent: true);
                 break;
             case UsercentricsOutcome.Kind.Failure:
+                CallLog.RecordAnswer(ResponseFailedMethod, ("text", outcome.Text));
                 Send(listener, ResponseFailedMethod, outcome.Text ?? string.Empty);
                 break;
             case UsercentricsOutcome.Kind.RawAnswer:
+                CallLog.RecordAnswer(ResponseReceivedMethod, ("text", outcome.Text));
                 Send(listener, ResponseReceivedMethod, outcome.Text ?? string.Empty);
                 break;
             case UsercentricsOutcome.Kind.Silence:
@@ -215,6 +228,8 @@ public sealed class CoreUsercentrics : AndroidJavaStandIn
     {
         var answer = new UsercentricsAnswer { shouldCollectConsent = shouldCollectConsent };
         foreach (var (id, granted) in decision) answer.consents.Add(new UsercentricsServiceStatus { templateId = id, status = granted });
+        CallLog.RecordAnswer(ResponseReceivedMethod, ("shouldCollectConsent", shouldCollectConsent),
+            ("consents", decision.ToDictionary(d => d.Key, d => (object?)d.Value, StringComparer.Ordinal)));
         Send(listener, ResponseReceivedMethod, JsonUtility.ToJson(answer));
     }
 

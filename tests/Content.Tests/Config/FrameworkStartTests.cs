@@ -24,12 +24,14 @@ public sealed class FrameworkStartTests
     // These warnings belong to every first start: analytics events go out before the player has
     // answered the consent question, the business logic looks at the attribution's conversion
     // data before the attribution SDK has delivered it, and the pacing selector of each ad kind
-    // finds no cross-promotion source (this build has none yet).
+    // finds no cross-promotion source (this build has none yet), and no cross-promotion test
+    // server runs beside the tests.
     private static readonly string[] FirstStartWarnings =
     {
         "Firebase Consent Status is 'Unknown'. Won't log Firebase events.",
         BusinessLogicService.UnexpectedConversionMessage,
         "No cross promo provider found for result",
+        "and there is no cached answer. Nothing is shown until it answers.",
     };
 
     private static void AssertOnlyFirstStartWarnings(LogCapture logs)

@@ -173,5 +173,22 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(Level.isDebugModeOn);
     }
 
+    [Fact]
+    public void TheRatingPopupTakesTheStarsRatesAndCloses()
+    {
+        App.Notify(Notification.AppearRatingPopUp);
+        game.Host.Step(30);
+        var popUp = Ui.instantiatedRateMePopUp;
+        Assert.True(popUp != null, "the rating popup opened");
+        var panel = popUp.transform.Find("Panel")!;
+        Click(panel.Find("Star 4")!);
+        Assert.Equal(4, Level.currentRate);
+        Assert.Equal(new[] { true, true, true, true, false }, popUp.GetComponent<RatePopUp>()!.stars.Select(s => s.activeSelf).ToArray());
+        Click(panel.Find("Rate")!);
+        game.Host.Step(30);
+        Assert.True(Level.IsRated);
+        Assert.True(popUp == null, "the popup is gone");
+    }
+
     public void Dispose() => game.Dispose();
 }

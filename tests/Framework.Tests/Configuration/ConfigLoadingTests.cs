@@ -83,14 +83,15 @@ public class ConfigLoadingTests
         File.WriteAllText(host.PersistentFile(ConfigTools.LastPatchFileName), "{\"test\":{\"x\":9}}");
         File.WriteAllText(host.PersistentFile(ConfigTools.LastCounterPatchFileName), "{\"test\":{\"x\":3}}");
         PlayerPrefs.SetString(ConfigTools.PatchedConfigHashKey, sameBuild ? FrameworkHost.TestHash : "an older build");
-        PlayerPrefs.SetString(ConfigTools.LastPatchIdKey, "id");
+        string id = CryptographyUtility.MD5("{\"test\":{\"x\":9}}");
+        PlayerPrefs.SetString(ConfigTools.LastPatchIdKey, id);
 
         var node = ConfigTools.LoadConfig().GetConfigNode<TestNode>(TestNode.Key);
 
         Assert.Equal(sameBuild ? 9 : 3, node.x);
         Assert.Equal(sameBuild, File.Exists(host.PersistentFile(ConfigTools.LastPatchFileName)));
         Assert.Equal(sameBuild, File.Exists(host.PersistentFile(ConfigTools.LastCounterPatchFileName)));
-        Assert.Equal(sameBuild ? "id" : string.Empty, PlayerPrefs.GetString(ConfigTools.LastPatchIdKey));
+        Assert.Equal(sameBuild ? id : string.Empty, PlayerPrefs.GetString(ConfigTools.LastPatchIdKey));
         Assert.Equal(sameBuild ? FrameworkHost.TestHash : string.Empty, PlayerPrefs.GetString(ConfigTools.PatchedConfigHashKey));
     }
 

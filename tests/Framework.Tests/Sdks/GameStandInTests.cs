@@ -76,6 +76,7 @@ public sealed class GameStandInTests : IDisposable
         Assert.Equal(new[] { "NewDesignEventIgnored", "Initialize", "NewDesignEvent" }, GameAnalytics.CallLog.Calls.Select(c => c.Method));
         logs.AssertLogged(LogType.Warning, "before GameAnalytics.Initialize");
         Assert.Equal(new[] { "Vibrate" }, HapticLibrary.CallLog.Calls.Select(c => c.Method));
-        Assert.Equal(3, File.ReadAllLines(Path.Combine(dataPath, GameAnalytics.LogFileName)).Length);
+        // The run marker, then one line per call.
+        Assert.Equal(4, File.ReadAllLines(Path.Combine(dataPath, GameAnalytics.LogFileName)).Length);
     }
 }

@@ -72,7 +72,7 @@ public sealed class StandInFileTests : IDisposable
         log.Record("setConsent", ("templateId", "ab\ud800cd"), ("pair", "🐕"),
             ("consents", new Dictionary<string, object?> { ["x\udc00"] = true }), ("texts", new Dictionary<string, string> { ["k"] = "\ud800" }));
 
-        string line = Assert.Single(File.ReadAllLines(log.FilePath));
+        string line = Assert.Single(File.ReadAllLines(log.FilePath), l => !l.Contains("\"run\":\"start\"", StringComparison.Ordinal));
         using var parsed = System.Text.Json.JsonDocument.Parse(line);
         Assert.Contains("\"ab\\ud800cd\"", line);
         Assert.Equal("🐕", parsed.RootElement.GetProperty("pair").GetString());

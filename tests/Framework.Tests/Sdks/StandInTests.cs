@@ -28,7 +28,8 @@ public sealed class StandInTests : IDisposable
         }
     }
 
-    private HeadlessHost NewHost() => new(new HostOptions { DataPath = dataPath, LogToStdout = false, LogToFile = false });
+    // The stand-ins answer from pool threads here, as in the window host: these tests are about threads.
+    private HeadlessHost NewHost() => new(new HostOptions { DataPath = dataPath, LogToStdout = false, LogToFile = false, DeferWorkToFrames = false });
 
     private void Restart()
     {
@@ -46,12 +47,15 @@ public sealed class StandInTests : IDisposable
             ("nan", double.NaN), ("none", null)));
 
         var lines = File.ReadAllLines(log.FilePath);
+        // The run marker, then the calls, each stamped with the host's frame and clock.
+        Assert.Equal("{\"frame\":0,\"time\":0,\"run\":\"start\"}", lines[0]);
+        lines = lines[1..];
         Assert.Equal(200, lines.Length);
         Assert.Equal(200, log.Calls.Count);
         var indices = new HashSet<int>();
         foreach (var line in lines)
         {
-            Assert.StartsWith("{", line, StringComparison.Ordinal);
+            Assert.StartsWith("{\"frame\":0,\"time\":0,\"call\":\"call\",", line, StringComparison.Ordinal);
             var root = JsonDocument.Parse(line).RootElement;
             Assert.Equal("call", root.GetProperty("call").GetString());
             Assert.Equal("quote \" and\nnew line", root.GetProperty("text").GetString());
@@ -65,7 +69,12 @@ public sealed class StandInTests : IDisposable
 
         Restart();
         Assert.Empty(log.Calls);
-        Assert.Equal(200, File.ReadAllLines(log.FilePath).Length);
+        Assert.Equal(201, File.ReadAllLines(log.FilePath).Length);
+        host.Step(3);
+        log.Record("later");
+        // A new run is marked before its first line; the frame and time are the new host's.
+        Assert.Equal(new[] { "{\"frame\":3,\"time\":0.05,\"run\":\"start\"}", "{\"frame\":3,\"time\":0.05,\"call\":\"later\"}" },
+            File.ReadAllLines(log.FilePath)[201..]);
     }
 
     [Fact]

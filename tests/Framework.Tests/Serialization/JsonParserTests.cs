@@ -21,6 +21,22 @@ public sealed class JsonParserTests : FrameworkFixture
         Assert.Equal("3", list.GetProperty("2/k")!.Value);
     }
 
+    [Fact]
+    public void ManyShortValuesThatShareTheReadersSlotsEachReadBackAsWritten()
+    {
+        var text = new System.Text.StringBuilder("[");
+        for (int i = 0; i < 3000; i++) text.Append(i == 0 ? "" : ",").Append("\"v").Append(i % 1500).Append("\",").Append(1000 + i % 700);
+        text.Append(']');
+
+        var list = Json.GetPropertyTreeFromJson(text.ToString())!;
+
+        for (int i = 0; i < 3000; i++)
+        {
+            Assert.Equal("v" + (i % 1500), list.GetProperty((2 * i).ToString(System.Globalization.CultureInfo.InvariantCulture))!.Value);
+            Assert.Equal((1000 + i % 700).ToString(System.Globalization.CultureInfo.InvariantCulture), list.GetProperty((2 * i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))!.Value);
+        }
+    }
+
     [Theory]
     [InlineData("{:1}", "Read a ':' character, but there is no key before it.")]
     [InlineData("{\"a\":1}}", null)]

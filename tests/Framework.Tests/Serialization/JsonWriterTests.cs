@@ -22,6 +22,16 @@ public sealed class JsonWriterTests : FrameworkFixture
     }
 
     [Fact]
+    public void TextWrittenFromInsideAnotherWriteComesOutWholeAndSoDoesTheNextWrite()
+    {
+        var outer = new List<object> { new WritesItsOwn(), "after" };
+
+        Assert.Equal("[{\"inner\":[1,2]},\"after\"]", Json.SerializeToString(outer));
+        Assert.Equal("[3]", Json.SerializeToString(new List<int> { 3 }));
+        Assert.Equal("{\"a\":\"b\"}", Json.GetJsonFromPropertyTree(Json.GetPropertyTreeFromJson("{\"a\":\"b\"}")!));
+    }
+
+    [Fact]
     public void FieldsAreChosenByVisibilityAndMarks()
     {
         Assert.Equal("{\"shown\":1,\"forcedBack\":3,\"engineField\":5,\"included\":6}", Json.SerializeToString(new Visibility()));
@@ -151,5 +161,12 @@ public sealed class JsonWriterTests : FrameworkFixture
         var back = Json.DeserializeFromString<WithStruct>(json)!;
         Assert.Equal(2, back.point.y);
         Assert.Equal(3, back.points[0].x);
+    }
+
+    private sealed class WritesItsOwn : ICustomJsonSerialization
+    {
+        public string Serialize() => "{\"inner\":" + Json.SerializeToString(new List<int> { 1, 2 }) + "}";
+
+        public void Deserialize(Helvane.PropertyTree tree) { }
     }
 }

@@ -152,6 +152,30 @@ public sealed class BannerControllerTests : IDisposable
         Assert.Equal(follow ? 2 : 1, source.ShowCount);
     }
 
+    [Fact]
+    public void AReleasedControllerNoLongerHearsTheFrameworkOrTheApplicationAfterARestart()
+    {
+        using var focused = new AdsHost(new AdsSettings { BannerRefreshMs = 60000, DestroyBannersOnFocusLost = true });
+        Core.ServiceTypesOverride = () => new[] { typeof(AdvertisementsService), typeof(MonoBehaviourHostService) };
+        Core.Initialize();
+        var released = AdsHost.Source<FakeBannerSource>(Core.GetService<IAdvertisementsService>()!.GetBannerController()!);
+        focused.Step();
+
+        Core.Deinitialize();
+        Core.Initialize();
+        var controller = Core.GetService<IAdvertisementsService>()!.GetBannerController()!;
+        var source = AdsHost.Source<FakeBannerSource>(controller);
+        focused.Step();
+        controller.Show("bottom");
+        int releasedHides = released.HideCount;
+
+        focused.Host.SetFocused(false);
+        focused.Step();
+
+        Assert.False(source.OnScreen);
+        Assert.Equal(releasedHides, released.HideCount);
+    }
+
     private void FinishRewarded()
     {
         rewarded.Result = new RewardedAdResult("p") { WasSuccess = true };

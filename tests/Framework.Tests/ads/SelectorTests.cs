@@ -133,7 +133,9 @@ public sealed class SelectorTests : IDisposable
         var prepare = source.PrepareAsync("p");
         ads.RunUntil(() => prepare.IsCompleted, "the prepare", 300);
 
-        Assert.InRange(AdsHost.NowMs - started, resolvesAfterMs, resolvesAfterMs + 20);
+        // An answer at once still takes the source's and the selector's hops through the main
+        // thread's queue: two frames of 1/60 s.
+        Assert.InRange(AdsHost.NowMs - started, resolvesAfterMs, resolvesAfterMs + 40);
         Assert.Equal(toSource ? source : null, Finished(prepare));
     }
 

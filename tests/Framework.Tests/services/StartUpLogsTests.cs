@@ -53,6 +53,8 @@ public sealed class StartUpLogsTests : IDisposable
 
     private string[] Methods(string logFile) =>
         File.ReadAllLines(framework.PersistentFile(logFile))
-            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("call").GetString()!)
+            .Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement)
+            .Where(line => line.TryGetProperty("call", out _))
+            .Select(line => line.GetProperty("call").GetString()!)
             .ToArray();
 }

@@ -28,45 +28,11 @@ public sealed class TesterGUILauncherTests : IDisposable
     }
 
     /// <summary>Stands for the tester GUI: counts the shows the gesture asks for.</summary>
-    public sealed class RecordingTesterGUI : CoreService, ITesterGUIService
+    public sealed class RecordingTesterGUI : TesterGuiStub
     {
         public static int Shows;
 
-        public Action<bool>? OnVisibilityChanged { get; set; }
-
-        public Action? Hidden { get; set; }
-
-        public bool IsVisible => false;
-
-        public void AttachToDocument(object document)
-        {
-        }
-
-        public void Show() => Shows++;
-
-        public void Hide()
-        {
-        }
-
-        public void ShowFPSCounter()
-        {
-        }
-
-        public void HideFPSCounter()
-        {
-        }
-
-        public void PlaceFPSMarker(string description)
-        {
-        }
-
-        public void SetFPSPosition(Rect normalizedRect)
-        {
-        }
-
-        protected override void Initialize()
-        {
-        }
+        public override void Show() => Shows++;
     }
 
     private TesterGUILauncherService Start(string launcher = "", bool disable = false)

@@ -120,6 +120,45 @@ public sealed class CameraBrainTests : HostFixture
     }
 
     [Fact]
+    public void CameraChangesAllocateNothingOnceTheBrainHasRunAndReusedBlendsStartAfresh()
+    {
+        brain.m_DefaultBlend = new CameraBlendDefinition(CameraBlendDefinition.Style.Linear, 0.5f);
+        var cams = new[]
+        {
+            VirtualCamera("A", new Vector3(0, 0, 0), 0f, 60f),
+            VirtualCamera("B", new Vector3(10, 0, 0), 0f, 60f, active: false),
+            VirtualCamera("C", new Vector3(0, 10, 0), 0f, 60f, active: false),
+        };
+        // Changes 10 frames apart cut blends short (nested mid-blend sources), 40 apart let them finish.
+        void Cycle()
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                cams[i % 3].gameObject.SetActive(false);
+                cams[(i + 1) % 3].gameObject.SetActive(true);
+                Host.Step(i % 4 == 3 ? 40 : 10);
+            }
+        }
+
+        Cycle();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The last change went to A and was left to finish: the camera sits on A, not mid-way.
+        Assert.Same(cams[0], brain.ActiveVirtualCamera);
+        Assert.False(brain.IsBlending);
+        MathAssert.Near(Vector3.zero, camera.transform.position);
+
+        cams[0].gameObject.SetActive(false);
+        cams[1].gameObject.SetActive(true);
+        Host.Step(16);
+        // A reused blend starts at the beginning: half way after the frame of the change and half its time.
+        MathAssert.Near(new Vector3(5f, 0, 0), camera.transform.position, 0.2f);
+    }
+
+    [Fact]
     public void AFollowingCameraKeepsItsOffsetFromTheTargetAndLooksAtIt()
     {
         brain.m_DefaultBlend.m_Time = 0f;

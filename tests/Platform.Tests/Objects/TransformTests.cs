@@ -1,3 +1,5 @@
+using Wagmoor.Platform.Tests.Math;
+
 namespace Wagmoor.Platform.Tests.Objects;
 
 public sealed class TransformTests : HostFixture
@@ -22,6 +24,22 @@ public sealed class TransformTests : HostFixture
 
         child.position = new Vector3(0, 5, 0);
         AssertNear(Vector3.zero, child.localPosition);
+    }
+
+    [Fact]
+    public void ChildrenFollowARectTransformThatReplacedTheirParentsTransform()
+    {
+        var parent = new GameObject("P").transform;
+        var child = new GameObject("C").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(0, 1, 0);
+        Assert.Equal(new Vector3(0, 1, 0), child.position);
+
+        var rect = parent.gameObject.AddComponent<RectTransform>();
+        rect.position = new Vector3(5, 0, 0);
+
+        Assert.Same(rect, child.parent);
+        MathAssert.Near(new Vector3(5, 1, 0), child.position);
     }
 
     [Fact]

@@ -131,6 +131,65 @@ public sealed class DrawListTests : HostFixture
         Assert.All(Items(), i => Assert.Same(shared, i.Mesh));
     }
 
+    // A cube under a root at the origin, the camera at z = -10 looking along +z: each change of the
+    // cube's or an ancestor's pose (or of what it draws) must move its kept world box with it.
+    [Theory]
+    [InlineData("own position", 3f, 0f, true, false)]
+    [InlineData("parent position", 3f, 0f, true, false)]
+    [InlineData("parent rotation", 0f, -15f, false, true)]
+    [InlineData("own rotation", 8f, 0f, true, false)]
+    [InlineData("own scale", 8f, 0f, false, true)]
+    [InlineData("parent scale", 3f, 0f, true, false)]
+    [InlineData("reparent", 3f, 0f, true, false)]
+    [InlineData("parent reparented", 3f, 0f, true, false)]
+    [InlineData("mesh swapped", 3f, 0f, true, false)]
+    [InlineData("mesh bounds", 3f, 0f, true, false)]
+    public void TheWorldBoxOfAStillObjectIsKeptUntilItsPoseOrMeshChanges(string change, float x, float z, bool drawnBefore, bool drawnAfter)
+    {
+        var root = new GameObject("Root").transform;
+        var far = new GameObject("Far").transform;
+        far.position = new Vector3(40, 0, 0);
+        var cube = Cube("Cube", Vector3.zero);
+        cube.transform.SetParent(root, false);
+        cube.transform.localPosition = new Vector3(x, 0, z);
+        if (change == "own rotation") cube.transform.localScale = new Vector3(12, 1, 1);
+        var filter = cube.GetComponent<MeshFilter>()!;
+        Host.Step(2);
+        Assert.Equal(drawnBefore, DrawnNames().Contains("Cube"));
+
+        switch (change)
+        {
+            case "own position": cube.transform.localPosition = new Vector3(40, 0, 0); break;
+            case "parent position": root.position = new Vector3(40, 0, 0); break;
+            case "parent rotation": root.rotation = Quaternion.Euler(0, 180, 0); break;
+            case "own rotation": cube.transform.localRotation = Quaternion.Euler(0, 90, 0); break;
+            case "own scale": cube.transform.localScale = new Vector3(12, 1, 1); break;
+            case "parent scale": root.localScale = Vector3.one * 20f; break;
+            case "reparent": cube.transform.SetParent(far, false); break;
+            case "parent reparented": root.SetParent(far, false); break;
+            case "mesh swapped":
+                var offset = new Mesh { vertices = new[] { new Vector3(40, 0, 0), new Vector3(41, 0, 0), new Vector3(40, 1, 0) }, triangles = new[] { 0, 1, 2 } };
+                filter.sharedMesh = offset;
+                break;
+            case "mesh bounds":
+                var own = new Mesh { vertices = PrimitiveMeshes.Get(PrimitiveType.Cube).vertices, triangles = PrimitiveMeshes.Get(PrimitiveType.Cube).triangles };
+                filter.sharedMesh = own;
+                Host.Step();
+                Assert.Contains("Cube", DrawnNames());
+                own.bounds = new Bounds(new Vector3(40, 0, 0), Vector3.one);
+                break;
+        }
+        Host.Step();
+
+        Assert.Equal(drawnAfter, DrawnNames().Contains("Cube"));
+        if (drawnAfter)
+        {
+            var item = Items().Single(i => i.Renderer == cube);
+            var fresh = cube.bounds;
+            Assert.Equal(Vector3.Dot(fresh.center - camera.transform.position, Vector3.forward), item.Depth, 3);
+        }
+    }
+
     private MeshRenderer Cube(string name, Vector3 position)
     {
         var go = GameObject.CreatePrimitive(PrimitiveType.Cube);

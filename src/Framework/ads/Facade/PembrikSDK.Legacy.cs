@@ -2,6 +2,7 @@ using System.Globalization;
 using Helvane;
 using Helvane.Attribution;
 using Helvane.Consent;
+using Helvane.TesterGUI;
 
 namespace Tavrin.Glimmerfold;
 
@@ -13,6 +14,9 @@ public static partial class PembrikSDK
     private const string ParametersUnsupportedMessage = "Configuration from PembrikSDK is no longer supported. Use Core.Config instead.";
     private const string RewardedShowedMessage = "If you get this exception, please contact Tech";
     private const string MoreGamesMessage = "Please use Advertisements";
+    private const string NoTesterGuiMessage = "[PembrikSDK] There is no tester GUI in this build: the frame-rate counter is not shown.";
+
+    private static bool noTesterGuiReported;
 
     /// <summary>True when the attribution service has an answer on the install's conversion data, or when there is no such service.</summary>
     public static bool HasConversionData
@@ -43,13 +47,30 @@ public static partial class PembrikSDK
         if (consent != null) await consent.AskForConsentAsync(ConsentType.All);
     }
 
-    /// <summary>The frame-rate counter belongs to the tester tools; this build has none, so nothing is shown.</summary>
+    /// <summary>Shows the tester GUI's frame-rate counter when the tester GUI is present; the position is not used.</summary>
     public static void ShowFPSCounter(float x, float y)
     {
+        var testerGui = TesterGuiOrSayOnce();
+        testerGui?.ShowFPSCounter();
     }
 
+    /// <summary>Hides the tester GUI's frame-rate counter when the tester GUI is present.</summary>
     public static void HideFPSCounter()
     {
+        var testerGui = TesterGuiOrSayOnce();
+        testerGui?.HideFPSCounter();
+    }
+
+    // Without the tester GUI the counter calls do nothing; a tester hears so once per start.
+    private static ITesterGUIService? TesterGuiOrSayOnce()
+    {
+        var testerGui = Core.GetService<ITesterGUIService>();
+        if (testerGui == null && !noTesterGuiReported)
+        {
+            noTesterGuiReported = true;
+            Log.Warning(NoTesterGuiMessage);
+        }
+        return testerGui;
     }
 
     /// <summary>Opens the system's Wi-Fi settings on Android; elsewhere does nothing.</summary>

@@ -206,6 +206,7 @@ public static partial class PembrikSDK
         rewardedController = null;
         bannerController = null;
         facebookService = null;
+        noTesterGuiReported = false;
         ClearEvents();
     }
 }

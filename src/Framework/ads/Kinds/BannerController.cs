@@ -270,8 +270,12 @@ public class BannerController : AdUnitController<IBannerAdResult>, IBannerContro
         }
     }
 
+    // The controller is released with the framework (or the application quits): nothing of a
+    // later start, the framework's nor the host's, may reach it any more.
     private void CancelAndUnsubscribe()
     {
+        Core.InitializationSucceeded -= OnCoreReady;
+        Core.Deinitialized -= cancelAndUnsubscribe;
         var host = hostService;
         if (host != null)
         {

@@ -7,6 +7,8 @@ public partial class PembriksdkSelector<T>
     private const string NoConfigurationMessage = " No configuration, creating a new one";
     private const string NoMediationMessage = " No mediation provider found for result ";
     private const string NoCrossPromoMessage = " No cross promo provider found for result ";
+
+    private bool crossPromoMissingReported;
     private const string MediationOnlyFailedMessage = "{0} Cross-Promo interval is set to -1, but we failed to prepare non-crosspromo after {1} retries. ";
     private const string RevenueMessage = "{0} Ad expected revenue (cpm) is {1}, compared to set revenue threshold {2}.";
     private const string BelowThresholdMessage = " Ad expected revenue (cpm) is below revenue threshold for ";
@@ -60,7 +62,9 @@ public partial class PembriksdkSelector<T>
         }
         if (crossPromo == null)
         {
-            Log.Warning(logPreamble + NoCrossPromoMessage + typeof(T).Name);
+            // Said once per kind and start: a build without cross-promotion would say it on every selection.
+            if (!crossPromoMissingReported) Log.Warning(logPreamble + NoCrossPromoMessage + typeof(T).Name);
+            crossPromoMissingReported = true;
             return await nonCrossPromo.PrepareAsync(placement, token);
         }
 

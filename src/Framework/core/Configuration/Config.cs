@@ -16,6 +16,7 @@ public class Config : PropertyTree
     private const string NoNodeKeyMessage = "Unable to retrieve config node key for config node of type '{0}'. Please provide config node explicitly for this type.";
     private const string IncompatibleCacheMessage = "Requested property tree as type '{0}' is incompatible with instance cache (type '{1}'). This error might be caused because an incorrect type or property tree key was selected for getting a deserialized property tree from Config.";
     private const string DeserializationErrorMessage = "Error while deserializing config for key {0}:\n{1}\n{2}\n{3}. Defaulting values";
+    private const string ObserverFailedMessage = "An observer of the config node {0} failed on its update:\n{1}";
     private const string NoDataMessage = "Could not find property tree data under {0}. Defaulting values!";
 
     private readonly object gate = new();
@@ -113,7 +114,7 @@ public class Config : PropertyTree
                 }
                 var patched = patch.ContainsPropertyTreeKey(reference.Key) ? patch.GetPropertyTree(reference.Key) : null;
                 if (patched == null) continue;
-                JsonDeserializer.Populate(live, patched);
+                Refresh(live, patched, reference.Key);
                 updated.Add(live);
             }
             foreach (var (key, weak) in defaultObjectsReferences.ToArray())
@@ -125,15 +126,38 @@ public class Config : PropertyTree
                 }
                 if (!patch.ContainsPropertyTreeKey(key) || !ContainsPropertyTreeKey(key)) continue;
                 var subtree = GetPropertyTree(key)!;
-                JsonDeserializer.Populate(live, subtree);
                 defaultObjectsReferences.Remove(key);
                 deserializedObjectsReferences[subtree] = new NodeReference(key, weak);
+                Refresh(live, subtree, key);
                 updated.Add(live);
             }
         }
+        // One observer that fails must not keep the later nodes' observers from hearing.
         foreach (var node in updated)
         {
-            if (node is ConfigNode configNode && configNode.WantsExternalUpdates) configNode.NotifyUpdatedExternally();
+            if (node is not ConfigNode configNode || !configNode.WantsExternalUpdates) continue;
+            try
+            {
+                configNode.NotifyUpdatedExternally();
+            }
+            catch (Exception e)
+            {
+                ConfigTools.LogError(string.Format(CultureInfo.InvariantCulture, ObserverFailedMessage, node.GetType(), e));
+            }
+        }
+    }
+
+    // A value that cannot be copied into the node (a null for a number in a list, say) leaves that
+    // node partly updated and the other nodes still refresh.
+    private static void Refresh(object live, PropertyTree subtree, string key)
+    {
+        try
+        {
+            JsonDeserializer.Populate(live, subtree);
+        }
+        catch (Exception e)
+        {
+            ConfigTools.LogError(string.Format(CultureInfo.InvariantCulture, DeserializationErrorMessage, key, e.GetType(), e.Message, e.StackTrace));
         }
     }
 

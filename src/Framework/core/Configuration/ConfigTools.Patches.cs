@@ -27,6 +27,19 @@ public static partial class ConfigTools
     {
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(patchText);
+        try
+        {
+            MergePatch(config, patchText, permanent);
+        }
+        catch (Exception e)
+        {
+            // The files may be stored already; whoever waits for the patch step must still go on.
+            LogError(string.Format(CultureInfo.InvariantCulture, PatchFailedMessage, e));
+        }
+    }
+
+    private static void MergePatch(Config config, string patchText, bool permanent)
+    {
         var patchId = CryptographyUtility.MD5(patchText);
         var lastPatchId = PlayerPrefs.GetString(LastPatchIdKey);
         if (lastPatchId.Length > 0 && lastPatchId == patchId && FileUtility.FileExists(LastPatchFileName, TargetDirectory.PersistentDataPath))
@@ -41,6 +54,7 @@ public static partial class ConfigTools
             LogError(string.Format(CultureInfo.InvariantCulture, MalformedPatchMessage, parseError));
             return;
         }
+        patch = WithoutNulls(patch);
 
         var hash = GetConfigHash();
         bool storedPatchValid = FileUtility.FileExists(LastPatchFileName, TargetDirectory.PersistentDataPath)
@@ -52,6 +66,11 @@ public static partial class ConfigTools
             if (oldCounterPatch == null)
             {
                 LogError(MissingCounterPatchMessage);
+                // The live configuration cannot be undone now; the next start runs on the built-in
+                // configuration and takes the next patch afresh, instead of refusing it for good.
+                KeepAside(FileUtility.GetGlobalPathToFile(LastCounterPatchFileName, TargetDirectory.PersistentDataPath));
+                ForgetStoredPatch();
+                PlayerPrefs.Save();
                 return;
             }
             // The counter-patch is built before the live configuration changes: it records the values before the patch.
@@ -142,36 +161,33 @@ public static partial class ConfigTools
         }
     }
 
-    // Both files are written under temporary names and then put in place, counter-patch first; the
-    // two keys change only once both files are in place, so a failure at any step leaves either the
-    // previous patch in force or no stored patch at all, never a patch with the wrong counter-patch.
+    // Both files are written under temporary names, flushed and put in place, counter-patch first;
+    // the checksums of both change with the id only once both files are in place, in one save, so
+    // a failure or a crash at any step leaves either the previous pair in force, or a pair that the
+    // next start finds unsound and drops, never a patch trusted with the wrong counter-patch.
     private static void Store(PropertyTree counterPatch, string patchText, string patchId, string hash)
     {
         var counterPath = FileUtility.GetGlobalPathToFile(LastCounterPatchFileName, TargetDirectory.PersistentDataPath);
         var patchPath = FileUtility.GetGlobalPathToFile(LastPatchFileName, TargetDirectory.PersistentDataPath);
-        var counterTemporary = counterPath + TemporarySuffix;
-        var patchTemporary = patchPath + TemporarySuffix;
+        var counterText = JsonParser.GetJsonFromPropertyTree(counterPatch);
         bool counterReplaced = false;
         try
         {
             var directory = Path.GetDirectoryName(counterPath);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            File.WriteAllText(counterTemporary, JsonParser.GetJsonFromPropertyTree(counterPatch), System.Text.Encoding.UTF8);
-            File.WriteAllText(patchTemporary, patchText, System.Text.Encoding.UTF8);
-            File.Move(counterTemporary, counterPath, overwrite: true);
+            WriteDurably(counterPath, counterText);
             counterReplaced = true;
-            File.Move(patchTemporary, patchPath, overwrite: true);
+            WriteDurably(patchPath, patchText);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             LogError(SaveFailedMessage);
-            TryDelete(counterTemporary);
-            TryDelete(patchTemporary);
             // The new counter-patch does not belong to the stored patch: drop the stored patch as a whole.
             if (counterReplaced) ForgetStoredPatch();
             return;
         }
         PlayerPrefs.SetString(LastPatchIdKey, patchId);
+        PlayerPrefs.SetString(LastCounterPatchIdKey, CryptographyUtility.MD5(counterText));
         PlayerPrefs.SetString(PatchedConfigHashKey, hash);
         PlayerPrefs.Save();
     }

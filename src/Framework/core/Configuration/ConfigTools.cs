@@ -34,6 +34,7 @@ public static partial class ConfigTools
     private const string CorruptedMessage = "Corrupted config file. Check config.json.";
     private const string CorruptedCompressedMessage = "Corrupted compressed config file. {0}";
     private const string CorruptedStoredPatchMessage = "The stored config patch could not be read and has been removed; the built-in config is used. {0}";
+    private const string PatchFailedMessage = "The config patch could not be applied in full; the config may be partly patched:\n{0}";
 
     private static readonly object gate = new();
     private static volatile Config? lastLoadedConfig;
@@ -177,6 +178,7 @@ public static partial class ConfigTools
         FileUtility.DeleteFile(LastPatchFileName, TargetDirectory.PersistentDataPath);
         FileUtility.DeleteFile(LastCounterPatchFileName, TargetDirectory.PersistentDataPath);
         PlayerPrefs.SetString(LastPatchIdKey, string.Empty);
+        PlayerPrefs.SetString(LastCounterPatchIdKey, string.Empty);
     }
 
     public static void LogInfo(string message)
@@ -224,30 +226,31 @@ public static partial class ConfigTools
     }
 
     // The stored patch is re-applied on every start while it was made against this build's
-    // configuration. A stored patch that cannot be read is removed, so it cannot stop every later start.
+    // configuration. A stored pair that cannot be trusted is kept aside and dropped, so it cannot
+    // stop every later start or every later patch.
     private static Config ApplyStoredPatch(Config config)
     {
-        if (!FileUtility.FileExists(LastPatchFileName, TargetDirectory.PersistentDataPath)) return config;
+        if (!FileUtility.FileExists(LastPatchFileName, TargetDirectory.PersistentDataPath))
+        {
+            // A counter-patch without its patch undoes nothing and would block the next patch.
+            if (FileUtility.FileExists(LastCounterPatchFileName, TargetDirectory.PersistentDataPath)) ForgetStoredPatch();
+            return config;
+        }
         if (!string.Equals(PlayerPrefs.GetString(PatchedConfigHashKey), GetConfigHash(), StringComparison.Ordinal))
         {
             ForgetStoredPatch();
             return config;
         }
-        var text = FileUtility.ReadTextFile(LastPatchFileName, TargetDirectory.PersistentDataPath);
-        if (string.IsNullOrEmpty(text)) return config;
-        PropertyTree? patch;
+        var patch = ReadStoredPatch();
+        if (patch == null) return config;
         try
         {
-            patch = JsonParser.ParseJsonToPropertyTree(text, 0, out _);
-            if (patch == null) throw new InvalidJsonFormatException(CorruptedMessage);
+            config.Update(patch);
         }
-        catch (FormatException e)
+        catch (Exception e)
         {
-            LogError(string.Format(CultureInfo.InvariantCulture, CorruptedStoredPatchMessage, e.Message));
-            ForgetStoredPatch();
-            return config;
+            LogError(string.Format(CultureInfo.InvariantCulture, PatchFailedMessage, e));
         }
-        config.Update(patch);
         return config;
     }
 
@@ -255,6 +258,7 @@ public static partial class ConfigTools
     {
         PlayerPrefs.SetString(PatchedConfigHashKey, string.Empty);
         PlayerPrefs.SetString(LastPatchIdKey, string.Empty);
+        PlayerPrefs.SetString(LastCounterPatchIdKey, string.Empty);
         FileUtility.DeleteFile(LastPatchFileName, TargetDirectory.PersistentDataPath);
         FileUtility.DeleteFile(LastCounterPatchFileName, TargetDirectory.PersistentDataPath);
     }

@@ -125,16 +125,23 @@ public sealed class FirebaseRemoteConfigHandler : IRemoteConfigHandler
 
     private void OnRemoteConfigLoadingSucceeded(IReadOnlyDictionary<string, string> values)
     {
-        if (values.TryGetValue(coreDiffKey, out var patch))
+        try
         {
-            if (!string.IsNullOrEmpty(patch)) ConfigTools.ApplyPatch(patch, permanent: true);
-            Log.Info(PatchedMessage);
+            if (values.TryGetValue(coreDiffKey, out var patch))
+            {
+                if (!string.IsNullOrEmpty(patch)) ConfigTools.ApplyPatch(patch, permanent: true);
+                Log.Info(PatchedMessage);
+            }
+            else
+            {
+                Log.Warning(NoDiffMessage + coreDiffKey);
+            }
         }
-        else
+        finally
         {
-            Log.Warning(NoDiffMessage + coreDiffKey);
+            // The services may wait for this step: whatever the patch did, they go on.
+            Complete();
         }
-        Complete();
     }
 
     private void OnRemoteConfigLoadingFailed()

@@ -8,8 +8,7 @@ namespace Helvane.Firebase.RemoteConfig;
 /// start-up step. Its start begins the native set-up; without an implementation the start fails,
 /// and with it the framework's start-up. Main thread, except where a member says otherwise.
 /// </summary>
-[RequiredServices(typeof(IMonoBehaviourHostService))]
-[InitializeAfterServices(typeof(IFirebaseService))]
+[RequiredServices(typeof(IFirebaseService), typeof(IMonoBehaviourHostService))]
 public class FirebaseRemoteConfigService : CoreService, IFirebaseRemoteConfigService
 {
     private static readonly object gate = new();

@@ -142,7 +142,7 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
         Log.InfoFormat(CallMessage, TypeName, nameof(FetchRemoteConfig));
         RunOnWorker(async () =>
         {
-            await FetchRemoteConfigAsync().ConfigureAwait(false);
+            await FetchRemoteConfigAsync();
             if (asyncFetchOperation?.Status == FetchStatus.Success)
             {
                 Log.InfoFormat(CallMessage, TypeName, "OnFirebaseRemoteConfigFetchSuccessful");
@@ -255,11 +255,11 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
 
     private async Task<IReadOnlyDictionary<string, string>?> FetchAsync(FirebaseAsyncFetchOperation operation)
     {
-        if (operation.IsRunning) return await operation.Task.ConfigureAwait(false);
+        if (operation.IsRunning) return await operation.Task;
         Log.InfoFormat(CalledMessage, TypeName, nameof(FetchRemoteConfigAsync));
-        if (delayFetchUntilConsent) await WaitForConsentAsync().ConfigureAwait(false);
+        if (delayFetchUntilConsent) await WaitForConsentAsync();
         operation.Start();
-        return await operation.Task.ConfigureAwait(false);
+        return await operation.Task;
     }
 
     // The attempt's fetch action: the native fetch goes out only once the set-up is confirmed.
@@ -357,18 +357,12 @@ public abstract class NativeFirebaseRemoteConfig<TResult, TListener> : IFirebase
 
     private static IConsentConsumer? FindConsentConsumer() => Core.GetService<IFirebaseService>() as IConsentConsumer;
 
+    // Off the main thread on a device. The awaits keep whatever context the work runs in: none on a
+    // pool thread, the main thread's queue where the host runs such work in its frames.
     private static void RunOnWorker(Func<Task> work)
     {
-        System.Threading.Tasks.Task.Run(async () =>
-        {
-            try
-            {
-                await work().ConfigureAwait(false);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        });
+        BackgroundWork.RunAsync(work).ContinueWith(
+            static t => Debug.LogException(t.Exception!.GetBaseException()),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 }

@@ -10,6 +10,9 @@ public class AndroidHapticManager : Controller
     private const string KeyField = "VIRTUAL_KEY";
     private const string PerformMethod = "performHapticFeedback";
 
+    /// <summary>The activity's field that holds the engine's player view.</summary>
+    public const string PlayerViewField = "playerView";
+
     private static HapticFeedbackManager? _mHapticFeedbackManager;
 
     static AndroidHapticManager() => PlatformState.RegisterReset(static () => _mHapticFeedbackManager = null);
@@ -19,14 +22,14 @@ public class AndroidHapticManager : Controller
         if (notification == (int)Notification.HapticAndroid) HapticFeedback();
     }
 
-    /// <summary>Asks the activity's view for the key-press vibration; false where there is no such view.</summary>
+    /// <summary>Asks the engine's player view for the key-press vibration; false where there is no such view.</summary>
     public static bool HapticFeedback()
     {
         _mHapticFeedbackManager ??= new HapticFeedbackManager();
         return _mHapticFeedbackManager.Execute();
     }
 
-    /// <summary>The constant and the view, looked up once.</summary>
+    /// <summary>The constant and the current activity's player view, looked up once.</summary>
     public class HapticFeedbackManager
     {
         public int hapticFeedbackConstantsKey;
@@ -40,7 +43,7 @@ public class AndroidHapticManager : Controller
             {
                 hapticFeedbackConstantsKey = new AndroidJavaClass(HapticConstantsClass).GetStatic<int>(KeyField);
                 var activity = new AndroidJavaClass(AndroidBridge.PlayerClassName).GetStatic<AndroidJavaObject>("currentActivity");
-                view = activity.Call<AndroidJavaObject>("getWindow").Call<AndroidJavaObject>("getDecorView");
+                view = activity.Get<AndroidJavaObject>(PlayerViewField);
             }
             catch (AndroidJavaException e)
             {

@@ -2,13 +2,11 @@ using Ostrel.Engine.Core.GameElementRelated;
 
 namespace Ostrel.Engine.Editable.DataRelated;
 
-/// <summary>
-/// A word-puzzle level set in the scene; nothing reads it. (Its picture field comes with the
-/// engine layer's pictures.)
-/// </summary>
+/// <summary>A word-puzzle level set in the scene; nothing reads it.</summary>
 public class LevelDataHandler : GameElement
 {
     public List<LineData> lineData = new();
+    public Sprite? levelImage;
     public int numberOfLines;
     public List<AnswerLetters> lettersOfAnswer = new();
     public int lengthOfAnswer;

@@ -10,7 +10,7 @@ public sealed class RemoteConfigStandInTests : RemoteConfigFixture
     private readonly RecordingListener listener = new();
     private readonly AndroidJavaObject wrapper;
 
-    public RemoteConfigStandInTests()
+    public RemoteConfigStandInTests() : base(workerThreads: true)
     {
         using var wrapperClass = new AndroidJavaClass(RemoteConfigStandIn.WrapperClassName);
         wrapper = wrapperClass.CallStatic<AndroidJavaObject>("getInstance");

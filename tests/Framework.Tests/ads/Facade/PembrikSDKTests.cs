@@ -28,6 +28,25 @@ public sealed class PembrikSDKTests
         return seen;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameRateCounterGoesToTheTesterGuiWhenPresentAndItsAbsenceIsSaidOnce(bool present)
+    {
+        using var ads = new AdsHost();
+        Core.ServiceTypesOverride = () => present
+            ? new[] { typeof(AdvertisementsService), typeof(MonoBehaviourHostService), typeof(FakeTesterGui) }
+            : new[] { typeof(AdvertisementsService), typeof(MonoBehaviourHostService) };
+        Core.Initialize();
+
+        PembrikSDK.ShowFPSCounter(10, 20);
+        PembrikSDK.HideFPSCounter();
+        PembrikSDK.ShowFPSCounter(0, 0);
+
+        if (present) Assert.Equal(new[] { "show", "hide", "show" }, Core.GetService<FakeTesterGui>()!.Calls);
+        Assert.Equal(present ? 0 : 1, ads.Logs.Warnings.Count(w => w.Message.Contains("There is no tester GUI in this build", StringComparison.Ordinal)));
+    }
+
     // Shows through the facade; the test source ends the show as the script says.
     private static void ShowRewarded(AdsHost ads, bool success, bool rewarded)
     {

@@ -55,6 +55,27 @@ public sealed class LevelPlaySourceTests
     }
 
     [Fact]
+    public void TheSdksAnswersAreLoggedBesideItsCallsInTheOrderTheyCame()
+    {
+        using var lp = StartWithConsent();
+
+        ShowRewarded(lp, watch: true);
+
+        var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, IronSource.LogFileName))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Select(e => e.TryGetProperty("call", out var c) ? "call " + c.GetString() : e.TryGetProperty("answer", out var a) ? "answer " + a.GetString() : "run")
+            .ToList();
+        int show = lines.IndexOf("call showRewardedVideo");
+        Assert.True(show > lines.IndexOf("answer onAdReadyEvent") || show > lines.IndexOf("answer onAdAvailableEvent"), string.Join("\n", lines));
+        var after = lines.Skip(show).ToList();
+        Assert.True(after.IndexOf("answer onAdOpenedEvent") < after.IndexOf("answer onAdRewardedEvent")
+            && after.IndexOf("answer onAdRewardedEvent") < after.IndexOf("answer onAdClosedEvent"), string.Join("\n", lines));
+        Assert.Contains("answer onImpressionDataReadyEvent", after);
+        var reward = File.ReadAllLines(Path.Combine(Application.persistentDataPath, IronSource.LogFileName)).First(l => l.Contains("onAdRewardedEvent", StringComparison.Ordinal));
+        Assert.Contains("\"placement\":\"shop", reward);
+    }
+
+    [Fact]
     public void ARewardedAdvertisementClosedEarlySucceedsWithoutTheReward()
     {
         using var lp = StartWithConsent();

@@ -165,6 +165,22 @@ public sealed class PembriksdkSelectorTests
     }
 
     [Fact]
+    public void WithoutACrossPromotionSourceTheWarningComesOncePerKindAndTheMediationServes()
+    {
+        using var f = new Fixture();
+        const string warning = "No cross promo provider found for result IRewardedAdResult";
+
+        for (int i = 0; i < 3; i++)
+        {
+            var selection = f.Selector.SelectProvider(new IAdUnitProvider<IRewardedAdResult>[] { f.Mediation }, "p", false, CancellationToken.None);
+            f.Framework.Host.RunUntil(() => selection.IsCompleted, 2000, "the selection ends");
+            Assert.Same(f.Mediation, Fixture.Answer(selection));
+        }
+
+        Assert.Single(f.Framework.Logs.Warnings, w => w.Message.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AKindWithoutSettingsUsesTheDefaultsAndIsNotImported()
     {
         using var f = new Fixture();

@@ -40,6 +40,21 @@ public sealed class UsercentricsConsentViewTests
     }
 
     [Fact]
+    public void ADecisionIsLoggedBesideTheShowCallThatAskedForIt()
+    {
+        using var host = Started(UsercentricsOutcome.DenyAll);
+
+        host.Await(host.Service<IConsentService>().AskForConsentAsync(ConsentType.Legal), "the ask");
+
+        var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, CoreUsercentrics.LogFileName));
+        int call = Array.FindIndex(lines, l => l.Contains("\"call\":\"showFirstLayerIfNeeded\"", StringComparison.Ordinal) || l.Contains("\"call\":\"showSecondLayer\"", StringComparison.Ordinal));
+        int answer = Array.FindIndex(lines, l => l.Contains("\"answer\":\"ResponseReceived\"", StringComparison.Ordinal));
+        Assert.True(call >= 0 && answer > call, string.Join("\n", lines));
+        Assert.Contains("\"shouldCollectConsent\":true", lines[answer]);
+        Assert.Contains(":false", lines[answer]);
+    }
+
+    [Fact]
     public void AnEmptyAnswerIsASuccessWithoutConsents()
     {
         using var host = Started(UsercentricsOutcome.Respond("{\"consents\":[],\"shouldCollectConsent\":false}"));

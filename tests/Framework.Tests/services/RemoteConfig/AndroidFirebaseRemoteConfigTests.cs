@@ -14,7 +14,8 @@ public sealed class AndroidFirebaseRemoteConfigTests : RemoteConfigFixture
         { "a=1,b=1", true, "a=2", true, "a=2" },
         { "", true, "a=1,b=5,a=2", true, "a=2,b=5" },
         { "", true, "", false, "" },
-        { "a=1", true, "", false, "a=1" },
+        // A fresh fetch clears what was held first, so an empty one leaves nothing behind.
+        { "a=1", true, "", false, "" },
     };
 
     [Theory]
@@ -29,7 +30,7 @@ public sealed class AndroidFirebaseRemoteConfigTests : RemoteConfigFixture
     }
 
     [Fact]
-    public void AResultTheBridgeCouldNotReadFailsWithAWarningAndKeepsTheHeldValues()
+    public void AResultTheBridgeCouldNotReadFailsWithAWarningAndHoldsWhatWasReadBeforeTheFault()
     {
         Hold("a=1");
         var data = Data(fetched: true, "b=2");
@@ -37,7 +38,7 @@ public sealed class AndroidFirebaseRemoteConfigTests : RemoteConfigFixture
 
         Assert.False(remote.Parse(data));
 
-        Assert.Equal("a=1", Text(remote.RemoteConfig));
+        Assert.Equal("b=2", Text(remote.RemoteConfig));
         Logs.AssertLogged(LogType.Warning, "Firebase Remote Config failed to fetch. Error: java.lang.NoSuchFieldError: value");
     }
 

@@ -40,6 +40,21 @@ public sealed class FirebaseRemoteConfigHandlerTests : RemoteConfigFixture
     }
 
     [Fact]
+    public void APatchWhoseNodeObserverFailsIsLoggedAndTheStepStillEnds()
+    {
+        Logs.Expect(LogType.Error, "An observer of the config node");
+        StartHandlerAfterTheFramework();
+        var node = Core.Config!.GetConfigNode<PatchedNode>(PatchedNode.Key);
+        node.UpdatedExternally += () => throw new InvalidOperationException("observer fault");
+
+        remote.OnFetchSucceeded(new Dictionary<string, string> { ["CORE_CONFIG_DIFF"] = Patch });
+
+        Assert.Equal("patched", node.greeting);
+        Logs.AssertLogged(LogType.Error, "observer fault");
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void WithoutTheDiffKeyTheStepWarnsNamingTheKeyAndGoesOn()
     {
         StartHandlerAfterTheFramework();

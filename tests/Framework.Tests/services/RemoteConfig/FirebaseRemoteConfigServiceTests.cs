@@ -1,6 +1,7 @@
 using Helvane;
 using Helvane.Firebase.RemoteConfig;
 using Helvane.Firebase.RemoteConfig.Android;
+using Helvane.Unity;
 using Wagmoor.Sdks.RemoteConfig;
 
 namespace Wagmoor.Framework.Tests.Services.RemoteConfig;
@@ -36,6 +37,20 @@ public sealed class FirebaseRemoteConfigServiceTests : RemoteConfigFixture
     }
 
     private void WriteFile(string json) => File.WriteAllText(Path.Combine(Application.persistentDataPath, RemoteConfigStandIn.FileName), json);
+
+    [Fact]
+    public void WithoutTheAnalyticsServiceTheFrameworkDoesNotStartAndNamesTheMissingService()
+    {
+        Logs.Expect(LogType.Error, "Missing required services");
+        bool? started = null;
+        Core.ServiceTypesOverride = () => new[] { typeof(MonoBehaviourHostService), typeof(FirebaseRemoteConfigService) };
+
+        Core.Initialize(result => started = result);
+
+        Assert.False(started);
+        Assert.Contains(Logs.Entries, e => e.Message.Contains("Missing required services", StringComparison.Ordinal)
+            && e.Message.Contains(nameof(Helvane.Firebase.IFirebaseService), StringComparison.Ordinal));
+    }
 
     [Fact]
     public void AFetchServesTheDefaultsOverlaidByTheTestersFileReReadAtEveryFetch()

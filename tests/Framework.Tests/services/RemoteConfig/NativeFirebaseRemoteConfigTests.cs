@@ -6,6 +6,10 @@ namespace Wagmoor.Framework.Tests.Services.RemoteConfig;
 
 public sealed class NativeFirebaseRemoteConfigTests : RemoteConfigFixture
 {
+    public NativeFirebaseRemoteConfigTests() : base(workerThreads: true)
+    {
+    }
+
     private readonly ScriptedRemoteConfig remote = new();
     private readonly List<string> journal = new();
 

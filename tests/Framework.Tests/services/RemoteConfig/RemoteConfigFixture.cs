@@ -16,7 +16,11 @@ public abstract class RemoteConfigFixture : IDisposable
 {
     public const string ManualStart = "{\"servicesFacade\":{\"initializeCoreAutomatically\":false}}";
 
-    protected RemoteConfigFixture(string config = ManualStart)
+    /// <param name="workerThreads">
+    /// Answers and fetch jobs on pool threads, as in the window host, instead of at a fixed point
+    /// of each headless frame: for the tests of how the code copes with other threads.
+    /// </param>
+    protected RemoteConfigFixture(string config = ManualStart, bool workerThreads = false)
     {
         ReflectionUtility.RegisterModule(typeof(RemoteConfigFixture).Assembly);
         Host = new HeadlessHost(new HostOptions
@@ -25,6 +29,7 @@ public abstract class RemoteConfigFixture : IDisposable
             LogToStdout = false,
             LogToFile = false,
             Profile = PlatformProfile.Desktop with { IsDevelopmentBuild = true },
+            DeferWorkToFrames = !workerThreads,
         });
         ThreadUtility.SetMainThreadId();
         Logs = LogCapture.Start();
@@ -271,5 +276,6 @@ public sealed class CountingFirebase : IFirebase
 /// <summary>The services a start with the host service and the remote configuration needs.</summary>
 public static class RemoteConfigServices
 {
-    public static readonly Type[] WithHost = { typeof(MonoBehaviourHostService), typeof(FirebaseRemoteConfigService) };
+    // The service needs an analytics service: this one's consent is the test's to give.
+    public static readonly Type[] WithHost = { typeof(MonoBehaviourHostService), typeof(ConsentingAnalyticsService), typeof(FirebaseRemoteConfigService) };
 }

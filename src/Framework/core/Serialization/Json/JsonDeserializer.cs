@@ -118,7 +118,7 @@ public static partial class JsonDeserializer
         {
             var field = info.GetFieldForKey(leaves.KeyAt(i), i);
             if (field == null) continue;
-            ParseAndSetFieldValue(instance, field, leaves.ValueAt(i), args);
+            ParseAndSetFieldValue(instance, field, leaves.ValueAt(i), args, inPlace);
         }
         var trees = tree.propertyTrees;
         for (int i = 0; i < trees.Count; i++)
@@ -132,7 +132,9 @@ public static partial class JsonDeserializer
         }
     }
 
-    private static void ParseAndSetFieldValue(object instance, JsonFieldInfo field, SmartProperty<string> leaf, DeserializationArgs args)
+    // A text that does not convert gives a new object's field its type's default value; a field
+    // updated in place (a remote patch) keeps what it held.
+    private static void ParseAndSetFieldValue(object instance, JsonFieldInfo field, SmartProperty<string> leaf, DeserializationArgs args, bool inPlace)
     {
         if (args.stringNullTreatment == StringNullTreatment.Default && IsNull(leaf))
         {
@@ -142,16 +144,15 @@ public static partial class JsonDeserializer
         var reader = field.TextReader;
         if (reader != null)
         {
-            if (!reader(instance, leaf.Value)) Log.ErrorFormat(CannotParseMessage, field.Name, leaf.Value);
-            return;
+            if (reader(instance, leaf.Value)) return;
         }
-        if (TryParseValue(field.FieldType, leaf, out var value))
+        else if (TryParseValue(field.FieldType, leaf, out var value))
         {
             field.SetValue(instance, value);
             return;
         }
-        // The field keeps the value its constructor gave it.
         Log.ErrorFormat(CannotParseMessage, field.Name, leaf.Value);
+        if (!inPlace) field.SetValue(instance, field.FieldType.IsValueType ? ReflectionUtility.GetDefaultValue(field.FieldType) : null);
     }
 
     // The JSON literal null. A quoted "null" read from JSON is text; a leaf made by code is judged by its text.
@@ -166,21 +167,14 @@ public static partial class JsonDeserializer
         return type.IsValueType ? ReflectionUtility.GetDefaultValue(type) : null;
     }
 
+    // A generic list takes the plain elements first, then the nested ones, each group in the order
+    // the tree holds it.
     private static void ReadList(IList list, Type elementType, PropertyTree tree, DeserializationArgs args, int depth)
     {
-        // PERF: a list of only plain or only nested values needs no reordering.
-        if (tree.properties.Count == 0 || tree.propertyTrees.Count == 0)
-        {
-            var leaves = tree.properties;
-            for (int i = 0; i < leaves.Count; i++) list.Add(ReadElement(elementType, leaves.ValueAt(i), args));
-            var trees = tree.propertyTrees;
-            for (int i = 0; i < trees.Count; i++) list.Add(Read(elementType, trees.ValueAt(i), args, depth + 1));
-            return;
-        }
-        foreach (var (leaf, subtree) in Elements(tree))
-        {
-            list.Add(leaf != null ? ReadElement(elementType, leaf, args) : Read(elementType, subtree!, args, depth + 1));
-        }
+        var leaves = tree.properties;
+        for (int i = 0; i < leaves.Count; i++) list.Add(ReadElement(elementType, leaves.ValueAt(i), args));
+        var trees = tree.propertyTrees;
+        for (int i = 0; i < trees.Count; i++) list.Add(Read(elementType, trees.ValueAt(i), args, depth + 1));
     }
 
     // Sets and other collections without the non-generic list contract, through their Add.
@@ -189,9 +183,16 @@ public static partial class JsonDeserializer
         var add = instance.GetType().GetMethod("Add", new[] { elementType });
         if (add == null) return false;
         var parameter = new object?[1];
-        foreach (var (leaf, subtree) in Elements(tree))
+        var leaves = tree.properties;
+        for (int i = 0; i < leaves.Count; i++)
         {
-            parameter[0] = leaf != null ? ReadElement(elementType, leaf, args) : Read(elementType, subtree!, args, depth + 1);
+            parameter[0] = ReadElement(elementType, leaves.ValueAt(i), args);
+            add.Invoke(instance, parameter);
+        }
+        var trees = tree.propertyTrees;
+        for (int i = 0; i < trees.Count; i++)
+        {
+            parameter[0] = Read(elementType, trees.ValueAt(i), args, depth + 1);
             add.Invoke(instance, parameter);
         }
         return true;

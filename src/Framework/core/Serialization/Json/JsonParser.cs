@@ -164,9 +164,9 @@ public static class JsonParser
     public static string GetJsonFromPropertyTree(PropertyTree tree)
     {
         ArgumentNullException.ThrowIfNull(tree);
-        var builder = new StringBuilder(256);
+        var builder = JsonText.RentBuilder();
         Write(tree, builder);
-        return builder.ToString();
+        return JsonText.ToStringAndRelease(builder);
     }
 
     internal static void Write(PropertyTree tree, StringBuilder builder)
@@ -230,7 +230,7 @@ public static class JsonParser
         JsonProperty leaf;
         if (token.Kind == TokenKind.Quoted)
         {
-            leaf = new JsonProperty(token.Decoded ?? text.Substring(token.Start, token.End - token.Start + 1), JsonObjectType.String);
+            leaf = new JsonProperty(token.Decoded ?? keys.Value(text.AsSpan(token.Start, token.End - token.Start + 1)), JsonObjectType.String);
         }
         else
         {
@@ -239,7 +239,7 @@ public static class JsonParser
             if (first == 't' && span.SequenceEqual("true")) leaf = new JsonProperty("true", JsonObjectType.Boolean);
             else if (first == 'f' && span.SequenceEqual("false")) leaf = new JsonProperty("false", JsonObjectType.Boolean);
             else if (first == 'n' && span.SequenceEqual("null")) leaf = new JsonProperty("null", JsonObjectType.Null);
-            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(NumberText(span), JsonObjectType.Number);
+            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(NumberText(span, keys), JsonObjectType.Number);
             else
             {
                 var value = span.ToString();
@@ -321,19 +321,19 @@ public static class JsonParser
     }
 
     // PERF: small whole numbers, the most common in configuration, share the index key strings.
-    private static string NumberText(ReadOnlySpan<char> span)
+    private static string NumberText(ReadOnlySpan<char> span, KeyCache keys)
     {
         if (span.Length <= 3 && (span.Length == 1 || span[0] != '0'))
         {
             int value = 0;
             foreach (char digit in span)
             {
-                if (!char.IsAsciiDigit(digit)) return span.ToString();
+                if (!char.IsAsciiDigit(digit)) return keys.Value(span);
                 value = value * 10 + (digit - '0');
             }
             if (value < indexKeys.Length) return indexKeys[value];
         }
-        return span.ToString();
+        return keys.Value(span);
     }
 
     private static string IndexKey(int index) => index < indexKeys.Length ? indexKeys[index] : index.ToString(CultureInfo.InvariantCulture);
@@ -400,12 +400,18 @@ public static class JsonParser
 
     // PERF: documents repeat the same keys many times; one string per distinct key saves most of
     // the parse's allocations. Bounded so that a document of unique keys cannot grow it without end.
+    // Short values repeat too (names, kinds, numbers): the last one seen in each of a fixed set of
+    // slots is given out again, which costs a hash and a comparison and never grows.
     private sealed class KeyCache
     {
         private const int MaxEntries = 4096;
         private const int MaxKeyLength = 64;
 
         private const int Slots = 256;
+        private const int ValueSlots = 512;
+        private const int MaxValueLength = 32;
+
+        private readonly string?[] values = new string?[ValueSlots];
 
         private readonly Dictionary<string, string> keys = new(StringComparer.Ordinal);
         private readonly string?[] slots = new string?[Slots];
@@ -430,6 +436,18 @@ public static class JsonParser
             }
             var text = key.ToString();
             Remember(text);
+            return text;
+        }
+
+        public string Value(ReadOnlySpan<char> value)
+        {
+            if (value.Length == 0) return string.Empty;
+            if (value.Length > MaxValueLength) return value.ToString();
+            int slot = string.GetHashCode(value) & (ValueSlots - 1);
+            var recent = values[slot];
+            if (recent != null && value.SequenceEqual(recent)) return recent;
+            var text = value.ToString();
+            values[slot] = text;
             return text;
         }
 

@@ -36,10 +36,10 @@ public static partial class JsonSerializer
     /// <summary>The JSON text of <paramref name="value"/>; fields carrying one of <paramref name="dontSerializeFieldAttributesTypes"/> are left out.</summary>
     public static string Serialize(object? value, Type[]? dontSerializeFieldAttributesTypes = null)
     {
-        var builder = new StringBuilder(256);
+        var builder = JsonText.RentBuilder();
         var args = new JsonSerializationArgs(builder, dontSerializeFieldAttributesTypes, value as IGenericDataProvider);
         Serialize(value, null, args);
-        return builder.ToString();
+        return JsonText.ToStringAndRelease(builder);
     }
 
     /// <summary>Writes <paramref name="value"/> under <paramref name="key"/> (none at the top) into the run's buffer.</summary>

@@ -5,6 +5,37 @@ namespace Helvane.Serialization.Json;
 /// <summary>The string escape and the number grammar shared by the writer and the reader.</summary>
 internal static class JsonText
 {
+    // Builders larger than this are let go rather than kept for the next text.
+    private const int MaxKeptBuilderCapacity = 256 * 1024;
+
+    [ThreadStatic]
+    private static StringBuilder? keptBuilder;
+
+    /// <summary>
+    /// A cleared builder for writing one text: the thread's kept one when it is free, so writing
+    /// allocates only the finished string once the builder has grown to the texts' size.
+    /// Give it back with <see cref="ToStringAndRelease"/>.
+    /// </summary>
+    public static StringBuilder RentBuilder()
+    {
+        var builder = keptBuilder;
+        if (builder is null) return new StringBuilder(256);
+        keptBuilder = null;
+        return builder;
+    }
+
+    /// <summary>The text of a builder from <see cref="RentBuilder"/>, which is cleared and kept for the next text.</summary>
+    public static string ToStringAndRelease(StringBuilder builder)
+    {
+        string text = builder.ToString();
+        if (builder.Capacity <= MaxKeptBuilderCapacity)
+        {
+            builder.Clear();
+            keptBuilder = builder;
+        }
+        return text;
+    }
+
     // Characters written as \u escapes besides the short ones: controls, soft hyphen, format
     // characters, line and paragraph separators, the byte order mark and the specials.
     private static bool NeedsUnicodeEscape(char c) =>

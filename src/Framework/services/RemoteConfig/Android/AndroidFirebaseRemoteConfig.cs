@@ -47,21 +47,20 @@ public class AndroidFirebaseRemoteConfig : NativeFirebaseRemoteConfig<AndroidFet
 
     /// <summary>
     /// Takes the result's entries as the new values. A result that was not freshly fetched leaves
-    /// the held values in place; a result without entries, or one the bridge could not read to the
-    /// end, fails and leaves the held values as they were.
+    /// the held values in place; otherwise the held values are cleared first, and a result without
+    /// entries, or one the bridge could not read to the end, fails.
     /// </summary>
     protected override bool ParseDataFromResult(AndroidFetchData data)
     {
         Log.InfoFormat(CallMessage, TypeName, nameof(ParseDataFromResult));
         if (!data.Fetched && RemoteConfig.Count > 0) return true;
+        RemoteConfig.Clear();
+        foreach (var (key, value) in data.ChangedEntries) RemoteConfig[key] = value;
         if (data.Error != null)
         {
             Log.WarningFormat(FetchFailedMessage, data.Error);
             return false;
         }
-        if (data.ChangedEntries.Count == 0) return false;
-        RemoteConfig.Clear();
-        foreach (var (key, value) in data.ChangedEntries) RemoteConfig[key] = value;
         return RemoteConfig.Count > 0;
     }
 

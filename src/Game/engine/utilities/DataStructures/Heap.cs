@@ -12,6 +12,9 @@ public class Heap<T> where T : IHeapItem<T>
     private readonly Slot[] items;
     private int currentItemCount;
 
+    // How many slots from the first have held an item since the last Clear.
+    private int usedSlots;
+
     public Heap(int MaxHeapSize)
     {
         items = new Slot[MaxHeapSize];
@@ -35,6 +38,7 @@ public class Heap<T> where T : IHeapItem<T>
         item.HeapIndex = currentItemCount;
         SortUp(item);
         currentItemCount++;
+        if (currentItemCount > usedSlots) usedSlots = currentItemCount;
     }
 
     /// <summary>
@@ -57,23 +61,30 @@ public class Heap<T> where T : IHeapItem<T>
     public void UpdateItem(T item) => SortUp(item);
 
     /// <summary>
-    /// Whether the item is held: its slot number names a held slot and that slot holds it. Slots
-    /// past the count still hold what was taken out, so they never count.
+    /// Whether the slot named by the item's slot number holds the item (the same object, for class
+    /// items). An item taken out keeps its slot number and its slot is not cleared, so an item that
+    /// was alone in the heap still counts as held after <see cref="RemoveFirstItem"/>: callers that
+    /// take items out keep track of them themselves (the path finder's closed set).
     /// </summary>
     public bool Contains(T item)
     {
         int slot = item.HeapIndex;
-        if ((uint)slot >= (uint)currentItemCount) return false;
+        if ((uint)slot >= (uint)items.Length) return false;
         // Class items are the same item only when they are the same object.
         if (!typeof(T).IsValueType) return ReferenceEquals(items[slot].Item, item);
         return EqualityComparer<T>.Default.Equals(items[slot].Item, item);
     }
 
     /// <summary>
-    /// Empties the heap for reuse without clearing its slots; <see cref="Contains"/> only reads
-    /// held slots, so what they still reference is never taken for a held item.
+    /// Empties the heap for reuse. The slots used so far are cleared, so nothing that an earlier
+    /// use left in them is taken for a held item.
     /// </summary>
-    public void Clear() => currentItemCount = 0;
+    public void Clear()
+    {
+        Array.Clear(items, 0, usedSlots);
+        usedSlots = 0;
+        currentItemCount = 0;
+    }
 
     /// <summary>The item in a slot, held or not (tests check the slot numbers with it).</summary>
     internal T ItemAt(int slot) => items[slot].Item;

@@ -24,9 +24,6 @@ public class Grid : MonoBehaviour
     private float nodeDiameter;
     private Vector2Int gridSize;
 
-    // The open mark of the last search over these nodes; see NextSearchMark.
-    private int searchMark;
-
     /// <summary>The last retraced path, end cell first.</summary>
     public List<Node> Path = new();
 
@@ -64,23 +61,6 @@ public class Grid : MonoBehaviour
         }
 
         Debug.Log(GridSizeLog + MaxSize.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>
-    /// A mark no node of this grid carries yet, nor the mark after it: a search sets
-    /// <see cref="Node.SearchMark"/> to it for the nodes it opens and to it plus one for those it
-    /// closes. Kept by the grid, so every finder over it draws from one count.
-    /// </summary>
-    internal int NextSearchMark()
-    {
-        if (searchMark >= int.MaxValue - 3)
-        {
-            // Run out: wipe the old marks so none is taken for one of the new round.
-            foreach (Node node in grid) node.SearchMark = 0;
-            searchMark = 0;
-        }
-        searchMark += 2;
-        return searchMark;
     }
 
     /// <summary>

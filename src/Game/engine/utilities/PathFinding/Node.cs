@@ -17,11 +17,6 @@ public sealed class Node : IHeapItem<Node>
     public int GCost;
     private int heapIndex;
 
-    // Where the last search that reached this node left it: that search's open mark while the
-    // node sits in its open set, the mark plus one once it is closed (0: no search yet). The
-    // path finder's open and closed sets as one number; see Grid.NextSearchMark.
-    internal int SearchMark;
-
     public Node(bool walkable, Vector3 worldPoint, int x, int y)
     {
         Walkable = walkable;

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Ostrel.Extensions;
+using Ostrel.Utilities.Scripts.DataStructures;
 
 namespace Ostrel.Utilities.Scripts.Algorithms.A_Star_PathFinding;
 
@@ -21,10 +22,12 @@ public class PathFinding : MonoBehaviour
     public PathRequestManager RequestManager = null!;
     public Grid grid = null!;
 
-    // PERF: one neighbour buffer and one open set reused by every search on this component; the
-    // open set is sized to the grid, so a search allocates nothing for it.
+    // PERF: one neighbour buffer, one open set and one closed set reused by every search on this
+    // component; the open set is sized to the grid and the closed set keeps its room, so a search
+    // allocates nothing for them once the first has run.
     private readonly Node[] neighbourBuffer = new Node[8];
-    private NodeHeap? openSet;
+    private readonly HashSet<Node> closedSet = new(ReferenceEqualityComparer.Instance);
+    private Heap<Node>? openSet;
 
     protected override void Awake()
     {
@@ -87,12 +90,9 @@ public class PathFinding : MonoBehaviour
         bool diagonal = cells.AllowDiagonalMovement;
         int endX = endNode.GridX;
         int endY = endNode.GridY;
-        NodeHeap open = OpenSetForGrid();
-        // PERF: the open and closed sets are a mark on the node: a node is open when it carries
-        // this search's mark and closed when it carries the mark plus one. Membership is one
-        // compare, with no hashing, no set to allocate and no look into the heap's slots.
-        int opened = cells.NextSearchMark();
-        int closed = opened + 1;
+        Heap<Node> open = OpenSetForGrid();
+        HashSet<Node> closed = closedSet;
+        closed.Clear();
 
         // PERF: a cell off the border has all eight neighbours inside the grid, at fixed
         // distances from it in the array's memory ([x, y] is element x * height + y), so they
@@ -101,12 +101,11 @@ public class PathFinding : MonoBehaviour
         ref Node origin = ref Unsafe.As<byte, Node>(ref MemoryMarshal.GetArrayDataReference(nodes));
         Span<Node> neighbours = neighbourBuffer;
 
-        startNode.SearchMark = opened;
         open.Add(startNode);
         while (open.Count > 0)
         {
             Node currentNode = open.RemoveFirstItem();
-            currentNode.SearchMark = closed;
+            closed.Add(currentNode);
             if (currentNode == endNode) return true;
 
             int x = currentNode.GridX;
@@ -117,21 +116,21 @@ public class PathFinding : MonoBehaviour
                 ref Node here = ref Unsafe.Add(ref origin, x * height + y);
                 if (diagonal)
                 {
-                    Visit(open, currentNode, Unsafe.Add(ref here, -height - 1), cost + 14, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, -height), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, -height + 1), cost + 14, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, -1), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, 1), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, height - 1), cost + 14, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, height), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, height + 1), cost + 14, opened, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -height - 1), cost + 14, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -height), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -height + 1), cost + 14, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -1), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, 1), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, height - 1), cost + 14, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, height), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, height + 1), cost + 14, endX, endY);
                 }
                 else
                 {
-                    Visit(open, currentNode, Unsafe.Add(ref here, -height), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, -1), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, 1), cost + 10, opened, endX, endY);
-                    Visit(open, currentNode, Unsafe.Add(ref here, height), cost + 10, opened, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -height), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, -1), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, 1), cost + 10, endX, endY);
+                    Visit(open, closed, currentNode, Unsafe.Add(ref here, height), cost + 10, endX, endY);
                 }
             }
             else
@@ -140,7 +139,7 @@ public class PathFinding : MonoBehaviour
                 for (int i = 0; i < count; i++)
                 {
                     Node neighbour = neighbours[i];
-                    Visit(open, currentNode, neighbour, cost + Distance(currentNode, neighbour), opened, endX, endY);
+                    Visit(open, closed, currentNode, neighbour, cost + Distance(currentNode, neighbour), endX, endY);
                 }
             }
         }
@@ -152,33 +151,23 @@ public class PathFinding : MonoBehaviour
     /// re-parented when open and reached more cheaply.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Visit(NodeHeap open, Node currentNode, Node neighbour, int newMovementCostToNeighbour, int opened, int endX, int endY)
+    private static void Visit(Heap<Node> open, HashSet<Node> closed, Node currentNode, Node neighbour, int newMovementCostToNeighbour, int endX, int endY)
     {
-        if (!neighbour.Walkable) return;
-        int mark = neighbour.SearchMark;
-        if (mark == opened)
-        {
-            // Open already: only a strictly cheaper route moves it. Its H cost was set when this
-            // search opened it, toward the same end cell, so it stands.
-            if (newMovementCostToNeighbour >= neighbour.GCost) return;
-            neighbour.GCost = newMovementCostToNeighbour;
-            neighbour.parent = currentNode;
-            open.UpdateItem(neighbour);
-        }
-        else if (mark != opened + 1)
-        {
-            neighbour.GCost = newMovementCostToNeighbour;
-            neighbour.HCost = Distance(neighbour.GridX - endX, neighbour.GridY - endY);
-            neighbour.parent = currentNode;
-            neighbour.SearchMark = opened;
-            open.Add(neighbour);
-        }
+        if (!neighbour.Walkable || closed.Contains(neighbour)) return;
+        bool isOpen = open.Contains(neighbour);
+        if (isOpen && newMovementCostToNeighbour >= neighbour.GCost) return;
+        neighbour.GCost = newMovementCostToNeighbour;
+        // Toward the same end cell, an open node's H cost is already this.
+        neighbour.HCost = Distance(neighbour.GridX - endX, neighbour.GridY - endY);
+        neighbour.parent = currentNode;
+        if (isOpen) open.UpdateItem(neighbour);
+        else open.Add(neighbour);
     }
 
-    private NodeHeap OpenSetForGrid()
+    private Heap<Node> OpenSetForGrid()
     {
         // The grid may have been rebuilt to another size since the last search.
-        if (openSet is null || openSet.Capacity != grid.MaxSize) openSet = new NodeHeap(grid.MaxSize);
+        if (openSet is null || openSet.Capacity != grid.MaxSize) openSet = new Heap<Node>(grid.MaxSize);
         else openSet.Clear();
         return openSet;
     }

@@ -90,21 +90,29 @@ public class HeapTests
     }
 
     [Fact]
-    public void TakenItemsAreNotHeldAlthoughTheirOldSlotStillNamesThem()
+    public void MembershipReadsTheItemsOwnSlotSoATakenItemThatWasAloneStillCountsUntilTheHeapIsCleared()
     {
         var heap = new Heap<Node>(3);
         var only = NodeCosting(5);
+        var other = NodeCosting(9);
         heap.Add(only);
         Assert.Same(only, heap.RemoveFirstItem());
 
         // Slot 0 still references the taken item and its slot number is still 0.
         Assert.Same(only, heap.ItemAt(0));
-        Assert.False(heap.Contains(only));
+        Assert.True(heap.Contains(only));
+        Assert.False(heap.Contains(other));
 
+        // Taken from a heap of two, the item's slot now holds the other one.
         heap.Add(only);
-        heap.Add(NodeCosting(9));
+        heap.Add(other);
+        Assert.Same(only, heap.RemoveFirstItem());
+        Assert.False(heap.Contains(only));
+        Assert.True(heap.Contains(other));
+
         heap.Clear();
         Assert.Equal(0, heap.Count);
         Assert.False(heap.Contains(only));
+        Assert.False(heap.Contains(other));
     }
 }

@@ -1,0 +1,7 @@
+namespace Helvane.CrossPromo;
+
+public interface IAdFilterArgs
+{
+    string? BundleId { get; }
+    string? NumericId { get; }
+}

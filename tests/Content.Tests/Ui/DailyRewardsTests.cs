@@ -1,0 +1,117 @@
+using _Wagmoor._Scripts.Data_Related;
+using _Wagmoor._Scripts.Elements;
+using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.DataRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Wagmoor.Content.Tests.Scenes;
+
+namespace Wagmoor.Content.Tests.Ui;
+
+/// <summary>The daily rewards over a simulated week, pressed by pointer, with the calendar's clock set by the test.</summary>
+public sealed class DailyRewardsTests : IDisposable
+{
+    private static readonly DateTime Start = new(2024, 3, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    private readonly GameBoot game = new();
+    private DateTime now = Start;
+
+    public DailyRewardsTests()
+    {
+        // No advertisement fills, so a missed day's claim by advertisement fails.
+        File.WriteAllText(Path.Combine(game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        DailyRewardSystem.UtcNow = () => now;
+        game.Start();
+        game.Logs.Expect(LogType.Warning, "no rewarded advertisement");
+    }
+
+    private App App => App.Instance!;
+
+    private LevelCommonData Level => App.GetLevelData();
+
+    private DailyRewardsUi Open()
+    {
+        Assert.True(Level.dailyRewardsSystem.IsRewardAvailable(), "a claim is due");
+        App.Notify(Notification.ShowDailyRewards);
+        game.Host.Step(120);
+        var popUp = App.GetData<UiData>().dailyRewardsUi;
+        Assert.True(popUp != null, "the popup opened");
+        return popUp;
+    }
+
+    private static Vector2 CentreOf(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+    }
+
+    private void Click(Transform t)
+    {
+        game.Host.Click(CentreOf(t));
+        game.Host.Step(2);
+    }
+
+    private void WaitClosed(DailyRewardsUi popUp) => game.Host.RunUntil(() => popUp == null, 300, "the popup closes");
+
+    [Fact]
+    public void CollectPaysTodaysTileRecordsTheClaimInUtcAndTheNextComesADayLater()
+    {
+        long bones = Level.Currency;
+        var popUp = Open();
+        Assert.Equal(1, Level.CurrentDay);
+        Assert.True(popUp.dailyRewardsElement[0].freeClaimObject.activeSelf);
+        Click(popUp.collectButtonObject);
+        WaitClosed(popUp);
+        game.Host.Step(120);
+        Assert.Equal(bones + 250, Level.Currency);
+        Assert.True(Level.DailyRewardsCollectionStatus[0]);
+        Assert.Equal("2024-03-01 08:00:00", PlayerPrefs.GetString(DailyRewardSystem.LastClaimTimeKey));
+
+        now = Start.AddHours(23).AddMinutes(59);
+        Assert.False(Level.dailyRewardsSystem.IsRewardAvailable());
+        now = Start.AddHours(24);
+        Assert.True(Level.dailyRewardsSystem.IsRewardAvailable());
+    }
+
+    [Fact]
+    public void ClosingMissesTheDayAndAFailedAdvertisementKeepsTheMissedRewardForLater()
+    {
+        var first = Open();
+        Click(first.transform.Find("Panel/Close")!);
+        WaitClosed(first);
+        Assert.False(Level.DailyRewardsCollectionStatus[0]);
+
+        now = Start.AddDays(1);
+        var second = Open();
+        var missed = second.dailyRewardsElement[0];
+        Assert.True(missed.claimObject.activeSelf, "the missed day offers an advertisement");
+        Assert.True(second.dailyRewardsElement[1].freeClaimObject.activeSelf, "day 2 is today");
+        Assert.True(second.dailyRewardsElement[2].cg.alpha < 1f, "later days are dimmed");
+
+        Click(missed.transform);
+        game.Host.Step(60);
+        Assert.False(Level.DailyRewardsCollectionStatus[0], "nothing was granted, so the day stays claimable");
+        Click(second.transform.Find("Panel/Close")!);
+        WaitClosed(second);
+        Assert.False(Level.DailyRewardsCollectionStatus[0]);
+        Assert.Equal(2, Level.CurrentDay);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("yesterday")]
+    [InlineData("2099-01-01 00:00:00")]
+    public void AnUnreadableOrFutureClaimTimeMakesAClaimDueNow(string stored)
+    {
+        PlayerPrefs.SetString(DailyRewardSystem.LastClaimTimeKey, stored);
+        game.Logs.Expect(LogType.Warning, "DailyRewardSystem ::");
+        var system = new GameObject("Another calendar").AddComponent<DailyRewardSystem>();
+        Assert.True(system.IsRewardAvailable());
+    }
+
+    public void Dispose()
+    {
+        DailyRewardSystem.UtcNow = static () => DateTime.UtcNow;
+        game.Dispose();
+    }
+}
