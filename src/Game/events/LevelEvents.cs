@@ -202,6 +202,42 @@ public static class LevelEvents
         level.snapShotTaker.OnEnableButton(seconds);
     }
 
+    /// <summary>
+    /// The level failure: the level's sound stops, the warning haptic, the failed stage reported,
+    /// then the level-complete screen as after any level end.
+    /// </summary>
+    public static void LevelFailure(params Notification[] soundStops)
+    {
+        Notify(soundStops);
+        Notify(Notification.HapticWarning);
+        var level = Level;
+        var analytics = _Wagmoor._Scripts.Analytics.TavrinAnalyticsController.Instance;
+        if (level != null && analytics != null) analytics.OnLevelFailed(level.CurrentStage);
+        Notify(Notification.GenerateLevelCompletePopUp);
+    }
+
+    /// <summary>
+    /// The second round: presses open again (unless the level's handlers do not test them), the
+    /// choice component of type <typeparamref name="T"/> relabels and rebinds the buttons through
+    /// <paramref name="setAction"/>, and the buttons come in.
+    /// </summary>
+    public static void SecondRound<T>(Action<T> setAction, bool openPresses, Action buttonsIn) where T : CommonOptionData
+    {
+        var level = Level;
+        var scene = Scene;
+        if (level == null || scene == null) return;
+        if (openPresses) level.canOptionButtonPressed = true;
+        var choice = scene.GetComponent<T>();
+        if (choice == null)
+        {
+            MyDebug.LogError("LevelEvents :: the level has no " + typeof(T).Name + " for its second round");
+            return;
+        }
+
+        setAction(choice);
+        buttonsIn();
+    }
+
     /// <summary>Sends the notifications in order, with no parameter.</summary>
     public static void Notify(params Notification[] notifications)
     {
