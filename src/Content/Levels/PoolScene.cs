@@ -22,9 +22,9 @@ public static class PoolScene
         var level = new LevelScript(Name);
         level.Camera("Pool Camera", new Vector3(0f, 3.6f, 8f), new Vector3(-1.1f, 0.2f, -1.4f), 100);
 
-        // Dad is in the water; the kid and the dog watch from the side.
+        // Dad is in the water (he swims, panics, and cheers once saved); the kid and the dog watch from the side.
         level.Family(Role.Father, new Vector3(-1.9f, -0.9f, -2.4f), 20f, null,
-            new Beat("Swim", 3f), new Beat("Scared", 3f), new Beat("Swim Tired", 4f));
+            new Beat("Swim", 3f), new Beat("Scared", 3f), new Beat("Cheer Saved", 4f));
         level.Family(Role.Child, new Vector3(-1.5f, 0f, 1.1f), 160f, null,
             new Beat("Idle", 3f), new Beat("Cheer", 4f), new Beat("Scared", 4f));
         level.Dog(new Vector3(0.9f, 0f, 1.3f), 150f, null, DogAge.Young,

@@ -11,7 +11,7 @@ namespace Wagmoor.Desktop.Demos;
 /// Starts the game and plays one story level up to a chosen moment, then holds it there, for
 /// looking at a level in the window: WAGMOOR_LEVEL_DEMO="id:moment", where the moment is
 /// "choice" (the buttons are in) or an option number (0, 1, 2 for the third option) followed by
-/// the seconds of the outcome to show, e.g. "8:1:2.5". The default is "4:choice".
+/// the seconds of the outcome to show, e.g. "8:1:2.5"; an outcome of more than 0.8 s also takes the level's photo. The default is "4:choice".
 /// </summary>
 public static class LevelDemo
 {
@@ -35,6 +35,7 @@ public sealed class LevelDemoDriver : MonoBehaviour
     private float outcomeSeconds;
     private int step;
     private float timer;
+    private bool photoTaken;
 
     protected override void Start()
     {
@@ -86,6 +87,11 @@ public sealed class LevelDemoDriver : MonoBehaviour
                     ui.optionButton[option].button.onClick.Invoke();
                 }
                 Next();
+                break;
+            case 4 when timer > 0.8f && !photoTaken:
+                // The photo of the outcome, as a player taps the camera button.
+                photoTaken = true;
+                if (level.snapShotTaker != null) level.snapShotTaker.OnPressedButton();
                 break;
             case 4 when timer > outcomeSeconds:
                 Time.timeScale = 0f;
