@@ -121,3 +121,28 @@ public sealed class LevelLaunchTests
         Assert.True(level.canOptionButtonPressed);
     }
 }
+
+/// <summary>A level order that names a template the game does not have.</summary>
+public sealed class MissingLevelTests
+{
+    [Fact]
+    public void PlayOnALevelWithoutATemplateLogsItAndLeavesTheWalkAsItWas()
+    {
+        using var play = new PlayThrough();
+        var orders = PlayThrough.App.GetData<Ostrel.Engine.Engine.Editable.DataRelated.GameCommonData>().levelWrapper.levelOrders;
+        orders[PlayThrough.StageOf(4)].prefabName = "No_Such_Level";
+        play.Game.Logs.Expect(LogType.Error, "no level template \"Level_Specific/No_Such_Level\"");
+
+        play.OfferPlay(4);
+        play.Click(ButtonController.Instance!.playButtonTransform);
+        play.Host.Step(60);
+
+        play.Game.Logs.AssertLogged(LogType.Error, "No_Such_Level");
+        var level = PlayThrough.Level;
+        Assert.Null(level.currentScene);
+        Assert.False(level.canOptionButtonPressed);
+        Assert.False(level.hasMainScreenButtonPressed);
+        Assert.Equal(0f, PlayThrough.Ui.fadeImage.color.a, 3);
+        Assert.Equal(Vector3.one, ButtonController.Instance.playButtonTransform.localScale);
+    }
+}

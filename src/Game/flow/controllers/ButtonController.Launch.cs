@@ -52,11 +52,26 @@ public partial class ButtonController
     {
         var level = Level;
         var game = App.GetData<GameCommonData>();
-        if (level.instantiatedPark != null) Destroy(level.instantiatedPark);
-        HideCharacters(level);
         int stage = level.CurrentStage;
         var entry = LevelContent.At(game.levelWrapper != null ? game.levelWrapper.levelOrders : null, stage, "the level order");
-        if (!level.isLevelGenerated && entry != null && !entry.isSceneRelated && PlaceLevel(level, game, stage)) level.isLevelGenerated = true;
+        bool needsTemplate = !level.isLevelGenerated && entry != null && !entry.isSceneRelated;
+        GameObject? template = needsTemplate ? LoadTemplate(level, game, stage) : null;
+        if (entry == null || (needsTemplate && template == null))
+        {
+            // Nothing to play: the walk stays as it was and Play can be pressed again.
+            level.canOptionButtonPressed = false;
+            level.hasMainScreenButtonPressed = false;
+            Fade(Ui.fadeImage, 0f, 0.25f, 0f, Ease.Linear, null);
+            return;
+        }
+
+        if (level.instantiatedPark != null) Destroy(level.instantiatedPark);
+        HideCharacters(level);
+        if (template != null)
+        {
+            Place(level, template);
+            level.isLevelGenerated = true;
+        }
         FadeMusic(level);
         LevelLighting.SetLightingData();
         StartLevel(level, stage);
@@ -102,10 +117,20 @@ public partial class ButtonController
         var level = Level;
         var game = App.GetData<GameCommonData>();
         var ui = Ui;
+        int index = level.temporaryLevelIndex;
+        var entry = LevelContent.At(game.levelWrapper != null ? game.levelWrapper.levelOrders : null, index, "the level order");
+        GameObject? template = entry != null && !entry.isSceneRelated ? LoadTemplate(level, game, index) : null;
+        if (entry == null || (!entry.isSceneRelated && template == null))
+        {
+            // Nothing to replay: the map stays as it was.
+            level.canOptionButtonPressed = false;
+            Fade(ui.whiteFadeImage, 0f, 0.3f, 0f, Ease.Linear, () => UiData.SetActive(ui.whiteFadeImage, false));
+            return;
+        }
+
         CutCameras(level);
         Constant.AdLevel = 1;
         level.hasLevelSelectedFromMap = true;
-        int index = level.temporaryLevelIndex;
         if (TavrinAnalyticsController.Instance != null) TavrinAnalyticsController.Instance.LevelReplayEvent(index);
         ui.DisableClosetAnim();
         ui.DisableKennelButtonAnim();
@@ -115,8 +140,7 @@ public partial class ButtonController
         LevelEvents.ScaleTo(ui.wheelButtonTransform, Vector3.zero, 0.2f);
         level.instantiatedPark.Hide();
         HideCharacters(level);
-        var entry = LevelContent.At(game.levelWrapper != null ? game.levelWrapper.levelOrders : null, index, "the level order");
-        if (entry != null && !entry.isSceneRelated) PlaceLevel(level, game, index);
+        if (template != null) Place(level, template);
         FadeMusic(level);
         LevelLighting.SetLightingData();
         StartLevel(level, index);
@@ -206,23 +230,22 @@ public partial class ButtonController
         else playOut.OnComplete(() => afterPlayButton());
     }
 
-    // Loads the level's template under the level parent and makes it the running scene.
-    private static bool PlaceLevel(LevelCommonData level, GameCommonData game, int index)
+    // The level's template, or null (logged) when the level order names none that exists.
+    private static GameObject? LoadTemplate(LevelCommonData level, GameCommonData game, int index)
     {
         string? path = LevelTemplatePath(level, game, index);
-        if (path == null) return false;
+        if (path == null) return null;
         var template = Resources.Load<GameObject>(path);
-        if (template == null)
-        {
-            MyDebug.LogError("ButtonController :: no level template \"" + path + "\"");
-            return false;
-        }
+        if (template == null) MyDebug.LogError("ButtonController :: no level template \"" + path + "\"");
+        return template;
+    }
 
+    private static void Place(LevelCommonData level, GameObject template)
+    {
         level.instantiatedLevel = Instantiate(template, level.instantiatedLevelParent);
         var scene = level.instantiatedLevel.GetComponent<LevelScenes>();
-        if (scene == null) MyDebug.LogError("ButtonController :: the template \"" + path + "\" has no level component");
+        if (scene == null) MyDebug.LogError("ButtonController :: the template " + template.name + " has no level component");
         level.currentScene = scene!;
-        return true;
     }
 
     private static void StartLevel(LevelCommonData level, int stage)
