@@ -43,6 +43,8 @@ public static class ContentPack
         ClipLibrary.Register();
         SoundBank.Register();
         ParkTemplate.Register();
+        Interiors.InteriorKit.Register();
+        Levels.LevelKit.Register();
     }
 
     /// <summary>The loading scene, then the main scene.</summary>

@@ -158,6 +158,7 @@ public static class MainSceneContent
         if (EventSystem.current == null) NewEventSystem();
         var homeScreen = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
         HomeHud.Build(homeScreen, level.GetComponent<UiData>()!);
+        Levels.LevelRoadContent.Install(level, homeScreen);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
