@@ -38,6 +38,7 @@ public partial class ButtonController
         level.hasMainScreenButtonPressed = true;
         level.isBothOption = false;
         CutCameras(level);
+        if (level.playerData != null && level.playerData.levelStartCamera != null) level.playerData.levelStartCamera.gameObject.SetActive(false);
         Constant.AdLevel = 1;
         if (TavrinAnalyticsController.Instance != null) TavrinAnalyticsController.Instance.OnLevelStart(level.CurrentStage);
         var ui = Ui;
@@ -129,6 +130,7 @@ public partial class ButtonController
         }
 
         CutCameras(level);
+        if (level.playerData != null && level.playerData.mapCamera != null) level.playerData.mapCamera.gameObject.SetActive(false);
         Constant.AdLevel = 1;
         level.hasLevelSelectedFromMap = true;
         if (TavrinAnalyticsController.Instance != null) TavrinAnalyticsController.Instance.LevelReplayEvent(index);
@@ -166,6 +168,7 @@ public partial class ButtonController
         {
             if (Level.instantiatedPark != null) Destroy(Level.instantiatedPark);
             App.Notify(Notification.PlayGame);
+            ResetOrbit(Level);
             DisableAnimator(ui.kennelButton);
             DisableAnimator(ui.wheelButtonTransform);
             DisableAnimator(ui.closetButton);
@@ -258,6 +261,16 @@ public partial class ButtonController
     private static void CutCameras(LevelCommonData level)
     {
         if (level.mainCam != null) level.mainCam.m_DefaultBlend.m_Time = 0f;
+    }
+
+    // The age stage's orbit camera looks straight ahead again.
+    private static void ResetOrbit(LevelCommonData level)
+    {
+        if (level.playerData == null) return;
+        var orbits = level.playerData.freeLookCam;
+        int stage = level.DogAgeStage;
+        if (stage < 0 || stage >= orbits.Length || orbits[stage] == null) return;
+        if (orbits[stage].m_XAxis.Value != 0f) orbits[stage].m_XAxis.Value = 0f;
     }
 
     private static void HideCharacters(LevelCommonData level)
