@@ -139,7 +139,16 @@ public class ClickTargetWeb : ClickTarget
         {
             foreach (var url in adInfo.Clicks ?? new List<string>()) await HandleRedirectClickEvent(url);
         }
-        if (!string.IsNullOrEmpty(adInfo.WebUrl)) Application.OpenURL(adInfo.WebUrl);
+        if (!string.IsNullOrEmpty(adInfo.WebUrl))
+        {
+            // Only web pages are opened: a server-sent address never reaches a shell as a path or a custom scheme.
+            if (!Application.IsOpenableUrl(adInfo.WebUrl))
+            {
+                Log.WarningFormat("[CP] Refused to open a web address that is not http or https: {0}", adInfo.WebUrl);
+                return false;
+            }
+            Application.OpenURL(adInfo.WebUrl);
+        }
         return await base.ExecuteClick(adUnit, adInfo);
     }
 
