@@ -6,6 +6,7 @@ public sealed class WebViewBannerStandIn : AndroidJavaStandIn
     public const string ClassName = "com.tavrin.crosspromotion.WebViewBanner";
 
     private AndroidJavaProxy? listener;
+    private string? shownId;
 
     internal void Initialize() => CrossPromotionPluginStandIn.Calls.Record(nameof(Initialize));
 
@@ -18,10 +19,25 @@ public sealed class WebViewBannerStandIn : AndroidJavaStandIn
     internal void ShowBanner(string bannerId, string htmlPath, string displayContent)
     {
         CrossPromotionPluginStandIn.Calls.Record(nameof(ShowBanner), ("id", bannerId), ("path", htmlPath), ("content", displayContent));
+        // A banner shown over one that was never unloaded replaces it, as the phone's view does.
+        if (listener != null && shownId != null && shownId != bannerId) CrossPromotionPluginStandIn.Deliver(listener, shownId, "override", string.Empty);
+        shownId = bannerId;
         if (listener != null) CrossPromotionPluginStandIn.ListenerSet(bannerId, listener);
     }
 
-    internal void HideBanner() => CrossPromotionPluginStandIn.Calls.Record(nameof(HideBanner));
+    internal void HideBanner()
+    {
+        CrossPromotionPluginStandIn.Calls.Record(nameof(HideBanner));
+        if (listener != null && shownId != null) CrossPromotionPluginStandIn.Deliver(listener, shownId, "hidden", string.Empty);
+    }
 
-    internal void UnloadBanner() => CrossPromotionPluginStandIn.Calls.Record(nameof(UnloadBanner));
+    internal void UnloadBanner()
+    {
+        CrossPromotionPluginStandIn.Calls.Record(nameof(UnloadBanner));
+        if (listener != null && shownId != null) CrossPromotionPluginStandIn.Deliver(listener, shownId, "unloaded", string.Empty);
+        shownId = null;
+    }
+
+    /// <summary>The banner on screen, or null.</summary>
+    public string? ShownId => shownId;
 }
