@@ -21,19 +21,23 @@ public sealed class WebViewBannerStandIn : AndroidJavaStandIn
         CrossPromotionPluginStandIn.Calls.Record(nameof(ShowBanner), ("id", bannerId), ("path", htmlPath), ("content", displayContent));
         // A banner shown over one that was never unloaded replaces it, as the phone's view does.
         if (listener != null && shownId != null && shownId != bannerId) CrossPromotionPluginStandIn.Deliver(listener, shownId, "override", string.Empty);
+        string? previous = shownId;
         shownId = bannerId;
-        if (listener != null) CrossPromotionPluginStandIn.ListenerSet(bannerId, listener);
+        if (previous != null && previous != bannerId) CrossPromotionPluginStandIn.RemoveCard(previous);
+        if (listener != null) CrossPromotionPluginStandIn.ListenerSet(bannerId, listener, htmlPath, displayContent, banner: true);
     }
 
     internal void HideBanner()
     {
         CrossPromotionPluginStandIn.Calls.Record(nameof(HideBanner));
+        if (shownId != null) CrossPromotionPluginStandIn.RemoveCard(shownId);
         if (listener != null && shownId != null) CrossPromotionPluginStandIn.Deliver(listener, shownId, "hidden", string.Empty);
     }
 
     internal void UnloadBanner()
     {
         CrossPromotionPluginStandIn.Calls.Record(nameof(UnloadBanner));
+        if (shownId != null) CrossPromotionPluginStandIn.RemoveCard(shownId);
         if (listener != null && shownId != null) CrossPromotionPluginStandIn.Deliver(listener, shownId, "unloaded", string.Empty);
         shownId = null;
     }
