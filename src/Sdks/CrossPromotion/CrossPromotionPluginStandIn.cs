@@ -29,6 +29,7 @@ public static class CrossPromotionPluginStandIn
             lock (gate) listenersByAd.Clear();
             ShowSucceeds = true;
             ShowsCards = true;
+            CreativeCard.CloseDelaySeconds = 3f;
         });
     }
 

@@ -116,3 +116,42 @@ public sealed class FullscreenUnitTests : CrossPromoServerFixture
         Assert.Contains(AdState.Preparing, states);
     }
 }
+
+/// <summary>The desktop card of a full-screen creative, pressed by pointer.</summary>
+public sealed class CreativeCardTests : CrossPromoServerFixture
+{
+    private static Vector2 CentreOf(Component element)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)element.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+    }
+
+    [Fact]
+    public void TheCardsClickAreaClicksTheAdAndItsCloseButtonAppearsAfterTheDelayAndHidesIt()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.Interstitial, "default"), "an interstitial is ready");
+        CreativeCard.CloseDelaySeconds = 0.5f;
+        var ad = Assert.IsType<Interstitial>(Service.GetAd(AdUnit.Interstitial, "default"));
+        bool clicked = false, hidden = false;
+        ad.Clicked += () => clicked = true;
+        ad.Hidden += () => hidden = true;
+
+        ad.Show();
+        Framework.WaitFor(() => CreativeCard.Find(ad.Identifier) != null, "the card is on screen");
+        var card = CreativeCard.Find(ad.Identifier)!;
+        Assert.Equal("Cross-promotion", card.Title);
+        Assert.False(card.CloseButton!.gameObject.activeSelf);
+
+        Framework.Host.Click(CentreOf(card.ClickArea!));
+        Framework.WaitFor(() => clicked, "the click reached the ad");
+        Assert.Equal(1, Server.Stats.ClickHits.GetValueOrDefault("inter-1"));
+
+        Framework.WaitFor(() => card.CloseButton.gameObject.activeSelf, "the close button appears after its delay");
+        Framework.Host.Click(CentreOf(card.CloseButton));
+        Framework.WaitFor(() => hidden, "the close hides the ad");
+        Assert.Null(CreativeCard.Find(ad.Identifier));
+        CreativeCard.CloseDelaySeconds = 3f;
+    }
+}
