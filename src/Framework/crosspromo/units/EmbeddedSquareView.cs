@@ -28,7 +28,12 @@ public class EmbeddedSquareView : MonoBehaviour, IPointerClickHandler
     {
         image = GetComponent<RawImage>();
         renderTexture = RenderTexture.GetTemporary(renderTextureResolution, renderTextureResolution, 0, RenderTextureFormat.ARGB32);
-        if (image != null) image.texture = renderTexture;
+        if (image != null)
+        {
+            image.texture = renderTexture;
+            // Nothing is drawn until a square plays.
+            image.enabled = false;
+        }
         pending = StartCoroutine(ShowLater());
     }
 
@@ -52,6 +57,7 @@ public class EmbeddedSquareView : MonoBehaviour, IPointerClickHandler
         var square = Core.GetService<CrossPromoService>()?.GetAd<EmbeddedSquare>();
         if (square == null || renderTexture == null) return;
         gameObject.SetActive(true);
+        if (image != null) image.enabled = true;
         currentAd = square;
         square.Show(renderTexture, gameObject, HideElementDisplayingAdHandler);
     }
