@@ -18,7 +18,7 @@ public sealed class CreativeCard : MonoBehaviour
     public const string CloseCaption = "Close";
     public const int SortingOrder = 32000;
 
-    private static readonly Color Shade = new(0.05f, 0.07f, 0.12f, 0.97f);
+    private static readonly Color Shade = new(0.05f, 0.07f, 0.12f, 1f);
     private static readonly Color Panel = new(0.11f, 0.16f, 0.26f, 1f);
     private static readonly Color Ink = new(0.96f, 0.96f, 0.98f, 1f);
     private static readonly Color Accent = new(0.98f, 0.75f, 0.25f, 1f);
