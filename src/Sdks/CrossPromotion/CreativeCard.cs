@@ -23,6 +23,8 @@ public sealed class CreativeCard : MonoBehaviour
     private static readonly Color Ink = new(0.96f, 0.96f, 0.98f, 1f);
     private static readonly Color Accent = new(0.98f, 0.75f, 0.25f, 1f);
     private static readonly Regex TitlePattern = new("<title>([^<]{1,80})</title>", RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(50));
+    private static readonly Regex ItemPattern = new("<li>([^<]{1,60})</li>", RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(50));
+    private const int MaxListedGames = 8;
 
     private Action<string, string>? answer;
     private RenderTexture? videoTexture;
@@ -42,6 +44,9 @@ public sealed class CreativeCard : MonoBehaviour
     public Button? CloseButton { get; private set; }
 
     public string Title { get; private set; } = string.Empty;
+
+    /// <summary>The games a More Games page lists (its list items, read as text).</summary>
+    public IReadOnlyList<string> Games { get; private set; } = new List<string>();
 
     /// <summary>The card or strip of <paramref name="adId"/> now on screen, or null.</summary>
     public static CreativeCard? Find(string adId) => FindObjectsByType<CreativeCard>(FindObjectsSortMode.None).FirstOrDefault(c => c.AdId == adId && !c.closed);
@@ -97,6 +102,7 @@ public sealed class CreativeCard : MonoBehaviour
         card.IsBanner = banner;
         card.answer = answer;
         card.Title = moreGames ? "More Games" : ReadTitle(pagePath);
+        card.Games = moreGames ? ReadListedGames(pagePath) : new List<string>();
         card.Build(AssetPath(json), moreGames);
         return card;
     }
@@ -117,6 +123,27 @@ public sealed class CreativeCard : MonoBehaviour
         {
         }
         return "Another game";
+    }
+
+    private static List<string> ReadListedGames(string? pagePath)
+    {
+        var games = new List<string>();
+        try
+        {
+            if (!string.IsNullOrEmpty(pagePath) && File.Exists(pagePath))
+            {
+                var text = File.ReadAllText(pagePath);
+                foreach (Match match in ItemPattern.Matches(text.Length > 16384 ? text[..16384] : text))
+                {
+                    if (games.Count == MaxListedGames) break;
+                    games.Add(System.Net.WebUtility.HtmlDecode(match.Groups[1].Value.Trim()));
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or RegexMatchTimeoutException)
+        {
+        }
+        return games;
     }
 
     private static string? AssetPath(string? json)
@@ -187,6 +214,15 @@ public sealed class CreativeCard : MonoBehaviour
         title.fontStyle = FontStyle.Bold;
         title.raycastTarget = false;
         Place(title.rectTransform, new Vector2(0.5f, 1f), new Vector2(1000f, 140f), new Vector2(0f, -200f));
+        for (int i = 0; i < Games.Count; i++)
+        {
+            var game = StandInUi.NewImage("Game " + i, rt, Panel, 36f);
+            Place(game.rectTransform, new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -420f - i * 160f));
+            game.raycastTarget = false;
+            var name = StandInUi.NewText("Name", game.rectTransform, Games[i], 56, Ink, TextAnchor.MiddleCenter);
+            name.raycastTarget = false;
+            StandInUi.Stretch(name.rectTransform, 0f);
+        }
         var hint = StandInUi.NewText("Hint", rt, moreGames ? "The publisher's other games" : "Tap to see it in the store", 48, Accent, TextAnchor.MiddleCenter);
         hint.raycastTarget = false;
         Place(hint.rectTransform, new Vector2(0.5f, 0f), new Vector2(1000f, 100f), new Vector2(0f, 260f));
