@@ -47,3 +47,33 @@ public sealed class InteractiveIconTests : CrossPromoServerFixture
         Logs.AssertLogged(LogType.Error, "Unexpected end of data");
     }
 }
+
+public sealed class InteractiveIconsUiTests : CrossPromoServerFixture
+{
+    [Fact]
+    public void SingleDisplaysTakeTheirFirstIconsInPriorityOrderAndOneWithoutAnIconStaysHidden()
+    {
+        StartFramework();
+        InteractiveIconsUiSingleDisplay Display(string name, int priority)
+        {
+            var go = new GameObject(name, typeof(RectTransform));
+            go.AddComponent<RawImage>();
+            go.AddComponent<CanvasGroup>();
+            var display = go.AddComponent<InteractiveIconsUiSingleDisplay>();
+            display.priority = priority;
+            return display;
+        }
+        var later = Display("Later", 1);
+        var first = Display("First", 0);
+
+        // The samples hold one icon creative: the lower priority gets it, the other display none.
+        Framework.WaitFor(() => first.IsVisible, "the first display shows its icon");
+        Assert.Null(later.Icon);
+        Assert.False(later.IsVisible);
+        Assert.Same(first.Icon!.Tex, first.GetComponent<RawImage>()!.texture);
+        Assert.Equal(1f, first.GetComponent<CanvasGroup>()!.alpha);
+
+        first.Hide();
+        Assert.Equal((false, 0f), (first.IsVisible, first.GetComponent<CanvasGroup>()!.alpha));
+    }
+}
