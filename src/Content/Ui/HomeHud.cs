@@ -30,6 +30,9 @@ public static partial class HomeHud
         var hud = Layer(canvas, "HUD");
         BuildTop(hud, ui);
         BuildHomeButtons(hud, ui);
+        BuildCloset(canvas, ui);
+        BuildClaim(canvas, hud, ui);
+        BuildTriviaResult(canvas, ui);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
