@@ -371,6 +371,7 @@ public partial class UiController
             void Done()
             {
                 if (obj != null) Destroy(obj);
+                if (Ui.instantiatedTriviaPopUp == obj) Ui.instantiatedTriviaPopUp = null!;
                 // The round is over either way: the back key must not close it a second time.
                 IsTriviaOn = false;
                 if (Level.localTriviaQuestionIndex > TriviaOption.QuestionsPerRound) AppearTriviaResultPopUp();
