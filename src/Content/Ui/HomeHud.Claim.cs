@@ -21,9 +21,9 @@ public static partial class HomeHud
         ui.claimPopObj = body.transform;
         var title = Node(body.rectTransform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(760f, 90f));
         Caption(title, "Text", "Claim_Title", "Well done!", 56, Ink, TextAnchor.MiddleCenter);
-        var good = Card(body.rectTransform, "Good Face", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(240f, 240f), Leaf, 120f);
+        var good = Card(body.rectTransform, "Good Face", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(220f, 220f), Leaf, 120f);
         Icon(good.rectTransform, "Icon", Icons.Paw, new Vector2(0.5f, 0.5f), Vector2.zero, 150f, Color.white);
-        var bad = Card(body.rectTransform, "Bad Face", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(240f, 240f), Berry, 120f);
+        var bad = Card(body.rectTransform, "Bad Face", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(220f, 220f), Berry, 120f);
         Icon(bad.rectTransform, "Icon", Icons.BadPaw, new Vector2(0.5f, 0.5f), Vector2.zero, 150f, Color.white);
         ui.characterStatusImage = new[] { good.gameObject, bad.gameObject };
 
@@ -33,17 +33,17 @@ public static partial class HomeHud
         Caption(claimLabel, "Text", "Claim_Watch", "Claim 500", 46, Color.white, TextAnchor.MiddleCenter);
         Press(claim, ButtonType.ClaimGoodDogBonus);
 
-        var noThanks = Node(body.rectTransform, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(420f, 80f));
+        var noThanks = Node(body.rectTransform, "No Thanks", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(760f, 80f));
         var noThanksFace = noThanks.gameObject.AddComponent<Image>();
         noThanksFace.color = new Color(1f, 1f, 1f, 0f);
-        Caption(noThanks, "Text", "Claim_NoThanks", "No thanks", 38, Ink, TextAnchor.MiddleCenter);
+        Caption(noThanks, "Text", "Claim_NoThanks", "No thanks", 34, Ink, TextAnchor.MiddleCenter);
         Press(noThanksFace, ButtonType.NoThanksClaimGoodDogBonus);
         ui.noThanksClaimPopupButton = noThanks;
         Hide(noThanks);
 
-        ui.claimTextOriginalPos = Node(body.rectTransform, "Bones Start", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), Vector2.zero);
-        ui.claimTextTargetPos = Node(body.rectTransform, "Bones End", new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), Vector2.zero);
-        var bones = Node(body.rectTransform, "Bones", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(420f, 90f));
+        ui.claimTextOriginalPos = Node(body.rectTransform, "Bones Start", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), Vector2.zero);
+        ui.claimTextTargetPos = Node(body.rectTransform, "Bones End", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), Vector2.zero);
+        var bones = Node(body.rectTransform, "Bones", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(420f, 90f));
         Icon(bones, "Icon", Icons.Bone, new Vector2(0f, 0.5f), new Vector2(60f, 0f), 70f, Sun);
         var bonesText = Node(bones, "Amount", new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), new Vector2(300f, 90f));
         Caption(bonesText, "Text", "Claim_Bones", "+500", 54, Ink, TextAnchor.MiddleCenter);

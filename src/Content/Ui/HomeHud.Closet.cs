@@ -133,9 +133,9 @@ public static partial class HomeHud
             timer.index = i;
             timer.renderImage = Icon(badge.rectTransform, "Picture", Icons.Shirt, new Vector2(0.5f, 0.5f), new Vector2(0f, 22f), 96f, Plum);
             var clock = Card(badge.rectTransform, "Clock", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(150f, 50f), Ink, 25f);
-            var minutes = Node(clock.rectTransform, "Minutes", new Vector2(0.5f, 0.5f), new Vector2(-28f, 0f), new Vector2(70f, 46f));
+            var minutes = Node(clock.rectTransform, "Minutes", new Vector2(0.5f, 0.5f), new Vector2(-35f, 0f), new Vector2(90f, 46f));
             timer.minuteText = Caption(minutes, "Text", null, "00:", 32, Color.white, TextAnchor.MiddleRight);
-            var seconds = Node(clock.rectTransform, "Seconds", new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(60f, 46f));
+            var seconds = Node(clock.rectTransform, "Seconds", new Vector2(0.5f, 0.5f), new Vector2(42f, 0f), new Vector2(60f, 46f));
             timer.secondsText = Caption(seconds, "Text", null, "00", 32, Color.white, TextAnchor.MiddleLeft);
             Press(badge, ButtonType.None).onClick.AddListener(timer.OnPressedButton);
             Hide(badge.transform);

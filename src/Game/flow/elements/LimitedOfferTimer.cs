@@ -55,7 +55,7 @@ public class LimitedOfferTimer : GameElement
     {
         type = _type;
         giftPackId = _giftPackId;
-        if (renderImage != null) renderImage.sprite = sprite;
+        if (renderImage != null) renderImage.sprite = sprite != null ? sprite : GiftSprite();
         if (type == MidPathRvType.Outfit) PlayerPrefs.SetInt(TypeKey, 1);
         else if (type == MidPathRvType.Wheel) PlayerPrefs.SetInt(TypeKey, 2);
         PlayerPrefs.SetInt(GiftKey, giftPackId);
@@ -75,9 +75,16 @@ public class LimitedOfferTimer : GameElement
     {
         type = _type;
         giftPackId = _giftPackId;
-        var sprites = App.GetData<UiData>().specialItemSprites;
-        if (renderImage != null && giftPackId >= 0 && giftPackId < sprites.Length) renderImage.sprite = sprites[giftPackId];
+        var gift = GiftSprite();
+        if (renderImage != null && gift != null) renderImage.sprite = gift;
         Begin(0f, currentTime);
+    }
+
+    // The gift's picture: shown on a restored badge, and on a new one whose picture is not set.
+    private Sprite? GiftSprite()
+    {
+        var sprites = App.GetData<UiData>().specialItemSprites;
+        return giftPackId >= 0 && giftPackId < sprites.Length ? sprites[giftPackId] : null;
     }
 
     private void Begin(float start, float end)
