@@ -138,5 +138,26 @@ public sealed class ClosetTests : IDisposable
         Assert.Equal(new Color(1f, 1f, 1f, 1f), f.Ui.wheelHeaderText.color);
     }
 
+    [Theory]
+    [InlineData(90, false)]
+    [InlineData(100, true)]
+    public void TheClosetMarkLightsOnceABonesItemIsAffordableAndFreeOrAdvertisementItemsNeverLightIt(long bones, bool lit)
+    {
+        var priced = Outfit(3);
+        f.Ui.dressInventories_free = new List<Inventory> { Outfit(0), Outfit(1), priced };
+        priced.price = 100;
+        Outfit(0).isPurchased = false;
+        f.Level.Currency = bones;
+        f.Level.Gems = 1000;
+        ClosetFixture.Home.CheckInventoryButtonActivity();
+        var mark = f.Ui.closetButton.GetChild(f.Ui.kennelButton.childCount - 1).gameObject;
+        Assert.Equal(lit, mark.activeSelf);
+
+        f.Level.Currency = 0;
+        f.Level.IsClosetUpgraded = true;
+        ClosetFixture.Home.CheckInventoryButtonActivity();
+        Assert.False(mark.activeSelf);
+    }
+
     public void Dispose() => f.Dispose();
 }
