@@ -38,6 +38,7 @@ public static class ContentPack
         TextTables.Register();
         RatePopUpTemplate.Register();
         DailyRewardsTemplate.Register();
+        TriviaPopUpTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -31,6 +31,9 @@ public static partial class HomeHud
         BuildTop(hud, ui);
         BuildHomeButtons(hud, ui);
         BuildCrossPromoSquare(hud);
+        BuildCloset(canvas, ui);
+        BuildClaim(canvas, hud, ui);
+        BuildTriviaResult(canvas, ui);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");

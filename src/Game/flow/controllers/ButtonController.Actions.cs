@@ -36,7 +36,7 @@ public partial class ButtonController
         }
 
         if (home.IsScrapOn) ScrapeClose();
-        if (home.IsClosetOn || home.IsWheelOn) HomeFeatureNotReady(ButtonType.ClosetBack);
+        if (home.IsClosetOn || home.IsWheelOn) ClosetBack();
         if (home.IsTriviaOn) CloseTrivia();
         if (home.IsKennelOn)
         {
@@ -271,20 +271,9 @@ public partial class ButtonController
         }, gameObject);
     }
 
-    /// <summary>Opens the closet on its outfits.</summary>
-    public void OnPressedClosetButton() => HomeFeatureNotReady(ButtonType.Closet);
-
-    /// <summary>Opens the closet on its vehicles.</summary>
-    public void OnPressedWheelButton() => HomeFeatureNotReady(ButtonType.Vehicle);
-
-    /// <summary>Opens the kennel screen.</summary>
-    public void OnPressedKennelButton() => HomeFeatureNotReady(ButtonType.DogHome);
 
     /// <summary>Opens the scrapbook.</summary>
     public void Scrap() => HomeFeatureNotReady(ButtonType.ScrapBook);
-
-    /// <summary>Closes the kennel screen.</summary>
-    public void DogHomeBack() => HomeFeatureNotReady(ButtonType.DogHomeBack);
 
     /// <summary>Prepares the scrapbook button once it has grown in.</summary>
     public void DummyScrapBook()

@@ -102,8 +102,14 @@ public partial class ButtonController : Controller
                 if (ui.decorUpgrade != null) ui.decorUpgrade.NotifySet();
                 break;
             case ButtonType.WheelButton:
+                ClosetTab(true);
+                break;
             case ButtonType.PuppyClothButton:
+                ClosetTab(false);
+                break;
             case ButtonType.ClosetBack:
+                ClosetBack();
+                break;
             case ButtonType.BreedSelection:
             case ButtonType.NoThanksBreedSelection:
             case ButtonType.ScrapbookBack:

@@ -33,6 +33,7 @@ public partial class UiController
         if (ui.autoRunRemainingText != null) ui.autoRunRemainingText.text = level.CurrentAutoRunAvailabilityCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (ui.breedNameText != null) ui.breedNameText.text = ShownDogName(level);
         SetGameUtilitiesCost();
+        SetInventory();
         SetBreedSelectionButtonData();
         CheckSpecialOfferAvailability();
         if (!Constant.TapToGrowDogAvailableValue || level.IsFirstTimeToGrowDog) OnInitialAnimationPlay();

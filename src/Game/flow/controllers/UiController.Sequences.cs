@@ -86,25 +86,32 @@ public partial class UiController
         level.wasAtRunningState = true;
     }
 
-    /// <summary>Starts the badge of a rented item in the slot after the running ones.</summary>
+    /// <summary>Starts the badge of a rented item in the first slot whose badge is not running; a running rental is never replaced.</summary>
     private void AppearTimer()
     {
         var ui = Ui;
         var level = Level;
-        int slot = level.limitedOfferTimers.Count;
-        if (slot >= ui.limitedOfferTimerParent.Length || ui.limitedOfferTimerParent[slot] == null)
+        Time.timeScale = 1f;
+        LimitedOfferTimer? timer = null;
+        Transform? parent = null;
+        foreach (var slot in ui.limitedOfferTimerParent)
+        {
+            var badge = slot != null && slot.childCount > 0 ? slot.GetChild(0).GetComponent<LimitedOfferTimer>() : null;
+            if (badge == null || badge.IsRunning || level.limitedOfferTimers.Contains(badge)) continue;
+            timer = badge;
+            parent = slot;
+            break;
+        }
+
+        if (timer == null || parent == null)
         {
             MyDebug.LogError("UiController :: no free badge slot for a rented item");
             return;
         }
 
-        var parent = ui.limitedOfferTimerParent[slot];
         parent.gameObject.SetActive(true);
-        var timer = parent.childCount > 0 ? parent.GetChild(0).GetComponent<LimitedOfferTimer>() : null;
-        Time.timeScale = 1f;
-        if (timer == null) return;
         level.limitedOfferTimers.Add(timer);
-        if (type is 0 or 1) timer.SetData(type, 0, 120, specialItemTimerSprite, giftPackId);
+        if (type is 0 or 1) timer.SetData((MidPathRvType)type, 0, 120, specialItemTimerSprite, giftPackId);
     }
 
     /// <summary>Restores the badges of rented items that are still running.</summary>
@@ -132,10 +139,10 @@ public partial class UiController
 
             parent.gameObject.SetActive(true);
             level.limitedOfferTimers.Add(timer);
-            if (timer.typeId == 1) timer.SetInitialData(0, timer.giftPackId);
+            if (timer.typeId == 1) timer.SetInitialData(MidPathRvType.Outfit, timer.giftPackId);
             else if (timer.typeId == 2)
             {
-                timer.SetInitialData(1, timer.giftPackId);
+                timer.SetInitialData(MidPathRvType.Wheel, timer.giftPackId);
                 level.TempWheelIndex = level.CurrentWheel;
             }
         }
@@ -442,99 +449,5 @@ public partial class UiController
     {
         Ui.ChangeFillBarPos(true, true);
         Ui.ChangeFillBarPos(false, true);
-    }
-
-    // The closet screens come with the closet; until then they say so rather than open nothing.
-    private static void ClosetNotReady(Notification notification) =>
-        MyDebug.LogWarning("UiController :: " + notification + ": the closet screen is not built yet");
-
-    /// <summary>Schedules the closet items' refresh a second later, on real time.</summary>
-    public void CheckInventoryStatus(bool isWheel) => VirtualTweens.DelayedCall(1f, () =>
-    {
-        if (this == null) return;
-        RefreshInventory(isWheel);
-    });
-
-    private void RefreshInventory(bool isWheel)
-    {
-        var ui = Ui;
-        var level = Level;
-        var owned = isWheel ? level.WheelPurchaseStatus : level.DressPurchaseStatus;
-        var items = isWheel ? ui.wheelInventories : ui.dressInventories;
-        for (int i = 0; i < owned.Count && i < items.Count; i++)
-        {
-            var item = items[i];
-            if (item == null) continue;
-            UiData.SetActive(item.priceTag, !owned[i]);
-            UiData.SetActive(item.selectionTag, false);
-            item.isSelected = false;
-        }
-
-        int worn = isWheel ? level.CurrentWheel : level.CurrentDress;
-        MyDebug.Log((isWheel ? "Current_Wheel" : "Current_Dress") + worn.ToString(CultureInfo.InvariantCulture));
-        if (worn >= 0 && worn < items.Count && items[worn] != null)
-        {
-            UiData.SetActive(items[worn].selectionTag, true);
-            items[worn].isSelected = true;
-        }
-
-        CheckInventoryButtonActivity();
-    }
-
-    /// <summary>The closet and vehicle buttons' attention marks, and the vehicle page's lock.</summary>
-    public void CheckInventoryButtonActivity()
-    {
-        var ui = Ui;
-        var level = Level;
-        int closetMark = ui.kennelButton != null ? ui.kennelButton.childCount - 1 : -1;
-        SetMark(ui.closetButton, closetMark, level.IsClosetUpgraded && AnyAffordable(ui.dressInventories_free, level));
-        SetMark(ui.wheelButtonTransform, ui.wheelButtonTransform != null ? ui.wheelButtonTransform.childCount - 1 : -1,
-            level.IsWheelUpgraded && AnyAffordable(ui.wheelInventories_free, level));
-        UiData.SetActive(ui.wheelLockObj, !level.IsWheelUpgraded);
-        if (ui.wheelHeaderText != null)
-        {
-            var c = ui.wheelHeaderText.color;
-            ui.wheelHeaderText.color = new Color(c.r, c.g, c.b, level.IsWheelUpgraded ? 1f : 0.7f);
-        }
-    }
-
-    private static bool AnyAffordable(List<Inventory> items, LevelCommonData level)
-    {
-        foreach (var item in items)
-        {
-            if (item == null || item.isPurchased || item.isWatchRvRelated) continue;
-            if (item.isGemsRelated ? item.price <= level.Gems : item.price <= level.Currency) return true;
-        }
-
-        return false;
-    }
-
-    private static void SetMark(Transform button, int child, bool on)
-    {
-        if (button == null || child < 0 || child >= button.childCount) return;
-        button.GetChild(child).gameObject.SetActive(on);
-    }
-
-    /// <summary>Removes the trivia popup.</summary>
-    public void DisappearTriviaPopUp()
-    {
-        var popUp = Ui.instantiatedTriviaPopUp;
-        if (popUp == null) return;
-        UiData.ScaleTo(popUp.transform, Vector3.zero, 0.2f, 0f, Ease.InBack)!.OnComplete(() =>
-        {
-            if (popUp != null) Destroy(popUp);
-        });
-    }
-
-    /// <summary>Hides the trivia result screen.</summary>
-    public void DisappearTriviaResultPopUp()
-    {
-        IsTriviaResultOn = false;
-        var result = Ui.triviaResultCg;
-        if (result == null) return;
-        result.TweenFade(0f, 0.2f).OnComplete(() =>
-        {
-            if (result != null) result.gameObject.SetActive(false);
-        });
     }
 }

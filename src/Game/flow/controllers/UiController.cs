@@ -93,10 +93,16 @@ public partial class UiController : Controller
                 DogWalkingToFamily();
                 break;
             case Notification.AppearClosetScreen:
+                AppearClosetScreen();
+                break;
             case Notification.DisappearClosetScreen:
+                DisappearClosetScreen();
+                break;
             case Notification.WheelSelected:
+                SwapClosetPage(true);
+                break;
             case Notification.DressSelected:
-                ClosetNotReady((Notification)notification);
+                SwapClosetPage(false);
                 break;
             case Notification.CheckInventory:
                 CheckInventoryStatus(ReadBool(param, "IsWheel"));
@@ -142,7 +148,7 @@ public partial class UiController : Controller
                 DogNameSet();
                 break;
             case Notification.AppearTrivia:
-                MyDebug.LogWarning("UiController :: the trivia popup is not built yet: no quiz is shown");
+                AppearTrivia();
                 break;
             case Notification.AppearPersonalityTest:
                 AppearPersonalityTest();

@@ -1,4 +1,6 @@
+using _Wagmoor._Scripts.REMOTECONFIG;
 using Ostrel.Engine.Core.GameElementRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
 
 namespace _Wagmoor._Scripts.Elements;
 
@@ -18,5 +20,17 @@ public class BreedSelectionButton : GameElement
     public void SetData()
     {
         if (rvObj != null) rvObj.SetActive(!isSelected);
+    }
+
+    /// <summary>A locked breed asks for the rewarded advertisement that unlocks it; an unlocked one does nothing more.</summary>
+    public void OnPressedButton()
+    {
+        App.Notify(Notification.HapticButton);
+        App.Notify(Notification.ButtonPressed);
+        var status = App.GetLevelData().BreedSelectionStatus;
+        if (index >= 0 && index < status.Count && status[index]) return;
+        Constant.RvType = 6;
+        Constant.AdLevel = index;
+        AdmobController.ShowRewardedAd("Breed_Selection");
     }
 }

@@ -1,0 +1,60 @@
+using _Wagmoor._Scripts.Data_Related;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
+using Ostrel.Engine.Engine.Editable.DataRelated;
+
+namespace Wagmoor.Content.Tests.Ui;
+
+/// <summary>The kennel screen and the closet are exclusive; the kennel swaps the park for its interior behind a fade and back.</summary>
+public sealed class KennelScreenTests : IDisposable
+{
+    private readonly ClosetFixture f = new();
+
+    public KennelScreenTests()
+    {
+        string path = ButtonController.InteriorsPrefix + f.App.GetData<GameCommonData>().upgradeSceneName;
+        if (!Resources.Exists(path))
+        {
+            Resources.RegisterTemplate(path, static () =>
+            {
+                var interior = new GameObject("Stand-in Kennel");
+                interior.AddComponent<UpgradeData>();
+                return interior;
+            });
+        }
+
+        f.Level.IsKennelUpgraded = true;
+        f.Level.instantiatedPark = new GameObject("Stand-in Park Scene");
+        f.ShowHome();
+    }
+
+    private ButtonController Buttons => ButtonController.Instance!;
+
+    [Fact]
+    public void TheKennelOpensBehindAFadeShutsOutTheClosetAndTheBackKeyRestoresThePark()
+    {
+        f.Click(f.Ui.kennelButton);
+        Assert.True(ClosetFixture.Home.IsKennelOn);
+        f.Wait(() => Buttons._kennel != null && f.Ui.fadeImage.color.a <= 0.001f, "the kennel is shown");
+        Assert.False(f.Level.instantiatedPark.activeSelf);
+        Assert.NotNull(f.Level.upgradeData);
+        Assert.Equal(f.Ui.settingButtonKennelPos.position, f.Ui.settingButton.position);
+
+        f.Level.Currency = 5000;
+        f.Ui.closetButton.localScale = Vector3.one;
+        f.Click(f.Ui.closetButton);
+        Assert.False(ClosetFixture.Home.IsClosetOn);
+        Assert.False(f.Ui.utilityBg.gameObject.activeSelf);
+
+        var kennel = Buttons._kennel;
+        f.Game.Host.PressKey(KeyCode.Escape);
+        f.Game.Host.Step();
+        f.Wait(() => kennel == null && ClosetFixture.Home.IsHomeOn, "the park is back");
+        Assert.False(ClosetFixture.Home.IsKennelOn);
+        Assert.True(f.Level.instantiatedPark.activeSelf);
+        Assert.Equal(f.Ui.settingLowerPos.position, f.Ui.settingButton.position);
+        Assert.False(Buttons._isUtilityPressed);
+        Assert.False(f.Level.hasMainScreenButtonPressed);
+    }
+
+    public void Dispose() => f.Dispose();
+}
