@@ -144,10 +144,9 @@ public class TesterGUIService : CoreService, ITesterGUIService
     {
         var types = candidates.Where(t => typeof(ITesterGUIFoldout).IsAssignableFrom(t)).ToList();
         types.RemoveAll(t => t.IsAbstract || t.IsInterface || t.ContainsGenericParameters);
-        var comparer = StringComparer.Create(CultureInfo.InvariantCulture, CompareOptions.None);
         types.Sort((a, b) =>
         {
-            int byName = comparer.Compare(a.Name, b.Name);
+            int byName = PageNameComparer.Instance.Compare(a.Name, b.Name);
             return byName != 0 ? byName : string.CompareOrdinal(a.FullName, b.FullName);
         });
         return types;
