@@ -48,7 +48,12 @@ public partial class OutputPanel : IGetVisualElement
     private bool isVisible;
     private VisualElement? container;
 
-    public OutputPanel(IElementFactory factory)
+    public OutputPanel(IElementFactory factory) : this(factory, null)
+    {
+    }
+
+    /// <summary>A panel over the given configuration node instead of the framework's (benchmarks and tools).</summary>
+    internal OutputPanel(IElementFactory factory, TesterGUIConfigNode? configNode)
     {
         liveFeed = true;
         isVisible = true;
@@ -56,7 +61,7 @@ public partial class OutputPanel : IGetVisualElement
         content = new VisualElement();
         content.style.flexGrow = 1f;
         filter = new ConsoleMessageFilter();
-        node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.Key) ?? new TesterGUIConfigNode();
+        node = configNode ?? Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.Key) ?? new TesterGUIConfigNode();
         var console = node.console ?? new ConsoleConfiguration();
         lineConfig = new ConsoleLineHandlerConfiguration(console);
         lineHandler = new ConsoleLineHandler(lineConfig);
