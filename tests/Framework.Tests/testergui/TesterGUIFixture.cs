@@ -34,9 +34,22 @@ public sealed class TesterGUIFixture : IDisposable
     private readonly string dataPath;
     private readonly string nodeMembers;
     private readonly Type[] pages;
+    private readonly string otherMembers;
+    private readonly Type[] services;
 
-    public TesterGUIFixture(string nodeMembers, params Type[] pages)
+    /// <summary>With further configuration members beside the tester GUI's node and further services to start.</summary>
+    public TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, params Type[] pages) : this(nodeMembers, otherMembers, services, pages, true)
     {
+    }
+
+    public TesterGUIFixture(string nodeMembers, params Type[] pages) : this(nodeMembers, string.Empty, Type.EmptyTypes, pages, true)
+    {
+    }
+
+    private TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, Type[] pages, bool _)
+    {
+        this.otherMembers = otherMembers;
+        this.services = services;
         dataPath = Path.Combine(Path.GetTempPath(), "tgui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
         this.nodeMembers = nodeMembers;
@@ -87,10 +100,11 @@ public sealed class TesterGUIFixture : IDisposable
         Logs = LogCapture.Start();
         ConfigTools.HashValueOverride = FrameworkHost.TestHash;
         string node = nodeMembers.Length > 0 ? "\"TesterGUIConfigNode\":{" + nodeMembers + "}" : string.Empty;
+        if (otherMembers.Length > 0) node = node.Length > 0 ? node + "," + otherMembers : otherMembers;
         Resources.RegisterText(ConfigTools.ConfigResourcePath, FrameworkHost.ManualStart(node));
         Resources.Register("TesterGUI_Layout", () => VisualTreeAsset.FromMarkup(TestLayout, "TesterGUI_Layout"));
         Resources.Register("TesterGUI_PanelSettings", () => new PanelSettings { referenceDpi = 160, scale = 160f / 96f });
-        Core.ServiceTypesOverride = () => new[] { typeof(MonoBehaviourHostService), typeof(TesterGUIService) };
+        Core.ServiceTypesOverride = () => new[] { typeof(MonoBehaviourHostService), typeof(TesterGUIService) }.Concat(services).ToArray();
         TesterGUIService.PageTypesOverride = () => pages;
         bool? started = null;
         Core.Initialize(result => started = result);
