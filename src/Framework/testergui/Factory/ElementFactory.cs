@@ -45,8 +45,20 @@ public class ElementFactory : IElementFactory
         SubscribeToHide();
     }
 
-    /// <summary>The tester GUI service, looked up on first use and forgotten on every hide.</summary>
-    protected static ITesterGUIService? Service => service ??= Core.GetService<ITesterGUIService>();
+    /// <summary>
+    /// The tester GUI service, looked up on first use and forgotten on every hide. A cached one that
+    /// is no longer the framework's (the framework was restarted) is looked up again, so factories
+    /// never wait for the hide of a service that is gone.
+    /// </summary>
+    protected static ITesterGUIService? Service
+    {
+        get
+        {
+            var live = Core.GetService<ITesterGUIService>();
+            if (!ReferenceEquals(service, live)) service = live;
+            return service;
+        }
+    }
 
     public VisualElement Content { get; protected set; }
 
