@@ -43,6 +43,4 @@ public partial class ConsoleFoldout : ITesterGUIFoldout
         factory.AddToggle(AutoScrollText, v => panel.autoScroll = v, true);
         FillFilters(factory, panel);
     }
-
-    partial void FillFilters(IElementFactory factory, OutputPanel panel);
 }
