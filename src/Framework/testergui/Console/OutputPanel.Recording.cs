@@ -19,7 +19,12 @@ public partial class OutputPanel
     public const string TimeStampFormat = "yy-MM-dd HH-mm-ss";
     public const string CouldNotRecordFormat = "[TesterGUI] Could not record the log to {0}: {1}";
 
+    public const string LogFolderName = "Logs";
+
     public StreamWriter? logWriter;
+
+    /// <summary>Where recordings go: the log folder inside the data folder.</summary>
+    public static string LogFolder => Path.Combine(Application.persistentDataPath, LogFolderName);
     private Action? finishHandler;
 
     /// <summary>The clock that names log files; local time unless a test replaces it.</summary>
@@ -38,9 +43,10 @@ public partial class OutputPanel
         }
 
         string name = LogFileName(previous, Now());
-        string path = Application.persistentDataPath + "/" + name;
+        string path = Path.Combine(LogFolder, name);
         try
         {
+            Directory.CreateDirectory(LogFolder);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             logWriter = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
         }
