@@ -186,19 +186,15 @@ public class TesterGUIService : CoreService, ITesterGUIService
             : string.Format(CultureInfo.InvariantCulture, LeftOutFormat, leftOut.Count, string.Join(",  ", leftOut), ms));
     }
 
-    public void ShowFPSCounter()
-    {
-    }
+    public void ShowFPSCounter() => Core.GetService<FpsCounterService>()?.SetVisbile(true);
 
-    public void HideFPSCounter()
-    {
-    }
+    public void HideFPSCounter() => Core.GetService<FpsCounterService>()?.SetVisbile(false);
 
-    public void PlaceFPSMarker(string description)
-    {
-    }
+    public void PlaceFPSMarker(string description) => Core.GetService<FpsCounterService>()?.PlaceFPSMarker(description);
 
     public void SetFPSPosition(Rect normalizedRect)
     {
+        if (Core.GetService<FpsCounterService>()?.displayer is not { } displayer) return;
+        displayer.SetRect(normalizedRect, true);
     }
 }
