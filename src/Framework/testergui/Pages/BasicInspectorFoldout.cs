@@ -24,7 +24,9 @@ public class BasicInspectorFoldout : ITesterGUIFoldout
     {
         if (SceneManager.sceneCount == 1)
         {
-            AddRoots(factory, SceneManager.GetActiveScene());
+            // The one loaded scene is the active one; asking for it by index also holds while the
+            // engine still names an unloaded scene active right after a single-mode load.
+            AddRoots(factory, SceneManager.GetSceneAt(0));
             return;
         }
 
