@@ -33,6 +33,7 @@ public static class ContentPack
         // The framework finds the configuration's hash class by name in its type registry.
         ReflectionUtility.RegisterModule(typeof(ContentPack).Assembly);
         FrameworkConfig.Register();
+        TesterGui.TesterGuiContent.Register();
         RemoteConfigDefaults.Register();
         ModuleVersions.Register();
         TextTables.Register();

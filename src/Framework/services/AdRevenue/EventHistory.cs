@@ -91,11 +91,11 @@ public class EventHistory
         if (contentsFoldout != null) ThreadUtility.ExecuteOnMainThread(rebuildView);
     }
 
-    /// <summary>Adds this history's section, titled with the raw name, to <paramref name="factory"/> and fills it. Main thread.</summary>
+    /// <summary>Makes this history's section (a sub-foldout titled with the raw name) from <paramref name="factory"/> and fills it; the caller attaches its content. Main thread.</summary>
     public IElementFactory GetVisualElement(IElementFactory factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
-        var foldout = factory.GetSubFoldout(name);
+        var foldout = factory.GetSubFactory(name);
         contentsFoldout = foldout;
         RebuildView();
         return foldout;
@@ -122,12 +122,12 @@ public class EventHistory
             ? formattedName + EventLogSuffix + " (" + total.ToString(CultureInfo.InvariantCulture) + ")"
             : formattedName + EventLogSuffix;
         foldout.Clear();
-        if (removed > 0) foldout.GetLabel(string.Format(CultureInfo.InvariantCulture, EntriesRemovedFormat, removed));
-        if (lines.Length == 0) foldout.GetLabel(NothingLoggedMessage);
+        if (removed > 0) foldout.AddLabel(string.Format(CultureInfo.InvariantCulture, EntriesRemovedFormat, removed));
+        if (lines.Length == 0) foldout.AddLabel(NothingLoggedMessage);
         for (int i = 0; i < lines.Length; i++)
         {
             var stamp = new DateTime(stamps[i], DateTimeKind.Local).ToString(TimeStampFormat, CultureInfo.InvariantCulture);
-            foldout.GetValueLabel(stamp, lines[i], false);
+            foldout.AddValueLabel(stamp, lines[i], false);
         }
     }
 

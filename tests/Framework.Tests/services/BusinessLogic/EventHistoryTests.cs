@@ -1,5 +1,6 @@
 using System.Globalization;
 using Helvane.BusinessLogic;
+using Helvane.TesterGUI;
 using Helvane.Utility;
 
 namespace Wagmoor.Framework.Tests.Services.BusinessLogic;
@@ -10,35 +11,33 @@ public sealed class EventHistoryTests : BusinessLogicFixture
     public void AnEmptyHistorySaysSoUnderItsSpacedOutName()
     {
         var history = new EventHistory("AdImpressionTracking");
-        var page = new RecordingElementFactory();
+        var page = new ElementFactory();
 
         var section = history.GetVisualElement(page);
 
-        Assert.Same(page.Sections.Single(), section);
         Assert.Equal("Ad Impression Tracking Event Log", section.Text);
-        Assert.Equal(new[] { "label: Nothing logged yet." }, page.Sections[0].Lines);
+        Assert.Equal(new[] { "label: Nothing logged yet." }, SectionLines.Of(section));
     }
 
     [Fact]
     public void TheHistoryKeepsTheLastTwentyLinesAndCountsTheOnesItDropped()
     {
         var history = new EventHistory("BasicAnalyticsTracking");
-        var page = new RecordingElementFactory();
-        history.GetVisualElement(page);
+        var section = history.GetVisualElement(new ElementFactory());
         var before = DateTime.Now;
 
         for (int i = 1; i <= 25; i++) history.AddToHistory("line " + i.ToString(CultureInfo.InvariantCulture));
 
-        var section = page.Sections.Single();
+        var lines = SectionLines.Of(section);
         Assert.Equal("BasicAnalyticsTracking", history.Name);
         Assert.Equal("Basic Analytics Tracking Event Log (25)", section.Text);
-        Assert.Equal(21, section.Lines.Count);
-        Assert.Equal("label: (5 earlier entries removed)", section.Lines[0]);
-        Assert.EndsWith(" | line 6", section.Lines[1], StringComparison.Ordinal);
-        Assert.EndsWith(" | line 25", section.Lines[20], StringComparison.Ordinal);
+        Assert.Equal(21, lines.Count);
+        Assert.Equal("label: (5 earlier entries removed)", lines[0]);
+        Assert.EndsWith(" | line 6", lines[1], StringComparison.Ordinal);
+        Assert.EndsWith(" | line 25", lines[20], StringComparison.Ordinal);
         Assert.Equal(Enumerable.Range(6, 20).Select(i => "line " + i.ToString(CultureInfo.InvariantCulture)), history.Entries);
 
-        var stamp = section.Lines[1]["value: ".Length..section.Lines[1].IndexOf(" | ", StringComparison.Ordinal)];
+        var stamp = lines[1]["value: ".Length..lines[1].IndexOf(" | ", StringComparison.Ordinal)];
         var when = DateTime.ParseExact(stamp, "yyyy-MM-dd  : HH:mm:ss", CultureInfo.InvariantCulture);
         Assert.InRange(when, before.AddSeconds(-1), DateTime.Now.AddSeconds(1));
     }
@@ -47,9 +46,7 @@ public sealed class EventHistoryTests : BusinessLogicFixture
     public void LinesFromOtherThreadsReachAnOpenViewAtTheNextPump()
     {
         var history = new EventHistory("AdImpressionTracking");
-        var page = new RecordingElementFactory();
-        history.GetVisualElement(page);
-        var section = page.Sections.Single();
+        var section = history.GetVisualElement(new ElementFactory());
 
         var workers = Enumerable.Range(0, 4).Select(w => new Thread(() =>
         {
@@ -64,7 +61,7 @@ public sealed class EventHistoryTests : BusinessLogicFixture
         Assert.Equal(2000, history.TotalEvents);
         Assert.Equal(1980, history.EntriesRemoved);
         Assert.Equal("Ad Impression Tracking Event Log (2000)", section.Text);
-        Assert.Equal(21, section.Lines.Count);
+        Assert.Equal(21, SectionLines.Of(section).Count);
     }
 
     [Fact]

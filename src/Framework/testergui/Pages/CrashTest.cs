@@ -1,0 +1,15 @@
+namespace Helvane.TesterGUI;
+
+/// <summary>Hands a test exception to the Android main thread's uncaught-exception handler; what follows is that handler's.</summary>
+public static class CrashTest
+{
+    public static void Run(string message)
+    {
+        using var exception = new AndroidJavaObject("java.lang.Exception", message);
+        using var looper = new AndroidJavaClass("android.os.Looper");
+        using var mainLooper = looper.CallStatic<AndroidJavaObject>("getMainLooper");
+        using var thread = mainLooper.Call<AndroidJavaObject>("getThread");
+        using var handler = thread.Call<AndroidJavaObject>("getUncaughtExceptionHandler");
+        handler.Call("uncaughtException", thread, exception);
+    }
+}
