@@ -36,6 +36,9 @@ public static class ContentPack
         ModuleVersions.Register();
         TextTables.Register();
         RatePopUpTemplate.Register();
+        LevelCompletePopUpTemplate.Register();
+        NoRvPopUpTemplate.Register();
+        FlyingPickupTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -30,6 +30,7 @@ public static partial class HomeHud
         var hud = Layer(canvas, "HUD");
         BuildTop(hud, ui);
         BuildHomeButtons(hud, ui);
+        Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
