@@ -39,7 +39,7 @@ public static class FlyingPickupTemplate
         Icon(pickup.rectTransform, "Bone", Icons.Bone, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), 110f, Color.white);
         var mark = Card(pickup.rectTransform, "Watch", new Vector2(1f, 0f), new Vector2(-22f, 22f), new Vector2(64f, 64f), Leaf, 32f);
         Icon(mark.rectTransform, "Icon", Icons.PlayArrow, new Vector2(0.5f, 0.5f), Vector2.zero, 40f, Color.white);
-        Press(pickup, Ostrel.Engine.Editable.ButtonRelated.ButtonType.None).onClick.AddListener(counter.OnPressedFlyingRv);
+        Press(pickup, Ostrel.Engine.Editable.ButtonRelated.ButtonType.None).onClick.AddPersistentListener(counter.OnPressedFlyingRv);
         pickup.gameObject.AddComponent<FlyingRvEvent>();
 
         var controller = new AnimatorController("Flying_Rv");

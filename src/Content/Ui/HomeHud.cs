@@ -37,8 +37,9 @@ public static partial class HomeHud
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
-        ui.popUpParent.SetAsLastSibling();
+        // Popups (the rating prompt, the no-video notice) come over the level-complete screen.
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        ui.popUpParent.SetAsLastSibling();
     }
 
     // A full-screen container that lets the pointer through.

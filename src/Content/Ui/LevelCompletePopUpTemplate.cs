@@ -206,7 +206,7 @@ public static class LevelCompletePopUpTemplate
         amount.alignment = TextAlignmentOptions.Center;
         amount.raycastTarget = false;
         screen.rvBoneText = amount;
-        Press(claim, ButtonType.None).onClick.AddListener(screen.OnPressedRv);
+        Press(claim, ButtonType.None).onClick.AddPersistentListener(screen.OnPressedRv);
         var pulse = new AnimationClip(PulseState, 0.9f, loop: true);
         var beat = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.45f, 1.06f), new Keyframe(0.9f, 1f));
         pulse.SetCurve(string.Empty, typeof(Transform), "localScale.x", beat);
@@ -226,18 +226,18 @@ public static class LevelCompletePopUpTemplate
         Icon(baseArea, "Bone", Icons.Bone, new Vector2(0f, 0.5f), new Vector2(20f, 0f), 44f, Color.white);
         var baseText = Node(baseArea, "Amount", centre, new Vector2(25f, 0f), new Vector2(100f, 100f));
         screen.ClaimText = Caption(baseText, "Text", null, "0", 40, Color.white, TextAnchor.MiddleCenter);
-        Press(noThanks, ButtonType.None).onClick.AddListener(screen.OnPressedNoThanks);
+        Press(noThanks, ButtonType.None).onClick.AddPersistentListener(screen.OnPressedNoThanks);
         screen.noThanksButton = Hidden(noThanks.transform);
         screen.NoThanksBTN = noThanks.gameObject;
 
         var replay = RoundButton(rt, "Replay", centre, new Vector2(400f, -730f), 130f, Sky, Icons.Replay, null, ButtonType.None);
-        replay.onClick.AddListener(screen.OnPressedReplay);
+        replay.onClick.AddPersistentListener(screen.OnPressedReplay);
         var mark = Icon((RectTransform)replay.transform, "Watch Mark", Icons.PlayArrow, new Vector2(1f, 1f), new Vector2(-10f, -10f), 48f, Sun);
         mark.transform.SetAsFirstSibling();
         screen.replayButton = Hidden(replay.transform);
 
         var more = RoundButton(rt, "More Games", centre, new Vector2(-400f, -730f), 130f, new Color(0.55f, 0.42f, 0.78f, 1f), Icons.Globe, null, ButtonType.None);
-        more.onClick.AddListener(screen.OnClickMoreGamesBtn);
+        more.onClick.AddPersistentListener(screen.OnClickMoreGamesBtn);
         screen.MoreGameBTN = more.gameObject;
         screen.watchImage = new[] { watch, mark };
     }

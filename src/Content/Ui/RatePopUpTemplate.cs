@@ -38,16 +38,16 @@ public static class RatePopUpTemplate
             Icon(slot.rectTransform, "Unlit", Icons.Star, new Vector2(0.5f, 0.5f), Vector2.zero, 96f, Color.white).transform.SetAsFirstSibling();
             lit.gameObject.SetActive(false);
             stars[i] = lit.gameObject;
-            Press(slot, ButtonType.None).onClick.AddListener(() => popUp.OnRate(starId));
+            Press(slot, ButtonType.None).onClick.AddPersistentListener(popUp.OnRate, starId);
         }
 
         popUp.stars = stars;
         var later = Card(panel.rectTransform, "Later", new Vector2(0.5f, 0f), new Vector2(-190f, 100f), new Vector2(330f, 110f), Stone, 55f);
         Caption(later.rectTransform, "Text", "Home_RateLater", "Later", 44, Ink, TextAnchor.MiddleCenter);
-        Press(later, ButtonType.None).onClick.AddListener(popUp.LaterRate);
+        Press(later, ButtonType.None).onClick.AddPersistentListener(popUp.LaterRate);
         var rate = Card(panel.rectTransform, "Rate", new Vector2(0.5f, 0f), new Vector2(190f, 100f), new Vector2(330f, 110f), Leaf, 55f);
         Caption(rate.rectTransform, "Text", "Home_RateNow", "Rate", 44, Color.white, TextAnchor.MiddleCenter);
-        Press(rate, ButtonType.None).onClick.AddListener(popUp.RateUs);
+        Press(rate, ButtonType.None).onClick.AddPersistentListener(popUp.RateUs);
         return root;
     }
 }
