@@ -1,3 +1,4 @@
+using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.REMOTECONFIG;
 using Ostrel.Engine.Core.ControllerRelated;
@@ -38,6 +39,14 @@ public sealed class LevelCompleteScreenTests : IDisposable
         public List<int> received = null!;
 
         public override void OnNotificationReceived(int notification, NotificationParam? param) => received.Add(notification);
+    }
+
+    // Stands beside the progression hub to see which level it is asked to build again.
+    private sealed class RebuildRecorder : MonoBehaviour
+    {
+        public readonly List<int> levels = new();
+
+        public void ReGenerateLevelObj(int level) => levels.Add(level);
     }
 
     private static App App => App.Instance!;
@@ -151,5 +160,52 @@ public sealed class LevelCompleteScreenTests : IDisposable
         Click(ui.instantiatedRateMePopUp.transform.Find("Panel/Later")!);
         game.Host.RunUntil(() => Screen.noThanksButton.localScale == Vector3.one, 400, "the screen comes in after the rating popup");
         Assert.Equal(1f, Screen.cg.alpha);
+    }
+
+    [Theory]
+    // choice, stage, good, bad, expected good fill, expected bad fill, good marks hidden, bad marks hidden
+    [InlineData("good", 3, 0.25f, 0f, 0.35f, 0f, 2, 0)]
+    [InlineData("good", 8, 0.25f, 0f, 0.45f, 0f, 3, 0)]
+    [InlineData("good", 3, 1f, 0f, 0f, 0f, 0, 0)]
+    [InlineData("bad", 3, 0f, 0.5f, 0f, 0.6f, 0, 5)]
+    [InlineData("bad", 3, 0f, 1f, 0f, 0f, 0, 0)]
+    public void TheMeterOfTheChoiceMovesAndItsPassedMarksHide(string choice, int stage, float good, float bad, float goodFill, float badFill, int goodHidden, int badHidden)
+    {
+        Level.CurrentStage = stage;
+        Level.goodDogIncrementedValue = 0.2f;
+        Level.isBadOption = choice == "bad";
+        Level.isBothOption = false;
+        Level.TotalGoodDogPercentage = good;
+        Level.TotalBadDogPercentage = bad;
+
+        FinishLevel();
+        game.Host.Step(60);
+
+        Assert.Equal(goodFill, Screen.goodFillBar[0].fillAmount, 3);
+        Assert.Equal(badFill, Screen.badFillBar[0].fillAmount, 3);
+        Assert.Equal(goodHidden, Screen.goodDogStatus.Count(m => !m.activeSelf));
+        Assert.Equal(badHidden, Screen.badDogStatus.Count(m => !m.activeSelf));
+    }
+
+    [Fact]
+    public void AFreeReplayOfAMapLevelTakesTheLevelDownAndAsksForTheMapLevel()
+    {
+        var rebuilt = GameplayController.Instance!.gameObject.AddComponent<RebuildRecorder>();
+        Constant.ReplayRvValue = false;
+        Level.hasLevelSelectedFromMap = true;
+        Level.temporaryLevelIndex = 7;
+        Level.isLevelGenerated = true;
+        Level.instantiatedLevel = new GameObject("Level 7");
+        FinishLevel();
+        var level = Level.instantiatedLevel;
+        Assert.False(Screen.replayButton.GetChild(0).gameObject.activeSelf);
+
+        Click(Screen.replayButton);
+        game.Host.RunUntil(() => LevelCompleteHandler.Instance == null, 120, "the screen fades and goes");
+
+        Assert.False(Level.isLevelGenerated);
+        Assert.True(level == null);
+        Assert.Equal(new[] { 7 }, rebuilt.levels);
+        Assert.Equal(0, Count(Notification.SetDefault) + Count(Notification.DisableLevel));
     }
 }

@@ -7,9 +7,14 @@ public class FlyingRvEvent : GameElement
     {
         var counter = FlyingRvCounter.Instance;
         if (counter == null) return;
+        // Home first: a count that ends on its first step sends the pickup off again at once,
+        // and must not be undone by the reset.
+        if (counter.flyingRvPathAnim != null)
+        {
+            counter.flyingRvPathAnim.enabled = false;
+            counter.flyingRvPathAnim.transform.position = counter.defaultPos;
+        }
+
         counter.StartCounter();
-        if (counter.flyingRvPathAnim == null) return;
-        counter.flyingRvPathAnim.enabled = false;
-        counter.flyingRvPathAnim.transform.position = counter.defaultPos;
     }
 }
