@@ -242,6 +242,8 @@ public class AdmobControllerTests : GameFixture
         ["15 trivia bones"] = new(15, 0, null, (s, l, u) => Assert.Equal(2500, s.currency)),
         ["16 trivia retry"] = new(16, 0, (l, u) => UiController.Instance!.tempTriviaIndex = 3, (s, l, u) => Assert.Equal(3, s.currentTriviaIndex)),
         ["18 personality"] = new(18, 0, null, (s, l, u) => Assert.Equal((2L, 250L), (s.gems, s.currency))),
+        ["19 common outfit"] = new(19, 0, (l, u) => { new GameObject("CommonOutfit").AddComponent<CommonOutfitPopUp>(); l.temporaryCommonOutfitIndex = new Vector2Int(2, 3); },
+            (s, l, u) => { Assert.True(CommonOutfitPopUp.Instance!.hasPassed); Assert.Equal((2, 3), (l.temporaryOwnerOutfitIndex, l.temporaryBreedOutfitIndex)); }),
         ["22 third option"] = new(22, 0, (l, u) =>
         {
             Constant.Option3AdLevel = 6;
