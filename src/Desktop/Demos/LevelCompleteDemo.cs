@@ -20,14 +20,17 @@ public static class LevelCompleteDemo
     internal sealed class Driver : MonoBehaviour
     {
         private bool pressWatch;
+        private bool flyOnly;
         private bool ended;
         private float shownAt;
 
-        public static void Start(bool pressWatch)
+        public static void Start(bool pressWatch, bool flyOnly = false)
         {
             var go = new GameObject("Level Complete Demo");
             DontDestroyOnLoad(go);
-            go.AddComponent<Driver>().pressWatch = pressWatch;
+            var driver = go.AddComponent<Driver>();
+            driver.pressWatch = pressWatch;
+            driver.flyOnly = flyOnly;
             SceneManager.LoadScene(0);
         }
 
@@ -38,6 +41,12 @@ public static class LevelCompleteDemo
             {
                 if (app == null || UiController.Instance == null || Time.timeSinceLevelLoad < 1f) return;
                 ended = true;
+                if (flyOnly)
+                {
+                    if (FlyingRvCounter.Instance != null) FlyingRvCounter.Instance.StartFlyingAnim();
+                    return;
+                }
+
                 Constant.CurrencyToAddValue = 150;
                 var level = app.GetLevelData();
                 level.IsRated = true;
@@ -60,4 +69,12 @@ public static class LevelCompleteAdDemo
     public const string SceneName = "DemoLevelCompleteAd";
 
     public static void Build(Scene scene) => LevelCompleteDemo.Driver.Start(pressWatch: true);
+}
+
+/// <summary>The home screen with the flying pickup sent off at once instead of after its interval.</summary>
+public static class FlyingPickupDemo
+{
+    public const string SceneName = "DemoFlyingPickup";
+
+    public static void Build(Scene scene) => LevelCompleteDemo.Driver.Start(pressWatch: false, flyOnly: true);
 }
