@@ -40,6 +40,9 @@ public static class ContentPack
         RatePopUpTemplate.Register();
         DailyRewardsTemplate.Register();
         TriviaPopUpTemplate.Register();
+        LevelCompletePopUpTemplate.Register();
+        NoRvPopUpTemplate.Register();
+        FlyingPickupTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -34,14 +34,16 @@ public static partial class HomeHud
         BuildCloset(canvas, ui);
         BuildClaim(canvas, hud, ui);
         BuildTriviaResult(canvas, ui);
+        Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
-        ui.popUpParent.SetAsLastSibling();
+        // Popups (the rating prompt, the no-video notice) come over the level-complete screen.
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        ui.popUpParent.SetAsLastSibling();
     }
 
     // The cross-promotion square: it stays hidden until the service has a square to play.

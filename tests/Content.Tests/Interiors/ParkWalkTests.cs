@@ -96,6 +96,8 @@ public sealed class ParkWalkTests
         using var boot = StartInThePark();
         var level = Level;
         var host = boot.Host;
+        // The test banner of the ad network would come in on its own 10 s after the start.
+        _Wagmoor._Scripts.REMOTECONFIG.Constant.BannersActiveValue = false;
         int objects = CountOutsideBones();
         var paths = new List<int>();
         for (int i = 0; i < 10; i++)
@@ -147,11 +149,11 @@ public sealed class ParkWalkTests
         Assert.Equal(4, level.offerIndex);
         Assert.False(trivia.activeSelf);
         Assert.True(level.playerData.triviaCamera.gameObject.activeSelf);
-        boot.Logs.Expect(LogType.Warning, "the trivia popup is not built yet");
+        boot.Logs.Expect(LogType.Warning, "AppearTrivia: there are no trivia questions");
         host.Step(170);
-        Assert.False(boot.Logs.Contains(LogType.Warning, "the trivia popup is not built yet"));
+        Assert.False(boot.Logs.Contains(LogType.Warning, "AppearTrivia: there are no trivia questions"));
         host.Step(15);
-        boot.Logs.AssertLogged(LogType.Warning, "the trivia popup is not built yet");
+        boot.Logs.AssertLogged(LogType.Warning, "AppearTrivia: there are no trivia questions");
     }
 
     [Fact]
@@ -237,9 +239,12 @@ public sealed class ParkWalkTests
     }
 
     // Every object of the scene but the spawned bones, whose number follows the stage.
+    // Bones come and go as they are picked up, and popups the walk opens (daily rewards, rating) stay
+    // until the player answers them; everything else must stay as many as before.
     private static int CountOutsideBones()
     {
         var bones = Park.parent;
-        return Object.FindObjectsOfType<Transform>(true).Count(t => !t.IsChildOf(bones));
+        var ui = _Wagmoor._Scripts.Data_Related.UiData.FindObjectOfType<_Wagmoor._Scripts.Data_Related.UiData>()!;
+        return Object.FindObjectsOfType<Transform>(true).Count(t => !t.IsChildOf(bones) && !t.IsChildOf(ui.popUpParent) && !t.IsChildOf(ui.levelCompletePopUpParent));
     }
 }

@@ -18,6 +18,9 @@ internal sealed class GameBoot : IDisposable
     public static readonly string[] ProgressLines =
     {
         FetchRcData.InitializeSdkMessage, FetchRcData.WaitStartedMessage, FetchRcData.WaitEndedMessage, LoadingScene.DeactivatedMessage, "Path::",
+        // The advertisement glue's progress lines, also at error level.
+        "ON General Interstitial", "ON Callback General Interstitial", "ON Level Complete", "ON Levle Complete",
+        "ON Callback Levle Complete", "ON VIDEO SUCCESS ADMOB",
     };
 
     private readonly string? ownedFolder;

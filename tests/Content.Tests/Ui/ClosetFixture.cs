@@ -19,6 +19,8 @@ internal sealed class ClosetFixture : IDisposable
     {
         Game = new GameBoot(dataPath);
         Game.Start();
+        // The park is built a moment after the start; the stand-in group takes its data's place after it.
+        Game.Host.Step(30);
         var combo = new PlayerAndDogCombo
         {
             isInventoryAvailable = true,
@@ -27,11 +29,14 @@ internal sealed class ClosetFixture : IDisposable
         };
         var park = new GameObject("Stand-in Park").AddComponent<PlayerData>();
         park.playerAndDogCombos = new List<PlayerAndDogCombo> { combo, combo, combo, combo };
+        standIn = park;
         Level.playerData = park;
         Combo = combo;
         Ui.notEnoughBonesPopUp = Inactive<NotEnoughBonesPopUp>("Not Enough Bones");
         Ui.notEnoughGemsPopUp = Inactive<NotEnoughGemsPopUp>("Not Enough Gems");
     }
+
+    private readonly PlayerData standIn;
 
     public GameBoot Game { get; }
 
@@ -82,6 +87,8 @@ internal sealed class ClosetFixture : IDisposable
         App.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = true } });
         Home.OnInitialAnimationPlay();
         Seconds(2f);
+        // The park the game builds after its start takes the data's place; the stand-in group comes back.
+        Level.playerData = standIn;
     }
 
     public void Dispose() => Game.Dispose();

@@ -67,7 +67,10 @@ public sealed class RentalTests : IDisposable
         Assert.InRange(PlayerPrefs.GetFloat(restored.TimerKey), stored - 30f, stored);
         Assert.Equal(MidPathRvType.Outfit, restored.type);
         Assert.True(restored.IsRunning);
-        Assert.Equal("01:05", Shown(Badge(again, 1)));
+        // It went on from 65 while the game started: a second or so has run down since.
+        float left = PlayerPrefs.GetFloat(Badge(again, 1).TimerKey);
+        Assert.InRange(left, 55f, 65f);
+        Assert.Equal("01:" + ((int)left % 60).ToString("00", CultureInfo.InvariantCulture), Shown(Badge(again, 1)));
         Assert.Equal(MidPathRvType.Wheel, Badge(again, 1).type);
         Assert.False(again.Ui.limitedOfferTimerParent[2].gameObject.activeSelf);
 

@@ -247,7 +247,9 @@ public partial class UiController
         var data = Trivia;
         if (data == null || data.trivia.Count == 0)
         {
-            MyDebug.LogError("UiController :: AppearTrivia: there are no trivia questions");
+            // Without questions there is no quiz: the walk goes on rather than wait at the stop.
+            MyDebug.LogWarning("UiController :: AppearTrivia: there are no trivia questions; the walk goes on");
+            App.Notify(Notification.OnDisableTrivia);
             return;
         }
 

@@ -44,7 +44,21 @@ public partial class UiController
         Sound("Audio/Family_Selection_Done");
         Timing.CallDelayed(0.6f, () => Sound("Audio/Level_Complete_Glitter"), gameObject);
         var popUp = CreatePopUp(LevelCompletePopUpPath, Ui.levelCompletePopUpParent);
-        if (popUp != null) Ui.instantiatedLevelCompletePopUp = popUp;
+        if (popUp == null) return;
+        Ui.instantiatedLevelCompletePopUp = popUp;
+        var screen = popUp.GetComponent<LevelCompleteHandler>();
+        if (screen == null)
+        {
+            MyDebug.LogError("UiController :: " + LevelCompletePopUpPath + " has no level-complete screen");
+            return;
+        }
+
+        long amount = Constant.CurrencyToAddValue;
+        var level = Level;
+        var flying = FlyingRvCounter.Instance != null ? FlyingRvCounter.Instance.flyingRvMainCg : null;
+        // The objects first: the screen may go straight on into its animation from SetData.
+        screen.SetLevelScene(level.instantiatedLevel, level.primaryInterior, level.secondaryInterior, flying);
+        screen.SetData(amount, amount);
     }
 
     private void AppearBreedSelectionUi()
@@ -276,8 +290,7 @@ public partial class UiController
         UiData.ScaleTo(popUp.transform, Vector3.zero, 0.2f, 0f, Ease.InBack)!.OnComplete(() =>
         {
             if (popUp != null) Destroy(popUp);
-            var levelComplete = Ui.instantiatedLevelCompletePopUp;
-            if (levelComplete != null) levelComplete.SendMessage("OnAnimate", SendMessageOptions.DontRequireReceiver);
+            if (Ui.instantiatedLevelCompletePopUp != null && LevelCompleteHandler.Instance != null) LevelCompleteHandler.Instance.OnAnimate();
         });
     }
 

@@ -1,0 +1,85 @@
+using Helvane;
+using Helvane.CrossPromo;
+
+/// <summary>
+/// The cross-promotion square of the home screen: a video of another of the publisher's games,
+/// drawn by the cross-promotion service into a texture on a raw image; a tap opens that game.
+/// While the service has no square to give, the square stays as it is and nothing is drawn.
+/// </summary>
+public class TavrinCrossPromo : MonoBehaviour, IPointerClickHandler
+{
+    public const string NoSquareMessage = "TavrinCrossPromo :: the cross-promotion service has no square to show";
+    private const float ShowDelay = 3f;
+
+    public static TavrinCrossPromo? Instance;
+
+    public RenderTexture? renderTexture;
+    public IAd? currentAd;
+    public int renderTextureResolution = 512;
+
+    private static bool absenceLogged;
+
+    static TavrinCrossPromo() => PlatformState.RegisterReset(static () =>
+    {
+        Instance = null;
+        absenceLogged = false;
+    });
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnEnable()
+    {
+        renderTexture = RenderTexture.GetTemporary(renderTextureResolution, renderTextureResolution, 0, RenderTextureFormat.ARGB32, RenderTextureReadWrite.Default, 1);
+        var image = GetComponent<RawImage>();
+        if (image != null) image.texture = renderTexture;
+        Timing.CallDelayed(ShowDelay, ShowAd, gameObject);
+    }
+
+    protected override void OnDisable()
+    {
+        if (renderTexture == null) return;
+        RenderTexture.ReleaseTemporary(renderTexture);
+        renderTexture = null;
+    }
+
+    /// <summary>Asks the service for its next ready square; with none, nothing changes.</summary>
+    public void ShowAd()
+    {
+        var service = Core.GetService<CrossPromoService>();
+        var ad = service != null ? service.GetAd(AdUnit.EmbeddedSquare) : null;
+        if (ad == null)
+        {
+            LogAbsenceOnce();
+            return;
+        }
+
+        // The square's drawing into this texture comes with the embedded-square player; until
+        // then a ready square is handed back untouched.
+        LogAbsenceOnce();
+    }
+
+    public void HideElementDisplayingAdHandler(IAd ad)
+    {
+        currentAd = null;
+        gameObject.SetActive(false);
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => OnPlayButtonClick();
+
+    public void OnPlayButtonClick()
+    {
+        if (currentAd != null) currentAd.Click();
+    }
+
+    public void HideAd()
+    {
+        if (currentAd != null) currentAd.Hide();
+    }
+
+    private static void LogAbsenceOnce()
+    {
+        if (absenceLogged) return;
+        absenceLogged = true;
+        MyDebug.Log(NoSquareMessage);
+    }
+}
