@@ -11,7 +11,7 @@ namespace _Wagmoor._Scripts.Controllers;
 /// The progression hub: the park, the dog's age and the stage. So far it writes the dog's age
 /// label; placing the park and advancing the stage come with the park walk.
 /// </summary>
-public class GameplayController : Controller
+public partial class GameplayController : Controller
 {
     private const string MonthsKey = "UI_44";
     private const string NewbornKey = "UI_45";
