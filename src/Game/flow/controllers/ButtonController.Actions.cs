@@ -51,7 +51,7 @@ public partial class ButtonController
             AdmobController.OnAdRewarded();
         }
 
-        if (home.IsBreedSelectionOn && !Ui.hasBreedSelectionDone) HomeFeatureNotReady(ButtonType.NoThanksBreedSelection);
+        if (home.IsBreedSelectionOn && !Ui.hasBreedSelectionDone) NoThanksBreedSelection();
         if (home.IsSpecialUtilityOn) NoThanksSpecialGift();
         if (home.IsTriviaResultOn)
         {
@@ -288,20 +288,8 @@ public partial class ButtonController
     /// <summary>Opens the kennel screen.</summary>
     public void OnPressedKennelButton() => HomeFeatureNotReady(ButtonType.DogHome);
 
-    /// <summary>Opens the scrapbook.</summary>
-    public void Scrap() => HomeFeatureNotReady(ButtonType.ScrapBook);
-
     /// <summary>Closes the kennel screen.</summary>
     public void DogHomeBack() => HomeFeatureNotReady(ButtonType.DogHomeBack);
-
-    /// <summary>Prepares the scrapbook button once it has grown in.</summary>
-    public void DummyScrapBook()
-    {
-        // The album is made when the scrapbook itself is built; nothing to prepare before that.
-    }
-
-    /// <summary>Closes the scrapbook.</summary>
-    public void ScrapeClose() => HomeFeatureNotReady(ButtonType.ScrapbookBack);
 
     private static void HomeFeatureNotReady(ButtonType button) =>
         MyDebug.LogWarning("ButtonController :: " + button + ": this home screen is not built yet");

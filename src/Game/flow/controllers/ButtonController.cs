@@ -104,10 +104,16 @@ public partial class ButtonController : Controller
             case ButtonType.WheelButton:
             case ButtonType.PuppyClothButton:
             case ButtonType.ClosetBack:
-            case ButtonType.BreedSelection:
-            case ButtonType.NoThanksBreedSelection:
-            case ButtonType.ScrapbookBack:
                 HomeFeatureNotReady(button);
+                break;
+            case ButtonType.BreedSelection:
+                OnBreedSelectionButton();
+                break;
+            case ButtonType.NoThanksBreedSelection:
+                NoThanksBreedSelection();
+                break;
+            case ButtonType.ScrapbookBack:
+                ScrapeClose();
                 break;
             case ButtonType.SpecialWatchRv:
                 Constant.RvType = 7;
