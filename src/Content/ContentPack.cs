@@ -37,6 +37,7 @@ public static class ContentPack
         TextTables.Register();
         RatePopUpTemplate.Register();
         DailyRewardsTemplate.Register();
+        Interiors.KennelInterior.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();
