@@ -30,12 +30,14 @@ public static partial class HomeHud
         var hud = Layer(canvas, "HUD");
         BuildTop(hud, ui);
         BuildHomeButtons(hud, ui);
+        BuildKennelUpgrades(hud, ui);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
+        BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         ui.popUpParent.SetAsLastSibling();
         ui.levelCompletePopUpParent.SetAsLastSibling();
     }
