@@ -29,8 +29,9 @@ public static partial class HomeHud
         ui.popUpParent = Layer(canvas, "Popups");
         var hud = Layer(canvas, "HUD");
         BuildTop(hud, ui);
-        BuildHomeButtons(hud, ui);
+        // Under the home buttons: the panels grow in only once those have gone.
         BuildKennelUpgrades(hud, ui);
+        BuildHomeButtons(hud, ui);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
