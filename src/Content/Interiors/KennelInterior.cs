@@ -18,15 +18,15 @@ public static class KennelInterior
     /// <summary>Where the room steps' furniture stands, in step order.</summary>
     private static readonly (string Name, Action<Transform> Build)[] RoomSteps =
     {
-        ("Kennel", static g => Props.Kennel(g, new Vector3(-1.9f, 0f, 1.2f), 30f)),
-        ("Bowl", static g => Props.Bowl(g, new Vector3(-0.9f, 0f, 0.4f), Palette.Fabric)),
-        ("Rug", static g => Props.Rug(g, new Vector3(0f, 0f, 0.2f), 2.6f, 1.8f, Palette.Carpet)),
-        ("Bed", static g => Props.Bed(g, new Vector3(2f, 0f, 1.4f), -90f, Palette.FabricBlue)),
-        ("Lamp", static g => Props.Lamp(g, new Vector3(2.6f, 0f, 2.4f))),
-        ("Bookshelf", static g => Props.Bookshelf(g, new Vector3(-0.6f, 0f, 2.6f))),
-        ("Sofa", static g => Props.Sofa(g, new Vector3(0.9f, 0f, 2.5f), 180f, Palette.FabricGreen)),
-        ("Tv", static g => Props.Tv(g, new Vector3(-2.7f, 0f, -0.6f), 90f)),
-        ("Plant", static g => Props.Plant(g, new Vector3(2.7f, 0f, -0.8f), 1.2f)),
+        ("Kennel", static g => Props.Kennel(g, new Vector3(-1.9f, 0f, -1.6f), 25f)),
+        ("Bowl", static g => Props.Bowl(g, new Vector3(-0.9f, 0f, -0.4f), Palette.Fabric)),
+        ("Rug", static g => Props.Rug(g, new Vector3(0f, 0f, -0.2f), 2.6f, 1.8f, Palette.Carpet)),
+        ("Bed", static g => Props.Bed(g, new Vector3(2.1f, 0f, -1.6f), -90f, Palette.FabricBlue)),
+        ("Lamp", static g => Props.Lamp(g, new Vector3(2.7f, 0f, -2.6f))),
+        ("Bookshelf", static g => Props.Bookshelf(g, new Vector3(-0.5f, 0f, -2.7f))),
+        ("Sofa", static g => Props.Sofa(g, new Vector3(0.9f, 0f, -2.4f), 0f, Palette.FabricGreen)),
+        ("Tv", static g => Props.Tv(g, new Vector3(-2.8f, 0f, 0.8f), 90f)),
+        ("Plant", static g => Props.Plant(g, new Vector3(2.7f, 0f, 1.2f), 1.2f)),
     };
 
     private static readonly Color[] Toys =
@@ -54,9 +54,9 @@ public static class KennelInterior
         BuildDecor(root.transform, data);
         BuildDog(root.transform, data);
 
-        var look = new Vector3(0f, 0.6f, 1f);
-        kennel.kennelDefaultCamera = Camera(root.transform, "Kennel Camera", new Vector3(0f, 4.2f, -6.4f), look).gameObject;
-        var breedCamera = Camera(root.transform, "Breed Camera", new Vector3(0f, 1.6f, -3.2f), new Vector3(0f, 0.5f, 0f));
+        var look = new Vector3(0f, 0.2f, -0.6f);
+        kennel.kennelDefaultCamera = Camera(root.transform, "Kennel Camera", new Vector3(0f, 4.6f, 6.2f), look).gameObject;
+        var breedCamera = Camera(root.transform, "Breed Camera", new Vector3(0f, 1.6f, 3.2f), new Vector3(0f, 0.5f, 0f));
         breedCamera.gameObject.SetActive(false);
         kennel.breedSelectionCamera = breedCamera.gameObject;
         kennel.breedCollectionScroller = BuildBreedScroller(root.transform, kennel.threshold);
@@ -74,7 +74,7 @@ public static class KennelInterior
         var assets = new List<PlayableAsset>();
         for (int step = 0; step < UpgradeData.PlayAreaSteps; step++)
         {
-            var corner = Shapes.Node(root, "Play Area " + step, new Vector3(1.5f, 0f, -1.4f));
+            var corner = Shapes.Node(root, "Play Area " + step, new Vector3(1.6f, 0f, -0.5f));
             int toys = 1 + step / 2;
             for (int t = 0; t < toys; t++)
             {
@@ -105,11 +105,11 @@ public static class KennelInterior
         for (int step = 0; step < UpgradeData.DecorSteps; step++)
         {
             float x = -2.4f + step * 0.8f;
-            var at = new Vector3(x, 1.9f + (step % 2) * 0.35f, 2.9f);
+            var at = new Vector3(x, 1.9f + (step % 2) * 0.35f, -2.88f);
             var old = Shapes.Part(root, "Decor Old " + step, ShapeKind.Box, at, new Vector3(0.5f, 0.4f, 0.05f), Palette.Stone);
             var fresh = Shapes.Node(root, "Decor New " + step, at);
             Shapes.Part(fresh, "Frame", ShapeKind.Box, Vector3.zero, new Vector3(0.62f, 0.52f, 0.06f), Palette.WoodDark);
-            Shapes.Part(fresh, "Picture", ShapeKind.Box, new Vector3(0f, 0f, -0.04f), new Vector3(0.5f, 0.4f, 0.03f), Toys[step]);
+            Shapes.Part(fresh, "Picture", ShapeKind.Box, new Vector3(0f, 0f, 0.04f), new Vector3(0.5f, 0.4f, 0.03f), Toys[step]);
             fresh.gameObject.SetActive(false);
             data.decorOldElements.Add(old);
             data.decorNewElements.Add(fresh.gameObject);
@@ -123,8 +123,8 @@ public static class KennelInterior
         for (int breed = 0; breed < dogs.Length; breed++)
         {
             var dog = DogModel.Build(new DogLook(breed, DogGender.Male, DogAge.Young, 0, 0), root, "Kennel Dog " + breed);
-            dog.transform.localPosition = new Vector3(0f, 0f, 0.2f);
-            dog.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
+            dog.transform.localPosition = new Vector3(-0.4f, 0f, 0.3f);
+            dog.transform.localRotation = Quaternion.Euler(0f, 20f, 0f);
             dog.SetActive(false);
             dogs[breed] = dog;
         }
@@ -144,7 +144,6 @@ public static class KennelInterior
         {
             var dog = DogModel.Build(new DogLook(breed, DogGender.Male, DogAge.Puppy, 0, 0), scroller, "Breed " + breed);
             dog.transform.localPosition = new Vector3(-threshold * breed, 0f, threshold * breed);
-            dog.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         }
 
         scroller.gameObject.SetActive(false);
