@@ -16,7 +16,7 @@ public static class GiftPopupDemo
         sun.type = LightType.Directional;
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         Shapes.Part(null, "Grass", ShapeKind.Box, new Vector3(0f, -0.05f, 6f), new Vector3(40f, 0.1f, 50f), Palette.Grass);
-        Props.GiftBox(null, new Vector3(0f, 0f, 3f));
+        Wagmoor.Content.Interiors.GiftBoxes.Build(null, new Vector3(0f, 0f, 3f)).SetActive(true);
         var main = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = main.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;

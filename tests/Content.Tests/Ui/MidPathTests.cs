@@ -3,7 +3,7 @@ using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
-using Wagmoor.Content.Art;
+using Wagmoor.Content.Interiors;
 using Wagmoor.Content.Tests.Scenes;
 
 namespace Wagmoor.Content.Tests.Ui;
@@ -124,10 +124,7 @@ public sealed class MidPathTests : IDisposable
         element.giftBoxes = new GameObject[2];
         for (int i = 0; i < 2; i++)
         {
-            var box = Props.GiftBox(park.transform, new Vector3(2f * i, 0f, 0f));
-            box.AddComponent<Gift>();
-            box.SetActive(false);
-            element.giftBoxes[i] = box;
+            element.giftBoxes[i] = GiftBoxes.Build(park.transform, new Vector3(2f * i, 0f, 0f));
         }
 
         element.closetGiftObject = new GameObject("Closet Gift");
