@@ -22,16 +22,28 @@ public static partial class HomeHud
         ui.decorUpgrade = UpgradePanel(layer, "Decor Upgrade", 330f, UpgradeData.UpgradeType.DecorUpgrade, Icons.Star, Plum, UpgradeData.DecorSteps);
     }
 
+    // A face of one colour for a panel; the panel's own tint stays white so the face shows as painted.
+    private static Sprite Plain(Color colour)
+    {
+        var texture = new Texture2D(4, 4) { name = "Plain" };
+        var pixels = new Color32[16];
+        Array.Fill(pixels, (Color32)colour);
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
+    }
+
     private static UpgradeElement UpgradePanel(RectTransform layer, string name, float x, UpgradeData.UpgradeType type, Sprite picture, Color colour, int steps)
     {
-        var bg = Card(layer, name, Bottom, new Vector2(x, 300f), new Vector2(300f, 400f), Locked, 40f);
+        var bg = Card(layer, name, Bottom, new Vector2(x, 300f), new Vector2(300f, 400f), Color.white, 40f);
+        bg.sprite = Plain(Locked);
         var rt = bg.rectTransform;
         var element = bg.gameObject.AddComponent<UpgradeElement>();
         element.type = type;
         element.maxLevelNo = steps;
         element.gemsAmount = UpgradeGemsPrice;
         element.bg = bg;
-        element.activeSprite = Disc(8, Color.white);
+        element.activeSprite = Plain(Paper);
         element.elementActiveSprite = picture;
         element.bonesCurrency = Icons.Bone;
         element.gemsCurrency = Icons.Gem;

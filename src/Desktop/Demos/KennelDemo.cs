@@ -61,5 +61,9 @@ public static class KennelDemo
             tracks[i].levelText.text = "Lv." + (Steps + 1);
             tracks[i].upgradeCostText.text = prices[i];
         }
+
+        // The room step is affordable: its panel shows the lit face and the buy mark.
+        ui.homeUpgrade.bg.sprite = ui.homeUpgrade.activeSprite;
+        ui.homeUpgrade.upgradeImg.gameObject.SetActive(true);
     }
 }

@@ -97,12 +97,8 @@ public partial class ButtonController
     /// <summary>Rebuilds the album hidden, so the scrapbook button's attention dot follows the photos.</summary>
     public void DummyScrapBook()
     {
-        var level = Level;
-        if (hiddenAlbum != null && (level.scrapbook == null || hiddenAlbum != level.scrapbook.gameObject || !IsAlbumOpen()))
-        {
-            Destroy(hiddenAlbum);
-        }
-
+        // Only albums made here are ever destroyed here: the one the player opened is closed by its own road.
+        if (hiddenAlbum != null) Destroy(hiddenAlbum);
         hiddenAlbum = null;
         var album = MakeAlbum();
         if (album == null) return;
@@ -334,8 +330,6 @@ public partial class ButtonController
             slot.SetAge();
         }
     }
-
-    private bool IsAlbumOpen() => _isUtilityPressed && Home != null && Home.IsScrapOn;
 
     private ScrapBook? MakeAlbum()
     {
