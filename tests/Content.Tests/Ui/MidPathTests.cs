@@ -198,5 +198,30 @@ public sealed class MidPathTests : IDisposable
         Assert.False(Ui.specialItemCg.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void AClaimedVehicleGiftTakesItsSlotAndTheRentedVehicleAppearsTwoSecondsLater()
+    {
+        GiftPark();
+        var group = new PlayerAndDogCombo { dogVehicle = Enumerable.Range(0, 6).Select(i => new GameObject("Vehicle " + i)).ToArray() };
+        var players = new GameObject("Players").AddComponent<PlayerData>();
+        players.playerAndDogCombos.Add(group);
+        Level.playerData = players;
+        Level.DogAgeStage = 0;
+        Level.CurrentWheel = 3;
+        Hub.AppearMidPathRv(4, 0);
+        game.Logs.Expect(LogType.Error, "no free badge slot");
+
+        Hub.OnReceiveMidPathRv((int)MidPathRvType.Wheel);
+        Assert.True(Level.LimitedOfferAppearStatus[0]);
+        Assert.Equal(1, Level.CurrentLimitedOfferAppearIndex);
+        Assert.Equal(3, Level.TempWheelIndex);
+        Assert.Equal(1, Home.type);
+        Assert.All(group.dogVehicle, v => Assert.False(v.activeSelf));
+        game.Host.Step(125);
+        Assert.Equal(new[] { 3 }, Enumerable.Range(0, 6).Where(i => group.dogVehicle[i].activeSelf));
+        // The next gift box waits for the next free slot.
+        Assert.True(Hub.HasFreeGiftSlot());
+    }
+
     public void Dispose() => game.Dispose();
 }

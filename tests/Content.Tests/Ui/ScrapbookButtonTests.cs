@@ -192,5 +192,24 @@ public sealed class ScrapbookButtonTests : IDisposable
         Assert.Same(Level.instantiatedLevelParent, kennel.transform.parent);
     }
 
+    [Fact]
+    public void DecliningTheFirstBreedScreenKeepsTheBreedAndDoesNothingOnceABreedWasChosen()
+    {
+        UiController.Instance!.IsBreedSelectionOn = true;
+        Ui.hasBreedSelectionDone = true;
+        Dispatcher.OnButtonPressed(ButtonType.NoThanksBreedSelection);
+        Assert.False(Level.HasBreedSelected);
+        Assert.True(UiController.Instance.IsBreedSelectionOn);
+
+        Ui.hasBreedSelectionDone = false;
+        Level.CurrentDogBreedIndex = 2;
+        Dispatcher.OnButtonPressed(ButtonType.NoThanksBreedSelection);
+        game.Host.Step(30);
+        Assert.True(Level.HasBreedSelected);
+        Assert.False(UiController.Instance.IsBreedSelectionOn);
+        Assert.True(Ui.breedSelectionMainButton.gameObject.activeSelf);
+        Assert.Equal(2, Level.CurrentDogBreedIndex);
+    }
+
     public void Dispose() => game.Dispose();
 }
