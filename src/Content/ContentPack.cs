@@ -3,6 +3,7 @@ using Wagmoor.Content.Animation;
 using Wagmoor.Content.Art;
 using Wagmoor.Content.Audio;
 using Wagmoor.Content.Configuration;
+using Wagmoor.Content.Interiors;
 using Wagmoor.Content.Scenes;
 using Wagmoor.Content.Texts;
 using Wagmoor.Content.Ui;
@@ -42,6 +43,9 @@ public static class ContentPack
         ArtKit.Register();
         ClipLibrary.Register();
         SoundBank.Register();
+        ParkTemplate.Register();
+        Interiors.InteriorKit.Register();
+        Levels.LevelKit.Register();
     }
 
     /// <summary>The loading scene, then the main scene.</summary>

@@ -14,6 +14,7 @@ using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Ostrel.EngineDataSnippets;
 using Ostrel.Utilities.Scripts.Camera;
+using Wagmoor.Content.Interiors;
 using Wagmoor.Content.Ui;
 using static Wagmoor.Content.Ui.UiKit;
 
@@ -22,7 +23,7 @@ namespace Wagmoor.Content.Scenes;
 /// <summary>
 /// The main scene "WAGMOOR" (build index 1): the application object with every controller, the
 /// data holders, the analytics, social and reminder components, the main camera with its brain,
-/// and the places that the home screen and the park fill: the park under an open sky, the home
+/// and the places that the home screen and the park fill: the park's sun, sky, lighting presets and home paths, the walker, the home
 /// screen's canvas, and the parents of the level and interior templates.
 /// </summary>
 public static class MainSceneContent
@@ -57,6 +58,7 @@ public static class MainSceneContent
     public static void Build(Scene scene)
     {
         var level = DataHolders(out var game);
+        var data = level.gameObject;
         var app = new GameObject("App");
         app.AddComponent<App>();
         Controllers(app.transform);
@@ -64,8 +66,9 @@ public static class MainSceneContent
         level.mainCam = camera;
         Services(game.levelWrapper);
         level.dailyRewardsSystem = new GameObject("DailyRewardSystem").AddComponent<DailyRewardSystem>();
-        Places(level);
-        ParkBackdrop.Build(level.parkParent);
+        var homeScreen = Places(level);
+        ParkScenery.AddPathExtras(game, camera.transform);
+        ParkHud.Build(homeScreen, level, data.GetComponent<UiData>()!, ParkScenery.BuildPaths());
     }
 
     // Data holders first: the controllers find them when the application object gathers the scene.
@@ -84,6 +87,7 @@ public static class MainSceneContent
         data.AddComponent<AdCommonData>();
         data.AddComponent<TriviaData>();
         data.AddComponent<PersonalityTestData>();
+        ParkScenery.AddLighting(data);
         data.SetActive(true);
         return level;
     }
@@ -149,13 +153,16 @@ public static class MainSceneContent
         reminders.LocalNotifications = Reminders.Select(static r => new LocalNotificationData { Title = r.Title, Message = r.Message }).ToArray();
     }
 
-    private static void Places(LevelCommonData level)
+    private static RectTransform Places(LevelCommonData level)
     {
         if (EventSystem.current == null) NewEventSystem();
-        HomeHud.Build(NewCanvas(HomeScreenName, HomeScreenSortingOrder), level.GetComponent<UiData>()!);
+        var homeScreen = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
+        HomeHud.Build(homeScreen, level.GetComponent<UiData>()!);
+        Levels.LevelRoadContent.Install(level, homeScreen);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
+        return homeScreen;
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -27,9 +27,14 @@ public static partial class HomeHud
         ui.goodEffect = Sparkle(ui.goodDogStatusObj, Leaf);
         ui.badEffect = Sparkle(ui.badDogStatusObj, Berry);
 
-        var age = Card(hud, "Dog Age", TopRight, new Vector2(-Margin - 170f, -Margin - 190f), new Vector2(340f, 84f), Paper, 42f);
-        ui.dogAgeText = Caption(age.rectTransform, "Age", null, string.Empty, 40, Ink, TextAnchor.MiddleCenter);
+        // The label is what the HUD's sequences scale; its card behind it follows the label's scale.
+        var ageSpot = Node(hud, "Dog Age", TopRight, new Vector2(-Margin - 170f, -Margin - 190f), new Vector2(340f, 84f));
+        var age = Card(ageSpot, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340f, 84f), Paper, 42f);
+        var labelSpot = Node(ageSpot, "Label", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340f, 84f));
+        ui.dogAgeText = Caption(labelSpot, "Age", null, string.Empty, 40, Ink, TextAnchor.MiddleCenter);
+        age.gameObject.AddComponent<FollowScale>().leader = ui.dogAgeText.transform;
         Hide(ui.dogAgeText.transform);
+        age.transform.localScale = Vector3.zero;
 
         var settings = RoundButton(hud, "Settings Button", TopRight, new Vector2(-Margin - 62f, -Margin - 62f), 124f, Sky, Icons.Gear, null, ButtonType.Settings);
         ui.settingButton = settings.transform;

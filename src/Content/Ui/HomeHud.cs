@@ -32,6 +32,7 @@ public static partial class HomeHud
         // Under the home buttons: the panels grow in only once those have gone.
         BuildKennelUpgrades(hud, ui);
         BuildHomeButtons(hud, ui);
+        BuildCrossPromoSquare(hud);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
@@ -41,6 +42,14 @@ public static partial class HomeHud
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         ui.popUpParent.SetAsLastSibling();
         ui.levelCompletePopUpParent.SetAsLastSibling();
+    }
+
+    // The cross-promotion square: it stays hidden until the service has a square to play.
+    private static void BuildCrossPromoSquare(RectTransform hud)
+    {
+        var rt = Node(hud, "Cross Promo Square", new Vector2(0f, 0.5f), new Vector2(Margin + 130f, -140f), new Vector2(260f, 260f));
+        rt.gameObject.AddComponent<RawImage>();
+        rt.gameObject.AddComponent<Helvane.CrossPromo.EmbeddedSquareView>();
     }
 
     // A full-screen container that lets the pointer through.

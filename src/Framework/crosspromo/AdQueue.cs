@@ -136,7 +136,7 @@ public class AdQueue
         return false;
     }
 
-    private void QueueNextAdForDownload()
+    public void QueueNextAdForDownload()
     {
         lock (queueLock)
         {

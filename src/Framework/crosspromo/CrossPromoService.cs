@@ -50,6 +50,10 @@ public partial class CrossPromoService : ICoreService
     private readonly List<IImpressionTarget> impressionTargets = new();
     private SimplePriorityQueue<IClickTarget> clickTargets = new();
 
+    // The targets in the order a click is offered to them, highest priority first (the queue's own
+    // enumeration follows its heap, not the priorities).
+    private IClickTarget[] orderedClickTargets = Array.Empty<IClickTarget>();
+
     // Once per process: a framework restarted after a shut-down makes a new service, which must
     // not ask the server for the queues again.
     private static bool areQueuesPrepared;
@@ -124,13 +128,14 @@ public partial class CrossPromoService : ICoreService
             if (ReflectionUtility.CreateInstance(type) is IClickTarget target) clickTargets.Enqueue(target, -target.Priority);
         }
         if (clickTargets.Count == 0) Log.ErrorFormat(NoClickTargetMessage, Application.platform);
+        orderedClickTargets = clickTargets.OrderByDescending(t => t.Priority).ToArray();
         foreach (var target in clickTargets) target.Initialize();
 
         embeddedSquareController.Initialize();
         bannerController.Initialize();
         interstitialController.Initialize();
         rewardedController.Initialize();
-        moreGamesController.SetClickTarget(clickTargets.FirstOrDefault());
+        moreGamesController.SetClickTarget(orderedClickTargets.FirstOrDefault());
         moreGamesController.Initialize();
         interactiveIconsController.Initialize();
 
@@ -154,6 +159,7 @@ public partial class CrossPromoService : ICoreService
         impressionTargets.Clear();
         foreach (var target in clickTargets) target.Deinitialize();
         clickTargets.Clear();
+        orderedClickTargets = Array.Empty<IClickTarget>();
         embeddedSquareController.Deinitialize();
         bannerController.Deinitialize();
         interstitialController.Deinitialize();
@@ -301,7 +307,7 @@ public partial class CrossPromoService : ICoreService
     /// <summary>Offers the click to each target, highest priority first, until one handles it.</summary>
     public async Task<bool> ExecuteClickAsync(AdUnit adUnit, IAdInfo info)
     {
-        foreach (var target in clickTargets.ToArray())
+        foreach (var target in orderedClickTargets)
         {
             try
             {
@@ -317,7 +323,7 @@ public partial class CrossPromoService : ICoreService
 
     public async Task<bool> ExecuteClickAsync(AdUnit adUnit, DisplayedAdInfo adInfo, string appId, List<string> eventEndpoints)
     {
-        foreach (var target in clickTargets.ToArray())
+        foreach (var target in orderedClickTargets)
         {
             try
             {

@@ -55,3 +55,13 @@ public static class CrossPromotionPlugin
     public const string UnloadedEvent = "unloaded";
     public const string OverrideEvent = "override";
 }
+
+/// <summary>Calls a static method of one of the plug-in's classes; the class handle is released after the call, also when it fails.</summary>
+internal static class PluginCalls
+{
+    public static void CallStatic(string className, string method, params object?[] args)
+    {
+        using var javaClass = new AndroidJavaClass(className);
+        javaClass.CallStatic(method, args);
+    }
+}

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Helvane.Utility;
 
 namespace Helvane.CrossPromo;
 
@@ -145,10 +144,7 @@ public struct DisplayedAdInfo : IAdInfo
         return text.ToString();
     }
 
-    private static ITrackingEvents? CreateTrackingEvents(AdData adData)
-    {
-        var type = ReflectionUtility.GetInheritingTypes(typeof(TrackingEvents)).FirstOrDefault();
-        if (type == null) return null;
-        return ReflectionUtility.CreateInstance(type, adData) as TrackingEvents;
-    }
+    // Android builds track with the advertising identifier and the system version as well.
+    private static ITrackingEvents CreateTrackingEvents(AdData adData) =>
+        Application.platform == RuntimePlatform.Android ? new TrackingEventsAndroid(adData) : new TrackingEvents(adData);
 }

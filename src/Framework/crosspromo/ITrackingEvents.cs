@@ -6,4 +6,8 @@ public interface ITrackingEvents
     List<string> ProcessUrls(List<string>? urls);
 
     void AddParameter(string key, string? value);
+
+    List<string> Clicks { get; }
+
+    List<string> Impressions { get; }
 }

@@ -5,10 +5,10 @@ namespace Wagmoor.Sdks.CrossPromotion;
 /// <summary>
 /// The desktop stand-in of the cross-promotion plug-in's classes: every call is written to
 /// <see cref="LogFileName"/> in the data folder, and the web views answer their listener. A show
-/// is answered with "shown" once the listener is set (data "true", or "false" when
+/// puts the creative's card on the window and is answered with "shown" once the listener is set (data "true", or "false" when
 /// <see cref="ShowSucceeds"/> is off), and <see cref="Answer"/> sends any further event (hidden,
 /// click, impression...). Events reach the listener on the main thread, on the frame after the
-/// call, as the units expect. This stand-in draws nothing yet.
+/// call, as the units expect.
 /// </summary>
 public static class CrossPromotionPluginStandIn
 {
@@ -28,6 +28,8 @@ public static class CrossPromotionPluginStandIn
         {
             lock (gate) listenersByAd.Clear();
             ShowSucceeds = true;
+            ShowsCards = true;
+            CreativeCard.CloseDelaySeconds = 3f;
         });
     }
 
@@ -43,6 +45,7 @@ public static class CrossPromotionPluginStandIn
         AndroidJavaProxy? listener;
         lock (gate) listenersByAd.TryGetValue(adId, out listener);
         if (listener == null) return false;
+        if (eventId is "hidden" or "OnAdHidden") RemoveCard(adId);
         Deliver(listener, adId, eventId, data);
         return true;
     }
@@ -58,12 +61,34 @@ public static class CrossPromotionPluginStandIn
         AndroidBridge.CurrentActivity = new CrossPromotionActivityStandIn();
     }
 
-    /// <summary>Remembers the listener of an ad and answers its show.</summary>
-    internal static void ListenerSet(string? adId, AndroidJavaProxy listener)
+    /// <summary>Whether shows put the creative's card (or the banner's strip) on screen.</summary>
+    public static bool ShowsCards { get; set; } = true;
+
+    /// <summary>Remembers the listener of an ad and answers its show; a full-screen creative also gets its card on screen.</summary>
+    internal static void ListenerSet(string? adId, AndroidJavaProxy listener, string? pagePath = null, string? substitutions = null, bool moreGames = false, bool banner = false)
     {
         if (adId == null) return;
         lock (gate) listenersByAd[adId] = listener;
+        if (ShowSucceeds && ShowsCards)
+        {
+            void Answer(string eventId, string data) => Deliver(listener, adId, eventId, data);
+            OnMainThread(() =>
+            {
+                if (banner) CreativeCard.OpenBanner(adId, pagePath, substitutions, Answer);
+                else CreativeCard.Open(adId, pagePath, substitutions, moreGames, Answer);
+            });
+        }
         Deliver(listener, adId, ShownEvent, ShowSucceeds ? "true" : "false");
+    }
+
+    /// <summary>Takes the card or strip of <paramref name="adId"/> off the screen.</summary>
+    internal static void RemoveCard(string adId) => OnMainThread(() => CreativeCard.Find(adId)?.Remove());
+
+    private static void OnMainThread(Action action)
+    {
+        var context = MainThreadContext.Instance;
+        if (context != null) context.Post(action);
+        else action();
     }
 
     internal static void Deliver(AndroidJavaProxy listener, string adId, string eventId, string data)

@@ -13,6 +13,8 @@ public sealed class WebViewAdStandIn : AndroidJavaStandIn
 
     private readonly string showMethod;
     private string? lastShownId;
+    private string? lastPath;
+    private string? lastSubstitutions;
 
     internal WebViewAdStandIn(string showMethod)
     {
@@ -25,13 +27,15 @@ public sealed class WebViewAdStandIn : AndroidJavaStandIn
         if (methodName == showMethod && args.Length == 3 && args.All(a => a is string or null))
         {
             lastShownId = args[0] as string;
+            lastPath = args[1] as string;
+            lastSubstitutions = args[2] as string;
             CrossPromotionPluginStandIn.Calls.Record(showMethod, ("id", args[0]), ("path", args[1]), ("substitutions", args[2]));
             return true;
         }
         if (methodName == "SetAdEventListener" && args.Length == 1 && args[0] is AndroidJavaProxy listener)
         {
             CrossPromotionPluginStandIn.Calls.Record(methodName, ("class", JavaClassName));
-            CrossPromotionPluginStandIn.ListenerSet(lastShownId, listener);
+            CrossPromotionPluginStandIn.ListenerSet(lastShownId, listener, lastPath, lastSubstitutions, showMethod == "ShowMoreGames");
             lastShownId = null;
             return true;
         }

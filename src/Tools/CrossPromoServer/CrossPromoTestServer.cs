@@ -93,12 +93,31 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
         app.MapGet("/creatives/{name}", context => ServeCreative(context, (string)context.Request.RouteValues["name"]!));
         app.MapGet("/track/click/{id}", context =>
         {
-            Stats.Clicked((string)context.Request.RouteValues["id"]!);
+            Stats.Clicked((string)context.Request.RouteValues["id"]!, context.Request.Path + context.Request.QueryString);
+            // "?redirect=URL" answers like a tracker that forwards the click to a store page.
+            var to = context.Request.Query["redirect"].ToString();
+            if (to.Length > 0)
+            {
+                context.Response.StatusCode = StatusCodes.Status302Found;
+                context.Response.Headers.Location = to;
+            }
             return Task.CompletedTask;
         });
         app.MapGet("/track/impression/{id}", context =>
         {
-            Stats.Impressed((string)context.Request.RouteValues["id"]!);
+            Stats.Impressed((string)context.Request.RouteValues["id"]!, context.Request.Path + context.Request.QueryString);
+            return Task.CompletedTask;
+        });
+        // "/hop/N" forwards to "/hop/N-1" with a 301 until N is 0: a redirect chain of N steps.
+        app.MapGet("/hop/{n}", context =>
+        {
+            int n = int.Parse((string)context.Request.RouteValues["n"]!, System.Globalization.CultureInfo.InvariantCulture);
+            Stats.Clicked("hop", context.Request.Path);
+            if (n > 0)
+            {
+                context.Response.StatusCode = StatusCodes.Status301MovedPermanently;
+                context.Response.Headers.Location = "/hop/" + (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
             return Task.CompletedTask;
         });
         app.MapPost("/control", Control);

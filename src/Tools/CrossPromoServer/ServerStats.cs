@@ -8,6 +8,7 @@ public sealed class ServerStats
     private readonly ConcurrentDictionary<string, int> creativeRequests = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> clickHits = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, int> impressionHits = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> trackerRequests = new();
     private readonly ConcurrentQueue<string> queueRequestBodies = new();
     private readonly ConcurrentQueue<string> moreGamesRequestBodies = new();
     private int activeCreativeDownloads;
@@ -18,6 +19,9 @@ public sealed class ServerStats
     public IReadOnlyDictionary<string, int> ClickHits => new Dictionary<string, int>(clickHits);
 
     public IReadOnlyDictionary<string, int> ImpressionHits => new Dictionary<string, int>(impressionHits);
+
+    /// <summary>The path and query of every tracker hit (clicks and impressions), oldest first.</summary>
+    public IReadOnlyList<string> TrackerRequests => trackerRequests.ToArray();
 
     /// <summary>The bodies of the queue requests, oldest first.</summary>
     public IReadOnlyList<string> QueueRequests => queueRequestBodies.ToArray();
@@ -31,9 +35,17 @@ public sealed class ServerStats
 
     internal void MoreGamesRequested(string body) => moreGamesRequestBodies.Enqueue(body);
 
-    internal void Clicked(string id) => clickHits.AddOrUpdate(id, 1, (_, n) => n + 1);
+    internal void Clicked(string id, string pathAndQuery)
+    {
+        trackerRequests.Enqueue(pathAndQuery);
+        clickHits.AddOrUpdate(id, 1, (_, n) => n + 1);
+    }
 
-    internal void Impressed(string id) => impressionHits.AddOrUpdate(id, 1, (_, n) => n + 1);
+    internal void Impressed(string id, string pathAndQuery)
+    {
+        trackerRequests.Enqueue(pathAndQuery);
+        impressionHits.AddOrUpdate(id, 1, (_, n) => n + 1);
+    }
 
     internal IDisposable CreativeStarted(string name)
     {

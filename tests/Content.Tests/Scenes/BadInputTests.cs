@@ -108,8 +108,7 @@ public sealed class BadInputTests
 
         boot.Start();
         var level = App.Instance!.GetLevelData();
-        // Play starts the progression hub, which asks for the migration.
-        App.Instance.Notify(Notification.SetVersionData);
+        // Play starts the progression hub, which has asked for the migration.
         boot.Host.Step(2);
         App.Instance.Notify(Notification.SaveGame);
 

@@ -161,15 +161,6 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void PlaySaysPlainlyThatTheStoryLevelsAreStillToCome()
-    {
-        OfferPlay(3);
-        game.Logs.Expect(LogType.Warning, "Play: the story levels are not built yet");
-        Click(ButtonController.Instance!.playButtonTransform);
-        game.Logs.AssertLogged(LogType.Warning, "Play: the story levels are not built yet");
-    }
-
-    [Fact]
     public void TenTapsOnTheHiddenCornerSwitchTheDebugModeAndTenMoreSwitchItOff()
     {
         var corner = Ui.debugButton.transform;

@@ -20,6 +20,10 @@ public sealed class KennelUpgradeTests : IDisposable
         game.Start();
         UiController.Instance!.OnInitialAnimationPlay();
         game.Host.Step(60);
+        // As the kennel screen does: the park and its walk are put away, and bones picked up on the way are counted in first.
+        if (Level.instantiatedPark != null) Level.instantiatedPark.SetActive(false);
+        if (Level.input != null) Level.input.gameObject.SetActive(false);
+        game.Host.Step(60);
         // The currency popups come with the closet; until the canvas has them, small stand-ins show whether one opened.
         if (Ui.notEnoughBonesPopUp == null) Ui.notEnoughBonesPopUp = Popup<NotEnoughBonesPopUp>();
         if (Ui.notEnoughGemsPopUp == null) Ui.notEnoughGemsPopUp = Popup<NotEnoughGemsPopUp>();

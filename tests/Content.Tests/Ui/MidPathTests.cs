@@ -94,7 +94,7 @@ public sealed class MidPathTests : IDisposable
         Level.CurrentStage = 8;
         Level.goodDogIncrementedValue = 0.3f;
         Level.TotalGoodDogPercentage = 0.05f;
-        Hub.GrowMetersAfterLevel();
+        Hub.GrowMeters();
         game.Host.RunUntil(() => Level.GoodClaimCounter > 0, 240, "the good meter's claim check");
         game.Host.Step(30);
         Assert.Equal(1, Level.GoodClaimCounter);
@@ -102,7 +102,7 @@ public sealed class MidPathTests : IDisposable
 
         // A good meter standing at 1 still fills and takes its next step.
         Level.TotalGoodDogPercentage = 1f;
-        Hub.GrowMetersAfterLevel();
+        Hub.GrowMeters();
         game.Host.Step(150);
         Assert.Equal(1f, Level.TotalGoodDogPercentage);
         Assert.Equal(2, Level.GoodClaimCounter);
@@ -110,7 +110,7 @@ public sealed class MidPathTests : IDisposable
         Level.isBadOption = true;
         Level.TotalBadDogPercentage = 1f;
         Ui.badDogFillImage.fillAmount = 1f;
-        Hub.GrowMetersAfterLevel();
+        Hub.GrowMeters();
         game.Host.Step(150);
         Assert.Equal(0, Level.BadClaimCounter);
         Assert.Equal(1f, Level.TotalBadDogPercentage);
@@ -121,14 +121,15 @@ public sealed class MidPathTests : IDisposable
     {
         var park = new GameObject("Gift Park");
         var element = park.AddComponent<ParkElement>();
-        element.giftBoxes = new GameObject[2];
+        element.giftBoxes = new List<GameObject>();
+        element.closetGiftObject = new List<GameObject>();
         for (int i = 0; i < 2; i++)
         {
-            element.giftBoxes[i] = GiftBoxes.Build(park.transform, new Vector3(2f * i, 0f, 0f));
+            element.giftBoxes.Add(GiftBoxes.Build(park.transform, new Vector3(2f * i, 0f, 0f)));
+            var closetGift = new GameObject("Closet Gift " + i);
+            closetGift.SetActive(false);
+            element.closetGiftObject.Add(closetGift);
         }
-
-        element.closetGiftObject = new GameObject("Closet Gift");
-        element.closetGiftObject.SetActive(false);
         Level.instantiatedPark = park;
         Level.midPathRvData = new List<MidPathRvData>
         {
@@ -137,6 +138,10 @@ public sealed class MidPathTests : IDisposable
             new() { isGiftRelated = false, levelIndex = 5, commonClothIndex = new Vector2Int(1, 11) },
             new() { isGiftRelated = false, levelIndex = 8, commonClothIndex = new Vector2Int(2, 12) },
         };
+        // The hub read the scene's records at start-up; these stand in for them.
+        Hub.midPathRvLevelIndex.Clear();
+        Hub.midPathClosetAppearIndex.Clear();
+        Hub.isGameplayInitialized = false;
         Hub.OnInitializeGameplayLogic();
         return park;
     }
@@ -172,7 +177,7 @@ public sealed class MidPathTests : IDisposable
         var park = GiftPark().GetComponent<ParkElement>()!;
         Level.CommonOutfitAppearIndex = 1;
         Hub.AppearMidPathRv(5, 0);
-        Assert.True(park.closetGiftObject.activeSelf);
+        Assert.True(park.closetGiftObject[0].activeSelf);
         Assert.Equal(new Vector2Int(2, 12), Level.temporaryCommonOutfitIndex);
         Assert.False(park.giftBoxes[0].activeSelf);
     }

@@ -118,6 +118,8 @@ public sealed class CrossPromoServiceTests : ScriptedFrameworkFixture
         // Only web addresses are opened: anything else is declined by every target.
         Assert.False(ResultOf(Service.ExecuteClickAsync(AdUnit.Interstitial, new DisplayedAdInfo { webUrl = "file:///etc/passwd" })));
         Assert.DoesNotContain("file:///etc/passwd", Application.OpenedUrls);
+        // The store target fails on an ad of no known store and hands the click on to the web target.
+        Logs.Expect(LogType.Error, "Store no supported!").AssertLogged(LogType.Error, "Store no supported! Vendor bundle id: .");
     }
 
     [Fact]

@@ -235,10 +235,12 @@ public class AudioController : Controller
         return info.source;
     }
 
+    // A loop that is already playing is not started again from its beginning: repeated starts are harmless.
     private void Play(AudioType type)
     {
         var source = Source(type);
-        if (source != null) source.Play();
+        if (source == null || (source.loop && source.isPlaying)) return;
+        source.Play();
     }
 
     private void Stop(AudioType type)
@@ -273,8 +275,13 @@ public class AudioController : Controller
         if (!IsSavedMusicOn()) return;
         var source = Source(type);
         if (source == null) return;
-        source.volume = 0f;
-        source.Play();
+        // A loop still playing (faded out, or started twice) fades in from where it is.
+        if (!(source.loop && source.isPlaying))
+        {
+            source.volume = 0f;
+            source.Play();
+        }
+
         FadeTo(type, volume, duration, false);
     }
 

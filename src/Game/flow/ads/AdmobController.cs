@@ -43,6 +43,12 @@ public class AdmobController : GameElement
                 // The good-dog bonus: the home screen closes the claim popup and pays the bonus.
                 if (app != null) app.Notify(Notification.ClaimGoodDogBonus);
                 break;
+            case 17:
+                if (Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance != null) Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance.OnRunAgain();
+                break;
+            case 22:
+                Option3Dispatch.Dispatch(Constant.Option3AdLevel);
+                break;
             default:
                 MyDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, "AdmobController :: reward kind {0} is not granted yet", Constant.RvType));
                 break;

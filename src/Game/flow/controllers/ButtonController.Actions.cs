@@ -271,14 +271,6 @@ public partial class ButtonController
         }, gameObject);
     }
 
-    // The story levels come with the level road; until then Play says so and stays where it is.
-    private void OnPlay() => MyDebug.LogWarning("ButtonController :: Play: the story levels are not built yet");
-
-    private void OnMapReplay() => MyDebug.LogWarning("ButtonController :: replay from the map: the story levels are not built yet");
-
-    /// <summary>The reward of the run-again advertisement: walks the last stretch again.</summary>
-    public void OnRunAgain() => MyDebug.LogWarning("ButtonController :: run again: the story levels are not built yet");
-
     /// <summary>Opens the closet on its outfits.</summary>
     public void OnPressedClosetButton() => HomeFeatureNotReady(ButtonType.Closet);
 

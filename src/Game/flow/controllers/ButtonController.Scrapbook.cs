@@ -313,7 +313,7 @@ public partial class ButtonController
         level.HasBreedSelected = true;
         UiData.SetActive(ui.breedSelectionMainButton, true);
         var park = level.instantiatedPark != null ? level.instantiatedPark.GetComponent<ParkElement>() : null;
-        if (park != null && park.breedCollectionObj != null) park.breedCollectionObj.SetActive(false);
+        if (park != null && park.breedCollectionObj != null) park.breedCollectionObj.gameObject.SetActive(false);
     }
 
     private void OpenAlbum()

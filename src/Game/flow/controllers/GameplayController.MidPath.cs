@@ -11,19 +11,10 @@ namespace _Wagmoor._Scripts.Controllers;
 // returns from the path stops, and the good-dog and bad-dog meters with their claim steps.
 public partial class GameplayController
 {
-    private const string CheerState = "Cheer";
     private const string CheerSound = "Audio/Age_Increase_VFX";
     private const string ClaimSound = "Audio/Achievement_01";
     private const int ClaimStepCount = 10;
     private const float ClaimStep = 0.1f;
-
-    /// <summary>The stages after whose level a gift box waits, in the order of the gift records.</summary>
-    public List<int> midPathRvLevelIndex = new();
-
-    /// <summary>The stages after whose level a closet gift waits.</summary>
-    public List<int> midPathClosetAppearIndex = new();
-
-    public bool isGameplayInitialized;
 
     /// <summary>Fills the two stage lists from the authored gift records, once per scene.</summary>
     public void OnInitializeGameplayLogic()
@@ -52,7 +43,7 @@ public partial class GameplayController
         var park = data.instantiatedPark != null ? data.instantiatedPark.GetComponent<ParkElement>() : null;
         int position = midPathRvLevelIndex.IndexOf(level);
         if (position >= 0 && position < data.midPathRvData.Count && HasFreeGiftSlot()
-            && park != null && pathIndex >= 0 && pathIndex < park.giftBoxes.Length && park.giftBoxes[pathIndex] != null)
+            && park != null && pathIndex >= 0 && pathIndex < park.giftBoxes.Count && park.giftBoxes[pathIndex] != null)
         {
             var record = data.midPathRvData[position];
             var box = park.giftBoxes[pathIndex];
@@ -73,7 +64,7 @@ public partial class GameplayController
         {
             if (record.levelIndex != stage) continue;
             data.temporaryCommonOutfitIndex = record.commonClothIndex;
-            if (park != null && park.closetGiftObject != null) park.closetGiftObject.SetActive(true);
+            if (park != null && pathIndex >= 0 && pathIndex < park.closetGiftObject.Count) SetActive(park.closetGiftObject[pathIndex], true);
             return;
         }
     }
@@ -91,7 +82,7 @@ public partial class GameplayController
 
         ui.SetSpecialItemPopDefault();
         Timing.CallDelayed(0.3f, ui.EnableMainScreenUi, gameObject);
-        var group = CurrentGroup(level);
+        var group = CurrentGroup;
         var kind = (MidPathRvType)type;
         if (kind == MidPathRvType.Wheel && group != null)
         {
@@ -114,33 +105,44 @@ public partial class GameplayController
         }
 
         var playerData = level.playerData;
-        if (playerData != null && playerData.specialGiftInitialCamera != null) playerData.specialGiftInitialCamera.gameObject.SetActive(false);
+        if (playerData != null)
+        {
+            if (playerData.specialItemGiftFinalCamera != null) playerData.specialItemGiftFinalCamera.gameObject.SetActive(true);
+            if (playerData.specialGiftInitialCamera != null) playerData.specialGiftInitialCamera.gameObject.SetActive(false);
+        }
+
         if (level.mainCam != null) level.mainCam.m_DefaultBlend.m_Time = 0f;
         Timing.CallDelayed(2f, () =>
         {
-            if (group != null) Cheer(level, group);
+            if (group != null) CheerWithGift(level, group);
             App.Notify(Notification.HapticSuccess);
             PlaySound(CheerSound);
         }, gameObject);
         Timing.CallDelayed(3f, () =>
         {
-            if (level.playerData != null && level.playerData.backCamera != null) level.playerData.backCamera.gameObject.SetActive(true);
+            if (playerData != null)
+            {
+                if (playerData.backCamera != null) playerData.backCamera.gameObject.SetActive(true);
+                if (playerData.specialItemGiftFinalCamera != null) playerData.specialItemGiftFinalCamera.gameObject.SetActive(false);
+            }
+
             ResumeWalk();
             if (level.mainCam != null) level.mainCam.m_DefaultBlend.m_Time = 3f;
         }, gameObject);
         App.Notify(Notification.AppearTimer);
     }
 
-    /// <summary>The trivia or personality stop closed: back to the walk.</summary>
-    public void OnDisableTriviaStop()
+    // The trivia or personality stop closed: back to the walk.
+    private void OnReturnFromTrivia()
     {
         var playerData = App.GetLevelData().playerData;
+        if (playerData != null && playerData.triviaCamera != null) playerData.triviaCamera.gameObject.SetActive(false);
         if (playerData != null && playerData.backCamera != null) playerData.backCamera.gameObject.SetActive(true);
         Timing.CallDelayed(1.5f, ResumeWalk, gameObject);
     }
 
-    /// <summary>The breed stop closed, with a breed taken or declined.</summary>
-    public void OnDogBreedSelectedStop()
+    // The breed stop closed, with a breed taken or declined.
+    private void OnReturnFromBreedSelection()
     {
         var level = App.GetLevelData();
         var ui = App.GetData<UiData>();
@@ -148,6 +150,7 @@ public partial class GameplayController
         var playerData = level.playerData;
         if (!ui.hasBreedSelectionDone)
         {
+            if (playerData != null && playerData.breedSelectionCamera != null) playerData.breedSelectionCamera.gameObject.SetActive(false);
             if (playerData != null && playerData.backCamera != null) playerData.backCamera.gameObject.SetActive(true);
             Timing.CallDelayed(2.5f, () =>
             {
@@ -157,10 +160,12 @@ public partial class GameplayController
             return;
         }
 
+        if (playerData != null && playerData.breedSelectionForwardCam != null) playerData.breedSelectionForwardCam.gameObject.SetActive(true);
+        if (playerData != null && playerData.breedSelectionCamera != null) playerData.breedSelectionCamera.gameObject.SetActive(false);
         Timing.CallDelayed(3f, () =>
         {
-            if (playerData != null && playerData.growEffect != null) playerData.growEffect.Play();
-            var group = CurrentGroup(level);
+            if (playerData != null && playerData.vehicleEffect != null) playerData.vehicleEffect.Play();
+            var group = CurrentGroup;
             int breed = level.CurrentDogBreedIndex;
             if (group != null)
             {
@@ -174,6 +179,7 @@ public partial class GameplayController
             PlaySound(CheerSound);
             Timing.CallDelayed(3.8f, () =>
             {
+                if (playerData != null && playerData.breedSelectionForwardCam != null) playerData.breedSelectionForwardCam.gameObject.SetActive(false);
                 if (playerData != null && playerData.backCamera != null) playerData.backCamera.gameObject.SetActive(true);
                 Timing.CallDelayed(1.5f, () =>
                 {
@@ -185,7 +191,7 @@ public partial class GameplayController
     }
 
     /// <summary>The meters after a regular level's payout: growth by outcome, then each filled meter's claim check.</summary>
-    public void GrowMetersAfterLevel()
+    public void GrowMeters()
     {
         var level = App.GetLevelData();
         var ui = App.GetData<UiData>();
@@ -225,7 +231,7 @@ public partial class GameplayController
     }
 
     /// <summary>The meters after a replayed level: smaller growth, each only while its meter is not full.</summary>
-    public void GrowMetersAfterReplay()
+    public void GrowReplayMeters()
     {
         var level = App.GetLevelData();
         var ui = App.GetData<UiData>();
@@ -294,20 +300,12 @@ public partial class GameplayController
         for (int i = 0; i < counter - 1 && i < hidden.Length; i++) UiData.SetActive(hidden[i], false);
     }
 
-    /// <summary>Handles the path stops' returns; the hub's own notification handler hands them here.</summary>
-    internal bool OnMidPathNotification(int notification)
+    // Auto-run has run out: the walk goes back to its own pace and the auto-run badge goes.
+    private void EndAutoRun()
     {
-        switch ((Notification)notification)
-        {
-            case Notification.OnDogBreedSelected:
-                OnDogBreedSelectedStop();
-                return true;
-            case Notification.OnDisableTrivia:
-                OnDisableTriviaStop();
-                return true;
-            default:
-                return false;
-        }
+        App.GetLevelData().IsAutoRunOn = false;
+        var ui = App.FindData<UiData>();
+        if (ui != null && ui.autoRunComponent != null) ui.autoRunComponent.gameObject.SetActive(false);
     }
 
     // Fill: the meter's image goes to its new total in 0.5 s after 1.3 s, then the claim check.
@@ -340,15 +338,7 @@ public partial class GameplayController
         else walker.ReRun();
     }
 
-    private static PlayerAndDogCombo? CurrentGroup(LevelCommonData level)
-    {
-        var playerData = level.playerData;
-        if (playerData == null) return null;
-        int stage = level.DogAgeStage;
-        return stage >= 0 && stage < playerData.playerAndDogCombos.Count ? playerData.playerAndDogCombos[stage] : null;
-    }
-
-    private static void Cheer(LevelCommonData level, PlayerAndDogCombo group)
+    private static void CheerWithGift(LevelCommonData level, PlayerAndDogCombo group)
     {
         if (group.dogAnim != null) group.dogAnim.Play(CheerState);
         if (group.dressAnim != null) group.dressAnim.Play(CheerState);

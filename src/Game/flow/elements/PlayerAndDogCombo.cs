@@ -1,3 +1,5 @@
+using Wagmoor.Platform.Constraints;
+
 /// <summary>The owner and dog of one age stage of the park's walking group.</summary>
 [Serializable]
 public class PlayerAndDogCombo
@@ -11,12 +13,22 @@ public class PlayerAndDogCombo
     /// <summary>The owner models, by family index.</summary>
     public Animator[] playerAnim = Array.Empty<Animator>();
 
-    /// <summary>Walking speed of this age stage.</summary>
+    /// <summary>Dresses owner and dog in the common outfit.</summary>
+    public CharacterClothObject characterClothObject = null!;
+
+    /// <summary>Walking speed authored for this age stage; the walker's own speeds drive the walk.</summary>
     public float moveSpeed;
 
     public GameObject mainObj = null!;
 
+    /// <summary>Look target of the back camera.</summary>
     public Transform cameraTarget = null!;
+
+    /// <summary>Binds the leash; its source 0 is the hand that holds it.</summary>
+    public ParentConstraint constraint = null!;
+
+    /// <summary>The leash hand of each owner model, by family index.</summary>
+    public Transform[] beltSource = Array.Empty<Transform>();
 
     /// <summary>This age stage can wear dresses and ride vehicles.</summary>
     public bool isInventoryAvailable;

@@ -26,6 +26,8 @@ public sealed class LevelPlayHost : IDisposable
             "\"LevelPlayConfigNode\":" + levelPlayNode
             + ",\"AdvertisementsConfigNode\":{\"adUnitConfigs\":[" + units + "],\"useDummyProvidersOnDevice\":false,\"initializeTypesRun\":true,\"bannerRefreshTimeMs\":600000}"));
         Core.ServiceTypesOverride = () => services;
+        // The cross-promotion sources are found too; these hosts run without the cross-promotion service.
+        Framework.Logs.Expect(LogType.Error, "No Cross-Promotion service found.").Expect(LogType.Error, "No cross promo service sound, aborting");
         IronSource.Script = new LevelPlayScript { InitDelayMs = 50, LoadTimeMs = 100, AdSeconds = 1f };
     }
 

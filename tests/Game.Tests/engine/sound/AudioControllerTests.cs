@@ -159,6 +159,25 @@ public class AudioControllerTests : SoundFixture
     }
 
     [Fact]
+    public void StartingABackgroundThatIsAlreadyPlayingNeitherRestartsNorSilencesIt()
+    {
+        CreateSound();
+        var gameplay = Typed(AudioType.GameplayBg);
+        Send(Notification.StartGameplayBg);
+        Host.Step(90);
+        float played = gameplay.time;
+        Assert.True(played > 0f);
+        Assert.Equal(0.15f, gameplay.volume, 4);
+
+        Send(Notification.StartGameplayBg);
+
+        Assert.Equal(0.15f, gameplay.volume, 4);
+        Host.Step();
+        Assert.True(gameplay.time >= played);
+        Assert.True(gameplay.isPlaying);
+    }
+
+    [Fact]
     public void BackgroundsDoNotStartWhileTheSavedMusicIsOff()
     {
         CreateSound();

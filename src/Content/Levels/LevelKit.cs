@@ -1,0 +1,35 @@
+using Wagmoor.Content.Art;
+
+namespace Wagmoor.Content.Levels;
+
+/// <summary>The story level templates under "Level_Specific/", one level file each, and the builders they share.</summary>
+public static class LevelKit
+{
+    /// <summary>The levels built so far, by template name.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<GameObject>> All = new Dictionary<string, Func<GameObject>>
+    {
+        [FancyDress.Name] = FancyDress.Build,
+        [PoolScene.Name] = PoolScene.Build,
+    };
+
+    public static void Register()
+    {
+        foreach (var (name, build) in All) LevelScript.Register(name, build);
+    }
+
+    /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
+    internal static void HideParts(GameObject set)
+    {
+        foreach (var parts in set.GetComponents<PartSet>()) parts.Show(false);
+        set.SetActive(false);
+    }
+
+    /// <summary>A still person of the crowd, facing <paramref name="yaw"/>.</summary>
+    internal static GameObject Extra(Role role, Transform parent, Vector3 at, float yaw)
+    {
+        var person = CharacterBuilder.Build(role, 0, parent);
+        person.transform.localPosition = at;
+        person.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+        return person;
+    }
+}

@@ -1,0 +1,148 @@
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
+using Ostrel.Extensions;
+using Wagmoor.Content.Levels;
+
+namespace Wagmoor.Content.Tests.Levels;
+
+/// <summary>Every built level, every option, from Play at the platform to the level-complete screen.</summary>
+public sealed class LevelPlayThroughTests
+{
+    public static readonly TheoryData<int, int, bool, bool> Runs = new()
+    {
+        // button id, option, bad choice, third option taken
+        { 4, 0, false, false },
+        { 4, 1, true, false },
+        { 4, PlayThrough.ThirdOption, false, true },
+        { 8, 0, false, false },
+        { 8, 1, true, false },
+        { 8, PlayThrough.ThirdOption, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void TheLevelPlaysFromPlayToTheLevelCompleteScreen(int buttonId, int option, bool bad, bool third)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(buttonId);
+        Assert.True(PlayThrough.Level.canOptionButtonPressed);
+        Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
+        Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+
+        play.Choose(option);
+        Assert.False(PlayThrough.Level.canOptionButtonPressed);
+        play.RunToLevelComplete();
+
+        Assert.Equal(bad, PlayThrough.Level.isBadOption);
+        Assert.Equal(third, PlayThrough.Level.isBothOption);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void TheFancyDressOutcomeMovesThePartyInAndTheLivingRoomOut()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(4);
+        var level = PlayThrough.Level;
+        Assert.False(level.secondaryInterior.activeSelf);
+        play.Choose(0);
+
+        var scene = level.currentScene;
+        Assert.True(scene.miscellaneousObjects[0].activeSelf);
+        Assert.True(scene.miscellaneousObjects[2].activeSelf);
+        Assert.False(scene.miscellaneousObjects[1].activeSelf);
+        Assert.True(level.secondaryInterior.activeSelf);
+        Assert.False(level.primaryInterior.activeSelf);
+    }
+
+    [Fact]
+    public void APhotoTakenDuringTheLevelIsAJpegOfTheLevelInTheDataFolder()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(8);
+        play.Choose(0);
+        var taker = PlayThrough.Level.snapShotTaker;
+        play.Host.Step(30);
+        play.Click(taker.transform);
+        play.Host.Step(10);
+
+        string path = Path.Combine(play.Game.DataPath, "Scrcapbook_" + PlayThrough.StageOf(8) + ".jpg");
+        Assert.True(File.Exists(path), "the photo is written");
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal(new byte[] { 0xFF, 0xD8 }, bytes[..2]);
+        var image = new Texture2D(2, 2);
+        Assert.True(image.LoadImage(bytes));
+        Assert.Equal((396, 330), (image.width, image.height));
+        play.RunToLevelComplete();
+    }
+}
+
+/// <summary>The launches that do not start at the platform's Play.</summary>
+public sealed class LevelLaunchTests
+{
+    [Fact]
+    public void ASecondMapReplayConfirmationDuringTheFadeLaunchesOneLevel()
+    {
+        using var play = new PlayThrough();
+        var level = PlayThrough.Level;
+        level.temporaryLevelIndex = PlayThrough.StageOf(8);
+        var dispatcher = ButtonController.Instance!;
+
+        dispatcher.OnButtonPressed(Ostrel.Engine.Editable.ButtonRelated.ButtonType.TemporaryLevelStartConfirmation);
+        play.Host.Step(10);
+        dispatcher.OnButtonPressed(Ostrel.Engine.Editable.ButtonRelated.ButtonType.TemporaryLevelStartConfirmation);
+        play.Host.RunUntil(() => level.currentScene != null, 120, "the replayed level is placed");
+        play.Host.Step(120);
+
+        Assert.Equal(1, level.instantiatedLevelParent.childCount);
+        Assert.True(level.hasLevelSelectedFromMap);
+        Assert.Equal(PoolScene.Name + "(Clone)", level.currentScene.gameObject.name);
+        Assert.False(PlayThrough.Ui.whiteFadeImage.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void PlayWithALevelAlreadyPlacedPlacesNoSecondOne()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(4);
+        var level = PlayThrough.Level;
+        var first = level.currentScene;
+        // The choice put away, as after a replay: the level is still placed.
+        level.canOptionButtonPressed = false;
+        level.hasMainScreenButtonPressed = false;
+        foreach (var option in PlayThrough.Ui.optionButton) option.button.transform.localScale = Vector3.zero;
+        PlayThrough.Ui.tr_Option3.gameObject.SetActive(false);
+
+        play.OfferPlay(4);
+        play.Click(ButtonController.Instance!.playButtonTransform);
+        play.Host.Step(60);
+
+        Assert.Equal(1, level.instantiatedLevelParent.childCount);
+        Assert.Same(first, level.currentScene);
+        Assert.True(level.canOptionButtonPressed);
+    }
+}
+
+/// <summary>A level order that names a template the game does not have.</summary>
+public sealed class MissingLevelTests
+{
+    [Fact]
+    public void PlayOnALevelWithoutATemplateLogsItAndLeavesTheWalkAsItWas()
+    {
+        using var play = new PlayThrough();
+        var orders = PlayThrough.App.GetData<Ostrel.Engine.Engine.Editable.DataRelated.GameCommonData>().levelWrapper.levelOrders;
+        orders[PlayThrough.StageOf(4)].prefabName = "No_Such_Level";
+        play.Game.Logs.Expect(LogType.Error, "no level template \"Level_Specific/No_Such_Level\"");
+
+        play.OfferPlay(4);
+        play.Click(ButtonController.Instance!.playButtonTransform);
+        play.Host.Step(60);
+
+        play.Game.Logs.AssertLogged(LogType.Error, "No_Such_Level");
+        var level = PlayThrough.Level;
+        Assert.Null(level.currentScene);
+        Assert.False(level.canOptionButtonPressed);
+        Assert.False(level.hasMainScreenButtonPressed);
+        Assert.Equal(0f, PlayThrough.Ui.fadeImage.color.a, 3);
+        Assert.Equal(Vector3.one, ButtonController.Instance.playButtonTransform.localScale);
+    }
+}

@@ -1,0 +1,123 @@
+using _Wagmoor._Scripts.Data_Related;
+using _Wagmoor._Scripts.Elements;
+using Ostrel.Engine.Core.NotificationRelated;
+using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
+using Ostrel.Engine.Engine.Editable.DataRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using _Wagmoor._Scripts.REMOTECONFIG;
+using Ostrel.Engine.Core.ControllerRelated;
+using Wagmoor.Content.Tests.Scenes;
+
+namespace Wagmoor.Content.Tests.Levels;
+
+/// <summary>
+/// Plays a story level in the running game as a player does: the walk's end offers Play at the
+/// platform, Play is clicked where it shows, the level runs to its choice, an option button (0,
+/// 1, or 2 for the third option) is clicked where it shows, and the outcome runs to the
+/// level-complete screen. Every wait is bounded in frames; any error logged fails the test.
+/// </summary>
+internal sealed class PlayThrough : IDisposable
+{
+    /// <summary>The third option, as an option number.</summary>
+    public const int ThirdOption = 2;
+
+    /// <summary>Frames allowed from Play to the choice and from the choice to the level end (game time runs at most at 1.4).</summary>
+    public const int MaxFrames = 60 * 30;
+
+    public PlayThrough()
+    {
+        Game = new GameBoot();
+        Game.Start();
+        // The level end is watched on the notification bus, as the level-complete screen hears it.
+        LevelEnd = new GameObject("Level End Watch").AddComponent<LevelEndWatch>();
+        App.Initialize();
+    }
+
+    public LevelEndWatch LevelEnd { get; }
+
+    public GameBoot Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public static App App => App.Instance!;
+
+    public static UiData Ui => App.GetData<UiData>();
+
+    public static LevelCommonData Level => App.GetLevelData();
+
+    /// <summary>The stage at which the level order holds the level of <paramref name="buttonId"/>.</summary>
+    public static int StageOf(int buttonId)
+    {
+        var orders = App.GetData<GameCommonData>().levelWrapper.levelOrders;
+        int stage = orders.FindIndex(o => o.buttonId == buttonId);
+        Assert.True(stage >= 0, "no stage has button id " + buttonId);
+        return stage;
+    }
+
+    public static Vector2 CentreOf(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+    }
+
+    public void Click(Transform t)
+    {
+        Host.Click(CentreOf(t));
+        Host.Step();
+    }
+
+    /// <summary>The walk's end: the platform offers Play for the stage of <paramref name="buttonId"/>.</summary>
+    public void OfferPlay(int buttonId)
+    {
+        Level.CurrentStage = StageOf(buttonId);
+        App.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = false } });
+        Host.RunUntil(() => ButtonController.Instance!.playButtonTransform.localScale.x > 0.99f, 400, "Play shows at the platform");
+    }
+
+    /// <summary>Clicks Play and runs the level to its choice: both option buttons are in.</summary>
+    public void PlayToChoice(int buttonId)
+    {
+        OfferPlay(buttonId);
+        Click(ButtonController.Instance!.playButtonTransform);
+        Host.RunUntil(() => Level.currentScene != null, 120, "the level template is placed");
+        Host.RunUntil(() => ButtonIn(0) && ButtonIn(1), MaxFrames, "the option buttons come in");
+        // The third option settles after its slide and bounce.
+        Host.Step(90);
+    }
+
+    /// <summary>
+    /// Clicks option <paramref name="option"/> (0, 1 or <see cref="ThirdOption"/>). A third option
+    /// behind a rewarded advertisement asks for it; the advertisement then pays out.
+    /// </summary>
+    public void Choose(int option)
+    {
+        var target = option == ThirdOption ? Ui.tr_Option3 : Ui.optionButton[option].button.transform;
+        Assert.True(target.gameObject.activeInHierarchy && target.localScale.x > 0.99f, "option " + option + " is on screen");
+        Click(target);
+        if (option != ThirdOption || !Level.canOptionButtonPressed) return;
+        Assert.Equal(22, Constant.RvType);
+        AdmobController.OnAdRewarded();
+        Host.Step();
+    }
+
+    /// <summary>Runs the outcome to the level-complete notification.</summary>
+    public void RunToLevelComplete() =>
+        Host.RunUntil(() => LevelEnd.Count > 0, MaxFrames, "the level-complete notification");
+
+    private static bool ButtonIn(int index) => Ui.optionButton[index].button.transform.localScale.x > 0.99f;
+
+    public void Dispose() => Game.Dispose();
+}
+
+/// <summary>Counts the level-complete notifications.</summary>
+internal sealed class LevelEndWatch : Controller
+{
+    public int Count { get; private set; }
+
+    public override void OnNotificationReceived(int notification, NotificationParam? param)
+    {
+        if (notification == (int)Notification.GenerateLevelCompletePopUp) Count++;
+    }
+}

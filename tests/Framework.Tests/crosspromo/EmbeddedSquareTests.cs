@@ -1,0 +1,55 @@
+using Helvane.CrossPromo;
+
+namespace Wagmoor.Framework.Tests.CrossPromo;
+
+public sealed class EmbeddedSquareTests : CrossPromoServerFixture
+{
+    [Fact]
+    public void ASquarePlaysIntoTheCallersTextureReportsItsImpressionAndEndsOnceForGood()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.EmbeddedSquare, "default"), "a square is ready");
+        var square = Assert.IsType<EmbeddedSquare>(Service.GetAd<EmbeddedSquare>());
+        var texture = RenderTexture.GetTemporary(512, 512, 0, RenderTextureFormat.ARGB32);
+        var host = new GameObject("Square");
+        int handlerCalls = 0, shown = 0, hidden = 0, failed = 0;
+        square.Shown += () => shown++;
+        square.Hidden += () => hidden++;
+        square.ShowFailed += () => failed++;
+
+        square.Show(texture, host, _ => handlerCalls++);
+
+        Assert.Equal(1, shown);
+        var player = Assert.IsType<Wagmoor.Platform.Video.VideoPlayer>(square.Player);
+        Assert.Same(texture, player.targetTexture);
+        Assert.False(player.isLooping);
+        Assert.EndsWith(".mp4", player.url, StringComparison.Ordinal);
+        Framework.WaitFor(() => Server.Stats.ImpressionHits.GetValueOrDefault("square-1") == 1, "the impression reached the server");
+
+        Logs.Expect(LogType.Exception, EmbeddedSquare.DisposedMessage).Expect(LogType.Error, EmbeddedSquare.DisposedMessage);
+        Helvane.Exceptions.throwExceptions = false;
+        square.Hide();
+        square.Hide();
+        Assert.Equal((1, 1), (handlerCalls, hidden));
+        Assert.Null(square.Player);
+
+        square.Show(texture, host, _ => handlerCalls++);
+        Assert.Equal((1, 1), (failed, handlerCalls));
+        RenderTexture.ReleaseTemporary(texture);
+    }
+
+    [Fact]
+    public void AShowWithAMissingArgumentPlaysNothing()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.EmbeddedSquare, "default"), "a square is ready");
+        var square = Service.GetAd<EmbeddedSquare>()!;
+        Logs.Expect(LogType.Exception, "host").Expect(LogType.Error, "host");
+        Helvane.Exceptions.throwExceptions = false;
+
+        square.Show(RenderTexture.GetTemporary(8, 8), null!, _ => { });
+
+        Assert.Null(square.Player);
+        Assert.False(square.IsDestroyed);
+    }
+}
