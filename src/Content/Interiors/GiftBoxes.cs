@@ -9,9 +9,9 @@ namespace Wagmoor.Content.Interiors;
 /// </summary>
 public static class GiftBoxes
 {
-    public static GameObject Build(Transform? parent, Vector3 at, float yaw = 0f)
+    public static GameObject Build(Transform? parent, Vector3 at, float yaw = 0f, Color? colour = null)
     {
-        var box = Props.GiftBox(parent, at, yaw);
+        var box = Props.GiftBox(parent, at, yaw, colour);
         box.AddComponent<Gift>();
         var body = box.transform.Find("Body")!;
         var badge = Shapes.Node(body, "Badge", new Vector3(0f, 1.15f, 0f));
