@@ -43,6 +43,7 @@ public static class ContentPack
         LevelCompletePopUpTemplate.Register();
         NoRvPopUpTemplate.Register();
         FlyingPickupTemplate.Register();
+        Interiors.KennelInterior.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -119,9 +119,8 @@ public static class ParkTemplate
         var holder = Shapes.Node(root, "Stops", Vector3.zero);
         for (int s = 0; s < ParkLayout.Segments; s++)
         {
-            var gift = Props.GiftBox(holder, ParkLayout.Along(s, GiftAt), 20f, Palette.Purple);
+            var gift = GiftBoxes.Build(holder, ParkLayout.Along(s, GiftAt), 20f, Palette.Purple);
             park.giftBoxes.Add(Stop(gift, _Wagmoor._Scripts.Elements.DogCollider.GiftTag, s));
-            gift.AddComponent<Gift>();
 
             var closet = Props.GiftBox(holder, ParkLayout.Along(s, ClosetAt), -15f, Palette.Teal, animated: false);
             closet.transform.localScale = Vector3.one * 1.3f;

@@ -63,6 +63,7 @@ public static class GameStateDefaults
         level.homeUpgradeLocalValues = Prices(RemoteDefaultsContent.HomeUpgradeCost);
         level.playAreaUpgradeLocalValues = Prices(RemoteDefaultsContent.PlayAreaUpgradeCost);
         level.decorUpgradeLocalValues = Prices(RemoteDefaultsContent.DecorUpgradeCost);
+        level.midPathRvData = Interiors.MidPathGifts.Records();
         level.dressPurchaseStaticUtility = Prices(RemoteDefaultsContent.DressCurrency);
         level.wheelPurchaseStaticUtility = Prices(RemoteDefaultsContent.VehicleCurrency);
     }

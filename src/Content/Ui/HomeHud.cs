@@ -29,6 +29,8 @@ public static partial class HomeHud
         ui.popUpParent = Layer(canvas, "Popups");
         var hud = Layer(canvas, "HUD");
         BuildTop(hud, ui);
+        // Under the home buttons: the panels grow in only once those have gone.
+        BuildKennelUpgrades(hud, ui);
         BuildHomeButtons(hud, ui);
         BuildCrossPromoSquare(hud);
         BuildCloset(canvas, ui);
@@ -42,6 +44,7 @@ public static partial class HomeHud
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
         // Popups (the rating prompt, the no-video notice) come over the level-complete screen.
+        BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }

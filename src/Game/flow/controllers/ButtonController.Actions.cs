@@ -51,7 +51,7 @@ public partial class ButtonController
             AdmobController.OnAdRewarded();
         }
 
-        if (home.IsBreedSelectionOn && !Ui.hasBreedSelectionDone) HomeFeatureNotReady(ButtonType.NoThanksBreedSelection);
+        if (home.IsBreedSelectionOn && !Ui.hasBreedSelectionDone) NoThanksBreedSelection();
         if (home.IsSpecialUtilityOn) NoThanksSpecialGift();
         if (home.IsTriviaResultOn)
         {
@@ -272,18 +272,5 @@ public partial class ButtonController
     }
 
 
-    /// <summary>Opens the scrapbook.</summary>
-    public void Scrap() => HomeFeatureNotReady(ButtonType.ScrapBook);
 
-    /// <summary>Prepares the scrapbook button once it has grown in.</summary>
-    public void DummyScrapBook()
-    {
-        // The album is made when the scrapbook itself is built; nothing to prepare before that.
-    }
-
-    /// <summary>Closes the scrapbook.</summary>
-    public void ScrapeClose() => HomeFeatureNotReady(ButtonType.ScrapbookBack);
-
-    private static void HomeFeatureNotReady(ButtonType button) =>
-        MyDebug.LogWarning("ButtonController :: " + button + ": this home screen is not built yet");
 }

@@ -111,9 +111,13 @@ public partial class ButtonController : Controller
                 ClosetBack();
                 break;
             case ButtonType.BreedSelection:
+                OnBreedSelectionButton();
+                break;
             case ButtonType.NoThanksBreedSelection:
+                NoThanksBreedSelection();
+                break;
             case ButtonType.ScrapbookBack:
-                HomeFeatureNotReady(button);
+                ScrapeClose();
                 break;
             case ButtonType.SpecialWatchRv:
                 Constant.RvType = 7;
