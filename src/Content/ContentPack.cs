@@ -37,6 +37,7 @@ public static class ContentPack
         TextTables.Register();
         RatePopUpTemplate.Register();
         DailyRewardsTemplate.Register();
+        PersonalityTestTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

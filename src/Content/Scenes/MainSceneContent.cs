@@ -83,7 +83,7 @@ public static class MainSceneContent
         data.AddComponent<CameraCommonData>();
         data.AddComponent<AdCommonData>();
         data.AddComponent<TriviaData>();
-        data.AddComponent<PersonalityTestData>();
+        PersonalityTestTemplate.Fill(data.AddComponent<PersonalityTestData>());
         data.SetActive(true);
         return level;
     }
