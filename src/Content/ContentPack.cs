@@ -38,6 +38,7 @@ public static class ContentPack
         RatePopUpTemplate.Register();
         DailyRewardsTemplate.Register();
         PersonalityTestTemplate.Register();
+        CommonOutfitTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -177,7 +177,7 @@ public static class PersonalityTestTemplate
         var miss = Node(panel, "Skip", new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(360f, 90f));
         var missImage = miss.gameObject.AddComponent<Image>();
         missImage.color = new Color(1f, 1f, 1f, 0f);
-        Caption(miss, "Text", "Pt_Skip", "No thanks", 40, new Color(0.45f, 0.47f, 0.52f, 1f), TextAnchor.MiddleCenter);
+        Caption(miss, "Text", "Popup_NoThanks", "No thanks", 40, new Color(0.45f, 0.47f, 0.52f, 1f), TextAnchor.MiddleCenter);
         var missButton = miss.gameObject.AddComponent<Button>();
         missButton.targetGraphic = missImage;
         missButton.onClick.AddPersistentListener(ui.OnPressedClose);
