@@ -39,6 +39,7 @@ public static class ContentPack
         DailyRewardsTemplate.Register();
         PersonalityTestTemplate.Register();
         CommonOutfitTemplate.Register();
+        Interiors.ScrapbookInterior.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

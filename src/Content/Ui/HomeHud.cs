@@ -33,6 +33,7 @@ public static partial class HomeHud
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
+        BuildScrapbookControls(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
