@@ -39,7 +39,16 @@ public static class ScrapbookInterior
         album.defaultSnappedTex = Placeholder("Played Without Photo", new Color(0.78f, 0.86f, 0.94f), played: true);
         album.lockedTex = Placeholder("Locked Level", new Color(0.8f, 0.79f, 0.76f), played: false);
 
-        Shapes.Part(root.transform, "Back Board", ShapeKind.Box, new Vector3(0f, 0f, 0.06f), new Vector3(LeafWidth * 2f + 0.12f, LeafHeight + 0.12f, 0.06f), Leather);
+        // A wall of the album's background colour behind it, so the park does not show around the pages.
+        var backdrop = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        backdrop.name = "Backdrop";
+        var backdropCollider = backdrop.GetComponent<Collider>();
+        if (backdropCollider != null) Object.DestroyImmediate(backdropCollider);
+        backdrop.transform.SetParent(root.transform, false);
+        backdrop.transform.localPosition = new Vector3(0f, 0f, 1.5f);
+        backdrop.transform.localScale = new Vector3(30f, 30f, 1f);
+        backdrop.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { name = "Album Backdrop", color = album.cameraBgColor };
+        Shapes.Part(root.transform, "Back Board", ShapeKind.Box, new Vector3(0f, 0f, 0.15f), new Vector3(LeafWidth * 2f + 0.12f, LeafHeight + 0.12f, 0.06f), Leather);
         Shapes.Part(root.transform, "Blank Left", ShapeKind.Box, new Vector3(-LeafWidth * 0.5f, 0f, 0.02f), new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
         Shapes.Part(root.transform, "Blank Right", ShapeKind.Box, new Vector3(LeafWidth * 0.5f, 0f, 0.02f), new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
         Shapes.Part(root.transform, "Spine", ShapeKind.Cylinder, new Vector3(0f, 0f, 0.03f), new Vector3(0.08f, LeafHeight + 0.1f, 0.08f), Palette.Shade(Leather, -0.1f));
@@ -79,19 +88,21 @@ public static class ScrapbookInterior
     // The cover lies closed over the right leaf and swings over to the left.
     private static Animator BuildCover(Transform parent)
     {
-        var pivot = Shapes.Node(parent, "Cover", new Vector3(0f, 0f, -0.06f));
-        var board = Shapes.Part(pivot, "Board", ShapeKind.Box, new Vector3(LeafWidth * 0.5f + 0.03f, 0f, 0f), new Vector3(LeafWidth + 0.06f, LeafHeight + 0.1f, 0.05f), Leather);
-        Shapes.Part(board.transform, "Label", ShapeKind.Box, new Vector3(0f, 0.35f, -0.03f), new Vector3(0.8f, 0.35f, 0.01f), PageColour);
+        // The board stands off the pivot, so it lies in front of the pages while closed and behind them once open.
+        var pivot = Shapes.Node(parent, "Cover", new Vector3(0f, 0f, 0f));
+        // Parts are scaled to their size, so the cover's decorations hang off an unscaled node.
+        var face = Shapes.Node(pivot, "Face", new Vector3(LeafWidth * 0.5f + 0.03f, 0f, -0.09f));
+        Shapes.Part(face, "Board", ShapeKind.Box, Vector3.zero, new Vector3(LeafWidth + 0.06f, LeafHeight + 0.1f, 0.05f), Leather);
+        Shapes.Part(face, "Label", ShapeKind.Box, new Vector3(0f, 0.35f, -0.03f), new Vector3(0.8f, 0.35f, 0.01f), PageColour);
         var title = new GameObject("Title").AddComponent<TextMesh>();
-        title.transform.SetParent(board.transform, false);
+        title.transform.SetParent(face, false);
         title.transform.localPosition = new Vector3(0f, 0.35f, -0.04f);
         title.text = "Our Album";
-        title.characterSize = 0.05f;
+        title.characterSize = 0.02f;
         title.fontSize = 48;
         title.anchor = TextAnchor.MiddleCenter;
         title.color = Leather;
-        var paw = Shapes.Part(board.transform, "Paw", ShapeKind.Ball, new Vector3(0f, -0.35f, -0.03f), new Vector3(0.3f, 0.26f, 0.02f), Palette.Sun);
-        paw.name = "Paw";
+        Shapes.Part(face, "Paw", ShapeKind.Ball, new Vector3(0f, -0.35f, -0.03f), new Vector3(0.3f, 0.26f, 0.02f), Palette.Sun);
 
         var open = new AnimationClip(ScrapBook.CoverOpenState, FlipTime);
         open.SetCurve(string.Empty, typeof(Transform), "localEulerAngles.y", AnimationCurve.EaseInOut(0f, 0f, FlipTime, 180f));
@@ -113,7 +124,7 @@ public static class ScrapbookInterior
     // A few photos spilling over the closed cover while the album opens.
     private static GameObject BuildBigPhotos(Transform parent)
     {
-        var group = Shapes.Node(parent, "Big Photos", new Vector3(0f, 0f, -0.12f));
+        var group = Shapes.Node(parent, "Big Photos", new Vector3(0f, 0f, -0.15f));
         (Vector3 At, float Turn, Color Tint)[] photos =
         {
             (new Vector3(0.25f, -0.55f, 0f), -12f, Palette.Sky),
@@ -122,8 +133,9 @@ public static class ScrapbookInterior
         };
         foreach (var (at, turn, tint) in photos)
         {
-            var frame = Shapes.Part(group, "Photo", ShapeKind.Box, at, new Vector3(0.5f, 0.44f, 0.01f), FrameColour, new Vector3(0f, 0f, turn));
-            Shapes.Part(frame.transform, "Picture", ShapeKind.Box, new Vector3(0f, 0.03f, -0.006f), new Vector3(0.42f, 0.32f, 0.002f), tint);
+            var photo = Shapes.Node(group, "Photo", at, new Vector3(0f, 0f, turn));
+            Shapes.Part(photo, "Frame", ShapeKind.Box, Vector3.zero, new Vector3(0.5f, 0.44f, 0.01f), FrameColour);
+            Shapes.Part(photo, "Picture", ShapeKind.Box, new Vector3(0f, 0.03f, -0.006f), new Vector3(0.42f, 0.32f, 0.002f), tint);
         }
 
         return group.gameObject;
@@ -134,16 +146,19 @@ public static class ScrapbookInterior
     {
         var node = Shapes.Node(parent, "Page " + page, new Vector3(0f, 0f, -0.01f - page * 0.002f));
         node.gameObject.SetActive(false);
-        var right = Shapes.Part(node, "Right Leaf", ShapeKind.Box, new Vector3(LeafWidth * 0.5f, 0f, 0f), new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
+        // Parts are scaled to their size, so the slots sit on unscaled nodes over each leaf.
+        var right = Shapes.Node(node, "Right Leaf", new Vector3(LeafWidth * 0.5f, 0f, 0f));
+        Shapes.Part(right, "Leaf", ShapeKind.Box, Vector3.zero, new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
         var leftPivot = Shapes.Node(node, "Left Leaf", new Vector3(0f, 0f, -0.004f));
-        var left = Shapes.Part(leftPivot, "Leaf", ShapeKind.Box, new Vector3(-LeafWidth * 0.5f, 0f, 0f), new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
+        var left = Shapes.Node(leftPivot, "Leaf Face", new Vector3(-LeafWidth * 0.5f, 0f, 0f));
+        Shapes.Part(left, "Leaf", ShapeKind.Box, Vector3.zero, new Vector3(LeafWidth, LeafHeight, 0.02f), PageColour);
 
         var slots = new List<SnapComponent>();
         int first = (page - 1) * SlotsPerPage;
-        slots.Add(BuildSlot(left.transform, first, new Vector3(0f, 0.5f, -0.012f), -2f));
-        slots.Add(BuildSlot(left.transform, first + 1, new Vector3(0f, -0.5f, -0.012f), 1.5f));
-        slots.Add(BuildSlot(right.transform, first + 2, new Vector3(0f, 0.5f, -0.012f), 2f));
-        slots.Add(BuildSlot(right.transform, first + 3, new Vector3(0f, -0.5f, -0.012f), -1.5f));
+        slots.Add(BuildSlot(left, first, new Vector3(0f, 0.5f, -0.012f), -2f));
+        slots.Add(BuildSlot(left, first + 1, new Vector3(0f, -0.5f, -0.012f), 1.5f));
+        slots.Add(BuildSlot(right, first + 2, new Vector3(0f, 0.5f, -0.012f), 2f));
+        slots.Add(BuildSlot(right, first + 3, new Vector3(0f, -0.5f, -0.012f), -1.5f));
 
         var controller = new AnimatorController("Scrapbook Page");
         controller.AddState(ScrapBook.PageRestState, Hold(ScrapBook.PageRestState, 0f, "Left Leaf"));
@@ -170,8 +185,7 @@ public static class ScrapbookInterior
         snap.index = index;
         var collider = slot.gameObject.AddComponent<BoxCollider>();
         collider.size = new Vector3(0.98f, 0.92f, 0.04f);
-        var frame = Shapes.Part(slot, "Frame", ShapeKind.Box, new Vector3(0f, -0.04f, 0f), new Vector3(0.98f, 0.92f, 0.01f), FrameColour);
-        snap.component = frame;
+        snap.component = Shapes.Part(slot, "Frame", ShapeKind.Box, new Vector3(0f, -0.04f, 0f), new Vector3(0.98f, 0.92f, 0.01f), FrameColour);
 
         var photo = GameObject.CreatePrimitive(PrimitiveType.Quad);
         photo.name = "Photo";
@@ -196,13 +210,13 @@ public static class ScrapbookInterior
         watch.gameObject.SetActive(false);
         snap.watchImage = watch.gameObject;
 
-        var again = Shapes.Node(slot, "Play Again", new Vector3(0f, -0.2f, -0.02f));
-        Shapes.Part(again, "Ribbon", ShapeKind.Box, Vector3.zero, new Vector3(0.46f, 0.1f, 0.01f), Palette.Sky);
-        Label(again, "Text", new Vector3(0f, 0f, -0.01f), "Play again", 0.022f, FrameColour);
+        var again = Shapes.Node(slot, "Play Again", new Vector3(0f, -0.24f, -0.02f));
+        Shapes.Part(again, "Ribbon", ShapeKind.Box, Vector3.zero, new Vector3(0.36f, 0.09f, 0.01f), Palette.Sky);
+        Label(again, "Text", new Vector3(0f, 0f, -0.01f), "Play again", 0.011f, FrameColour);
         again.gameObject.SetActive(false);
         snap.playAgainObj = again.gameObject;
 
-        snap.ageText = Label(slot, "Age", new Vector3(0f, -0.42f, -0.01f), string.Empty, 0.028f, Palette.Ink);
+        snap.ageText = Label(slot, "Age", new Vector3(0f, -0.405f, -0.01f), string.Empty, 0.013f, Palette.Ink);
         return snap;
     }
 
@@ -231,7 +245,7 @@ public static class ScrapbookInterior
     {
         var canvas = NewCanvas("Scrapbook Progress", 5);
         canvas.SetParent(root, false);
-        var group = Node(canvas, "Progression", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(860f, 150f));
+        var group = Node(canvas, "Progression", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(860f, 150f));
         group.gameObject.SetActive(false);
         album.progressionUI = group.gameObject;
         var track = Card(group, "Track", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(600f, 70f), Stone, 35f);

@@ -57,8 +57,11 @@ public class ScrapBook : GameElement
     public Texture defaultSnappedTex = null!;
     public Texture lockedTex = null!;
 
-    /// <summary>How far in front of the main camera the album opens, in metres.</summary>
-    public float viewDistance = 4.2f;
+    /// <summary>The album's size in metres; it opens far enough in front of the camera to fill this much of the view.</summary>
+    public Vector2 viewSize = new(2.9f, 3.6f);
+
+    /// <summary>Where the album's centre sits in the view, from the bottom (0) to the top (1).</summary>
+    public float viewHeight = 0.52f;
 
     /// <summary>The page key of page <paramref name="page"/>: 1 once its gem is claimed.</summary>
     public static string PageKey(int page) => PageKeyPrefix + page.ToString(CultureInfo.InvariantCulture);
@@ -91,10 +94,15 @@ public class ScrapBook : GameElement
     // The album opens wherever the park's camera is, square in front of it.
     private void FaceMainCamera()
     {
-        var camera = Level.mainCam != null ? Level.mainCam.transform : Camera.main?.transform;
+        var camera = Level.mainCam != null && Level.mainCam.OutputCamera != null ? Level.mainCam.OutputCamera : Camera.main;
         if (camera == null) return;
-        transform.position = camera.position + camera.forward * viewDistance;
-        transform.rotation = Quaternion.LookRotation(camera.forward, camera.up);
+        var view = camera.transform;
+        float tan = Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float aspect = camera.aspect > 0f ? camera.aspect : 0.5625f;
+        float distance = Mathf.Max(viewSize.y / (2f * tan), viewSize.x / (2f * tan * aspect));
+        float lift = (viewHeight - 0.5f) * 2f * tan * distance;
+        transform.position = view.position + view.forward * distance + view.up * lift;
+        transform.rotation = Quaternion.LookRotation(view.forward, view.up);
     }
 
     public void OnInitialAnimationEndEvent(bool isInit)
