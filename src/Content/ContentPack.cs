@@ -40,6 +40,8 @@ public static class ContentPack
         PersonalityTestTemplate.Register();
         CommonOutfitTemplate.Register();
         Interiors.ScrapbookInterior.Register();
+        Interiors.DogGrowerInterior.Register();
+        BreedCreationTemplates.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -156,6 +156,7 @@ public static class MainSceneContent
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
+        level.dogGrower = Resources.Load<GameObject>(Interiors.DogGrowerInterior.Path)!;
     }
 
     private static GameObject Child(Transform parent, string name)

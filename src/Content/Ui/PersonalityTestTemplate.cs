@@ -25,7 +25,7 @@ public static class PersonalityTestTemplate
     public static void Fill(PersonalityTestData data)
     {
         data.personalityTest.Clear();
-        data.personalityTest.Add(Preference(0, Icons.Star, Icons.Bone, Icons.House, Icons.Globe, Icons.Star, Icons.Note));
+        data.personalityTest.Add(Preference(0, Icons.Dot, Icons.Bone, Icons.House, Icons.Globe, Icons.Star, Icons.Note));
         data.personalityTest.Add(Preference(1, Icons.DogFace, Icons.House, Icons.Note, Icons.Paw, Icons.Paw, Icons.DogFace));
         data.personalityTest.Add(new PersonalityTest
         {

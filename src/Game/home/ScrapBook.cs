@@ -77,7 +77,7 @@ public class ScrapBook : GameElement
         gameObject.SetActive(!isInit);
         if (bigPhotos != null) bigPhotos.SetActive(true);
         if (!isInit) FaceMainCamera();
-        var camera = Level.mainCam != null ? Level.mainCam.OutputCamera : Camera.main;
+        var camera = ViewPlacement.MainCamera(Level);
         if (camera != null && !isInit)
         {
             camera.clearFlags = CameraClearFlags.SolidColor;
@@ -94,15 +94,7 @@ public class ScrapBook : GameElement
     // The album opens wherever the park's camera is, square in front of it.
     private void FaceMainCamera()
     {
-        var camera = Level.mainCam != null && Level.mainCam.OutputCamera != null ? Level.mainCam.OutputCamera : Camera.main;
-        if (camera == null) return;
-        var view = camera.transform;
-        float tan = Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        float aspect = camera.aspect > 0f ? camera.aspect : 0.5625f;
-        float distance = Mathf.Max(viewSize.y / (2f * tan), viewSize.x / (2f * tan * aspect));
-        float lift = (viewHeight - 0.5f) * 2f * tan * distance;
-        transform.position = view.position + view.forward * distance + view.up * lift;
-        transform.rotation = Quaternion.LookRotation(view.forward, view.up);
+        ViewPlacement.InFront(transform, ViewPlacement.MainCamera(Level), viewSize, viewHeight);
     }
 
     public void OnInitialAnimationEndEvent(bool isInit)

@@ -217,7 +217,7 @@ public class SnapComponent : GameElement
 
         var album = level.scrapbook;
         if (album != null) album.SetDefault();
-        var camera = level.mainCam != null ? level.mainCam.OutputCamera : Camera.main;
+        var camera = ViewPlacement.MainCamera(level);
         if (camera != null)
         {
             camera.clearFlags = CameraClearFlags.Skybox;

@@ -1,0 +1,48 @@
+using _Wagmoor._Scripts.Elements;
+using Wagmoor.Content.Animation;
+using Wagmoor.Content.Art;
+
+namespace Wagmoor.Content.Interiors;
+
+/// <summary>
+/// "Interiors/Dog_Grower": the unborn puppy of tap-to-grow, curled and floating, with one blend
+/// shape per growth step (shape 7 the smallest) and a floating state per step; its coat takes the
+/// early, pale material for the first shapes and the puppy's own for the last three.
+/// </summary>
+public static class DogGrowerInterior
+{
+    public const string Path = "Interiors/Dog_Grower";
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("Dog_Grower");
+        var grower = root.AddComponent<DogGrowElement>();
+        var dog = DogModel.BuildGrowing(new DogLook(0, DogGender.Male, DogAge.Newborn), null, root.transform);
+        dog.transform.localPosition = new Vector3(0f, -0.4f, 0f);
+        dog.transform.localRotation = Quaternion.Euler(0f, 210f, 0f);
+        grower.skinnedMeshRenderer = dog.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        var states = new string[DogGrowElement.TotalBlendShapes + 1];
+        for (int i = 0; i < states.Length; i++) states[i] = "Puppy Float " + i;
+        grower.animationName = states;
+        grower.animator = ClipLibrary.Animate(dog, Rig.Dog, states);
+
+        var body = dog.transform.Find("Body");
+        var coat = body != null ? body.GetComponent<SkinnedMeshRenderer>() : null;
+        grower.dogSkinnedMeshRenderer = coat ?? (grower.skinnedMeshRenderer.Length > 0 ? grower.skinnedMeshRenderer[0] : null!);
+        var own = grower.dogSkinnedMeshRenderer != null ? grower.dogSkinnedMeshRenderer.sharedMaterial : null;
+        var early = new Material(Shader.Find("Standard")) { name = "Puppy Weeks 3-5", color = new Color(0.98f, 0.78f, 0.74f) };
+        early.SetFloat("_BlendF", 0f);
+        early.SetColor("_Color1", new Color(0.98f, 0.7f, 0.66f, 139f / 255f));
+        var late = own != null ? new Material(own) { name = "Puppy Weeks 5-8" } : new Material(Shader.Find("Standard")) { name = "Puppy Weeks 5-8" };
+        late.SetFloat("_BlendF", 0f);
+        grower.week35 = early;
+        grower.week58 = late;
+
+        // A soft glow behind the puppy on the black screen.
+        var glow = Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, 0f, 1.2f), new Vector3(2.4f, 2.4f, 0.1f), Palette.Glow(new Color(0.35f, 0.25f, 0.4f)));
+        glow.name = "Glow";
+        return root;
+    }
+}
