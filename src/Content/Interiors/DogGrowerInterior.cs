@@ -40,9 +40,16 @@ public static class DogGrowerInterior
         grower.week35 = early;
         grower.week58 = late;
 
-        // A soft glow behind the puppy on the black screen.
-        var glow = Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, 0f, 1.2f), new Vector3(2.4f, 2.4f, 0.1f), Palette.Glow(new Color(0.35f, 0.25f, 0.4f)));
-        glow.name = "Glow";
+        // A black wall behind the puppy, with a soft glow just behind it.
+        var wall = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        wall.name = "Darkness";
+        var wallCollider = wall.GetComponent<Collider>();
+        if (wallCollider != null) Object.DestroyImmediate(wallCollider);
+        wall.transform.SetParent(root.transform, false);
+        wall.transform.localPosition = new Vector3(0f, 0f, 3f);
+        wall.transform.localScale = new Vector3(40f, 40f, 1f);
+        wall.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { name = "Darkness", color = Color.black };
+        Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, -0.1f, 1.5f), new Vector3(1.1f, 1.1f, 0.05f), Palette.Glow(new Color(0.12f, 0.08f, 0.16f)));
         return root;
     }
 }

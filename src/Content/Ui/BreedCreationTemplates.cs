@@ -45,7 +45,7 @@ public static class BreedCreationTemplates
         var rt = (RectTransform)root.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.sizeDelta = new Vector2(900f, 140f);
-        rt.anchoredPosition = new Vector2(0f, 700f);
+        rt.anchoredPosition = new Vector2(0f, 1500f);
         HomeHud.Caption(rt, "Text", "Grow_Choose", "Is it a boy or a girl?", 64, Color.white, TextAnchor.MiddleCenter);
         rt.localScale = Vector3.zero;
         return root;

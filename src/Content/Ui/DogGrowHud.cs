@@ -36,7 +36,7 @@ public static partial class HomeHud
         var percent = Node(group, "Grow Percentage", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 100f));
         ui.dogGrowPercentageValue = Caption(percent, "Text", null, "0%", 64, Color.white, TextAnchor.MiddleCenter);
 
-        var hint = Node(group, "Grow Hint", new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 120f));
+        var hint = Node(group, "Grow Hint", new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(960f, 120f));
         Caption(hint, "Text", "Grow_Hint", "Tap to help your puppy grow!", 56, Color.white, TextAnchor.MiddleCenter);
         Icon(group, "Grow Hand", Icons.Paw, new Vector2(0.5f, 0f), new Vector2(160f, 520f), 130f, new Color(1f, 1f, 1f, 0.8f));
         ui.dogGrowTutorial = new[] { hint.gameObject, group.Find("Grow Hand")!.gameObject };

@@ -76,6 +76,31 @@ public static class PersonalityTestDemo
     public static void Build(Scene scene) => HomeFeatureDriver.Start(app => app.Notify(Notification.AppearPersonalityTest));
 }
 
+/// <summary>Tap-to-grow on a new save, four taps in ten.</summary>
+public static class TapToGrowDemo
+{
+    public const string SceneName = "DemoTapToGrow";
+
+    public static void Build(Scene scene) => HomeFeatureDriver.Start(app =>
+    {
+        var level = app.GetLevelData();
+        var ui = app.GetData<_Wagmoor._Scripts.Data_Related.UiData>();
+        ui.DisbleTopUi();
+        foreach (var button in new[] { ui.playUpperButton, ui.playerLowerButton, ui.kennelButton, ui.closetButton, ui.wheelButtonTransform, ui.scrapBookButton, ui.breedSelectionMainButton, ui.moregamesButton })
+        {
+            if (button != null) button.localScale = Vector3.zero;
+        }
+
+        if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
+        ui.dogGrowInputObj.SetActive(true);
+        ui.dogGrowUiObject.SetActive(true);
+        var grower = Object.Instantiate(level.dogGrower, level.parkParent).GetComponent<DogGrowElement>()!;
+        level.dogGrowElement = grower;
+        grower.OnInitialize();
+        for (int i = 0; i < DogGrowElement.TotalClicks * 4 / 10; i++) grower.UpdateDog();
+    });
+}
+
 /// <summary>Starts the game and runs one step once the home screen is up; kept across the game's scene loads.</summary>
 internal sealed class HomeFeatureDriver : MonoBehaviour
 {

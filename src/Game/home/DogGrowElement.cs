@@ -49,7 +49,7 @@ public class DogGrowElement : GameElement
     public float divisiblePerBlendShape;
 
     /// <summary>The room the puppy takes in the view, in metres.</summary>
-    public Vector2 viewSize = new(1.6f, 2.6f);
+    public Vector2 viewSize = new(1.1f, 1.8f);
 
     public bool canTap;
     public bool once;
