@@ -42,6 +42,7 @@ public static class ContentPack
         Interiors.ScrapbookInterior.Register();
         Interiors.DogGrowerInterior.Register();
         BreedCreationTemplates.Register();
+        BreedSelectionTemplate.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();
