@@ -101,6 +101,53 @@ public static class TapToGrowDemo
     });
 }
 
+/// <summary>The breed row over a row of the eight breeds, scrolled to the third.</summary>
+public static class BreedRowDemo
+{
+    public const string SceneName = "DemoBreedRow";
+
+    public static void Build(Scene scene) => HomeFeatureDriver.Start(app =>
+    {
+        var level = app.GetLevelData();
+        var ui = app.GetData<_Wagmoor._Scripts.Data_Related.UiData>();
+        ui.DisbleTopUi();
+        foreach (var button in new[] { ui.playUpperButton, ui.playerLowerButton, ui.kennelButton, ui.closetButton, ui.wheelButtonTransform, ui.scrapBookButton, ui.breedSelectionMainButton, ui.moregamesButton })
+        {
+            if (button != null) button.localScale = Vector3.zero;
+        }
+
+        var camera = (level.mainCam != null && level.mainCam.OutputCamera != null ? level.mainCam.OutputCamera : Camera.main!).transform;
+        var kennel = new GameObject("Kennel").AddComponent<Kennel>();
+        var anchor = new GameObject("Row Anchor").transform;
+        anchor.position = camera.position + camera.forward * 3.2f - camera.up * 0.6f;
+        anchor.rotation = Quaternion.LookRotation(-new Vector3(camera.forward.x, 0f, camera.forward.z), Vector3.up);
+        var row = new GameObject("Breed Row").transform;
+        row.SetParent(anchor, false);
+        for (int b = 0; b < 8; b++)
+        {
+            var dog = Wagmoor.Content.Art.DogModel.Build(new Wagmoor.Content.Art.DogLook(b, Wagmoor.Content.Art.DogGender.Male, Wagmoor.Content.Art.DogAge.Puppy), row);
+            dog.transform.localPosition = new Vector3(-b * 1.2f, 0f, 0f);
+        }
+
+        kennel.breedCollectionScroller = row;
+        kennel.threshold = 0f;
+        level.currentKennel = kennel;
+        var popUp = Object.Instantiate(Resources.Load<GameObject>(Wagmoor.Content.Ui.BreedSelectionTemplate.Path)!, ui.popUpParent).GetComponent<BreedSelectionNewUi>()!;
+        ui.breedSelectionNewUi = popUp;
+        UiController.Instance!.IsHomeBreedSelectionOn = true;
+        popUp.OnInitialize();
+        var held = level.BreedSelectionStatus;
+        held[2] = true;
+        level.BreedSelectionStatus = held;
+        Timing.CallDelayed(1.2f, popUp.OnPressedRightButton);
+        Timing.CallDelayed(1.8f, () =>
+        {
+            popUp.OnPressedRightButton();
+            row.localPosition = new Vector3(2.4f, 0f, 0f);
+        });
+    });
+}
+
 /// <summary>Starts the game and runs one step once the home screen is up; kept across the game's scene loads.</summary>
 internal sealed class HomeFeatureDriver : MonoBehaviour
 {
