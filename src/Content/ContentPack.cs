@@ -43,6 +43,7 @@ public static class ContentPack
         Interiors.DogGrowerInterior.Register();
         BreedCreationTemplates.Register();
         BreedSelectionTemplate.Register();
+        Interiors.LiquidMixerInterior.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

@@ -148,6 +148,38 @@ public static class BreedRowDemo
     });
 }
 
+/// <summary>Liquid mixing with the second bottle pouring over the glass, a third of the way full.</summary>
+public static class LiquidMixingDemo
+{
+    public const string SceneName = "DemoLiquidMixing";
+
+    public static void Build(Scene scene) => HomeFeatureDriver.Start(app =>
+    {
+        var level = app.GetLevelData();
+        var ui = app.GetData<_Wagmoor._Scripts.Data_Related.UiData>();
+        ui.DisbleTopUi();
+        foreach (var button in new[] { ui.playUpperButton, ui.playerLowerButton, ui.kennelButton, ui.closetButton, ui.wheelButtonTransform, ui.scrapBookButton, ui.breedSelectionMainButton, ui.moregamesButton })
+        {
+            if (button != null) button.localScale = Vector3.zero;
+        }
+
+        ui.liquidMixerGroup = Object.Instantiate(Resources.Load<GameObject>(LiquidMixerInterior.GroupPath)!, ui.popUpParent).GetComponent<LiquidMixerGroup>()!;
+        var mixer = Object.Instantiate(Resources.Load<GameObject>(LiquidMixerInterior.ObjectPath)!, level.parkParent).GetComponent<LiquidMixerComponent>()!;
+        level.liquidMixerComponent = mixer;
+        mixer.OnInitialize();
+        ui.liquidMixerGroup.liquidFillObj.localScale = Vector3.one;
+        var first = mixer.draggableBottles[0];
+        first.localElapsedTime = level.desiredTime * 0.2f;
+        level.elapsedTime = first.localElapsedTime;
+        level.resultedLiquidContainers[0].pourableChoiceValue = 20f;
+        ui.liquidMixerGroup.bottlePercentages[0].SetDestination(ui.liquidMixerGroup);
+        ui.liquidMixerGroup.bottlePercentages[0].SetPercentage(20f);
+        var second = mixer.draggableBottles[1];
+        second.SendMessage("OnMouseDown");
+        Timing.CallDelayed(1.6f, () => second.SendMessage("OnMouseUp"));
+    });
+}
+
 /// <summary>Starts the game and runs one step once the home screen is up; kept across the game's scene loads.</summary>
 internal sealed class HomeFeatureDriver : MonoBehaviour
 {
