@@ -151,7 +151,7 @@ public static class LiquidMixerInterior
         label.targetPos = Node(node, "In", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
         var content = Card(node, "Content", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220f, 100f), Paper, 50f);
         label.content = content.transform;
-        label.percentageText = Caption(Node(content.rectTransform, "Value", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(110f, 90f)), "Text", null, "0%", 46, Ink, TextAnchor.MiddleCenter);
+        label.percentageText = Caption(Node(content.rectTransform, "Value", new Vector2(0.5f, 0.5f), new Vector2(12f, 0f), new Vector2(150f, 90f)), "Text", null, "0%", 40, Ink, TextAnchor.MiddleCenter);
         var bottle = Icon(content.rectTransform, "Bottle", Icons.Dot, new Vector2(0.5f, 0.5f), new Vector2(-78f, 0f), 50f, Potions[index]);
         label.bottleObj = bottle.transform;
         label.bottleLeftPos = Node(content.rectTransform, "Bottle Left", new Vector2(0.5f, 0.5f), new Vector2(-78f, 0f), Vector2.zero);

@@ -38,6 +38,7 @@ public static partial class HomeHud
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
+        BuildCurrencyPopUps(canvas, ui);
         ui.popUpParent.SetAsLastSibling();
         ui.levelCompletePopUpParent.SetAsLastSibling();
     }

@@ -6,7 +6,7 @@ using Wagmoor.Content.Tests.Scenes;
 
 namespace Wagmoor.Content.Tests.Ui;
 
-/// <summary>The common-outfit gift declined by pointer.</summary>
+/// <summary>The common-outfit gift declined by pointer, and the not-enough popups.</summary>
 public sealed class RewardPopUpTests : IDisposable
 {
     private readonly GameBoot game = new();
@@ -37,6 +37,22 @@ public sealed class RewardPopUpTests : IDisposable
         Assert.False(level.hasCommonOutfitSelected);
         game.Host.RunUntil(() => popUp == null, 180, "the popup is destroyed");
         Assert.Equal(Vector3.one, App.GetData<UiData>().gems.localScale);
+    }
+
+    [Fact]
+    public void TheNotEnoughGemsPopUpShowsTheBalanceEachTimeItOpensAndClosesByItsButton()
+    {
+        var ui = App.GetData<UiData>();
+        var popUp = ui.notEnoughGemsPopUp;
+        App.GetLevelData().Gems = 3;
+        ui.OpenNotEnoughGemsPopup();
+        Assert.Equal("3", popUp.mainDiamondAmountText.text);
+        Assert.Equal("+5", popUp.rvsAmountGemsText.text);
+        game.Host.Press(popUp.transform.Find("Panel/Close")!);
+        Assert.False(popUp.gameObject.activeSelf);
+        App.GetLevelData().Gems = 12;
+        ui.OpenNotEnoughGemsPopup();
+        Assert.Equal("12", popUp.mainDiamondAmountText.text);
     }
 
     public void Dispose() => game.Dispose();
