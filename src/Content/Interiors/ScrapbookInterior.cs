@@ -183,6 +183,8 @@ public static class ScrapbookInterior
         var slot = Shapes.Node(leaf, "Slot " + index, at, new Vector3(0f, 0f, tilt));
         var snap = slot.gameObject.AddComponent<SnapComponent>();
         snap.index = index;
+        // Until the home screen fills it from the progress, a slot counts as not played.
+        snap.isLocked = true;
         var collider = slot.gameObject.AddComponent<BoxCollider>();
         collider.size = new Vector3(0.98f, 0.92f, 0.04f);
         snap.component = Shapes.Part(slot, "Frame", ShapeKind.Box, new Vector3(0f, -0.04f, 0f), new Vector3(0.98f, 0.92f, 0.01f), FrameColour);

@@ -112,6 +112,8 @@ public class ScrapBook : GameElement
             if (bigPhotos != null) bigPhotos.SetActive(false);
             if (progressionUI != null) progressionUI.SetActive(true);
             GetPageProgressionSnap();
+            // The slots have been filled from the progress by now; the dot follows them.
+            ScrapBookNotification();
             Timing.CallDelayed(0.2f, ShowFirstPage, gameObject);
         }, gameObject);
     }
