@@ -278,14 +278,6 @@ public class PersonalityTestUi : GameElement
         AdmobController.ShowRewardedAd("Personality_Test");
     }
 
-    /// <summary>Uncovers the result; the reward dispatch calls it after the advertisement.</summary>
-    public void OnRevealed()
-    {
-        if (blurObj != null) blurObj.SetActive(false);
-        if (revealButton != null) revealButton.SetActive(false);
-        if (missButton != null) missButton.SetActive(false);
-    }
-
     /// <summary>Close and skip: the next test is lined up, the walk resumes and the popup goes.</summary>
     public void OnDisappearPersonalityObject(bool canGemIncrease)
     {

@@ -59,6 +59,31 @@ public sealed class PersonalityTestTests : IDisposable
     }
 
     [Fact]
+    public void AFailedRevealKeepsTheResultBlurredAndSkipStillCloses()
+    {
+        game.Logs.Expect(LogType.Warning, "AdmobController ::");
+        var test = Open(3);
+        var layout = test.personalityObjects[test.objectIndex];
+        for (int q = 0; q < 3; q++)
+        {
+            var button = layout.personalityButtonComponent[0].personalityTestButton.transform;
+            game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
+            game.Host.Press(button);
+        }
+
+        game.Host.RunUntil(() => test.missButton.transform.localScale == Vector3.one, 300, "skip is offered");
+        long gems = App.GetLevelData().Gems;
+        game.Host.Press(test.revealButton.transform);
+        game.Host.Step(30);
+        Assert.Equal(PersonalityTestUi.RevealRewardKind, _Wagmoor._Scripts.REMOTECONFIG.Constant.RvType);
+        Assert.True(test.blurObj.activeSelf);
+        Assert.Equal(gems, App.GetLevelData().Gems);
+        game.Host.Press(test.missButton.transform);
+        game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
+        Assert.Equal(4, App.GetLevelData().CurrentPersonalityTestIndex);
+    }
+
+    [Fact]
     public void ClosingLinesUpTheNextTestAndAfterTheLastTheFirstAgain()
     {
         var tests = App.GetData<_Wagmoor._Scripts.Data_Related.PersonalityTestData>().personalityTest;
