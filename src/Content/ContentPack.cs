@@ -44,6 +44,13 @@ public static class ContentPack
         NoRvPopUpTemplate.Register();
         FlyingPickupTemplate.Register();
         Interiors.KennelInterior.Register();
+        PersonalityTestTemplate.Register();
+        CommonOutfitTemplate.Register();
+        Interiors.ScrapbookInterior.Register();
+        Interiors.DogGrowerInterior.Register();
+        BreedCreationTemplates.Register();
+        BreedSelectionTemplate.Register();
+        Interiors.LiquidMixerInterior.Register();
 
         ArtKit.Register();
         ClipLibrary.Register();

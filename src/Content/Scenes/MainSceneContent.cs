@@ -86,7 +86,7 @@ public static class MainSceneContent
         data.AddComponent<CameraCommonData>();
         data.AddComponent<AdCommonData>();
         data.AddComponent<TriviaData>();
-        data.AddComponent<PersonalityTestData>();
+        PersonalityTestTemplate.Fill(data.AddComponent<PersonalityTestData>());
         ParkScenery.AddLighting(data);
         data.SetActive(true);
         return level;
@@ -162,6 +162,7 @@ public static class MainSceneContent
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;
         level.instantiatedInteriorParent = new GameObject(InteriorParentName).transform;
+        level.dogGrower = Resources.Load<GameObject>(Interiors.DogGrowerInterior.Path)!;
         return homeScreen;
     }
 

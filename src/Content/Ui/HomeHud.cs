@@ -40,11 +40,14 @@ public static partial class HomeHud
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
+        BuildScrapbookControls(canvas, ui);
+        BuildDogGrow(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
         BuildExitDialog(canvas, ui);
         // Popups (the rating prompt, the no-video notice) come over the level-complete screen.
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
+        BuildCurrencyPopUps(canvas, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }

@@ -1,18 +1,18 @@
 using _Wagmoor._Scripts.Elements;
-using Wagmoor.Platform.UI;
 
-/// <summary>Counts the scrapbook's photo slots that already hold a photo.</summary>
-public class ScrapbookPages : MonoBehaviour
+/// <summary>The slots of one album page.</summary>
+[Serializable]
+public class ScrapbookPages
 {
     public List<SnapComponent> scrapbookPages = new();
 
-    /// <summary>Slots that are neither behind an advertisement nor locked.</summary>
+    /// <summary>Slots that hold a photo: played and not waiting for an advertisement.</summary>
     public int GetImageSnapCount()
     {
         int count = 0;
-        foreach (var page in scrapbookPages)
+        foreach (var snap in scrapbookPages)
         {
-            if (page != null && !page.isRvRelated && !page.isLocked) count++;
+            if (snap != null && !snap.isLocked && !snap.isRvRelated) count++;
         }
 
         return count;

@@ -35,6 +35,10 @@ internal sealed class GameBoot : IDisposable
         }
         DataPath = dataPath;
         File.WriteAllText(Path.Combine(dataPath, "usercentrics-settings.json"), "{\"outcome\":\"grantAll\"}");
+        // A returning player's start: the home screen and the park, not the breed creation of a
+        // first run. Tests of breed creation (or that script the remote values) write their own.
+        string remote = Path.Combine(dataPath, "remote-config.json");
+        if (!File.Exists(remote)) File.WriteAllText(remote, "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}");
         Host = new HeadlessHost(new HostOptions { DataPath = dataPath, LogToStdout = false, LogToFile = false, FrameTime = 1f / 60 });
         Logs = LogCapture.Start();
         foreach (string line in ProgressLines) Logs.Expect(LogType.Error, line);

@@ -72,7 +72,7 @@ public sealed class ScrapbookButtonTests : IDisposable
         Assert.NotSame(before, opened);
         Assert.True(opened.gameObject.activeInHierarchy);
         Assert.Same(Level.parkParent, opened.transform.parent);
-        Assert.Equal(new[] { 0, 1, 2, 3 }, opened.snapComponents.Select(s => s.index));
+        Assert.Equal(Enumerable.Range(0, opened.snapComponents.Count), opened.snapComponents.Select(s => s.index));
         Assert.True(Dispatcher._isUtilityPressed && Level.hasMainScreenButtonPressed);
         // At stage 1 the lower Play button is the one that goes.
         Assert.Equal(Vector3.zero, Ui.playerLowerButton.localScale);

@@ -1,0 +1,55 @@
+using _Wagmoor._Scripts.Elements;
+using Wagmoor.Content.Animation;
+using Wagmoor.Content.Art;
+
+namespace Wagmoor.Content.Interiors;
+
+/// <summary>
+/// "Interiors/Dog_Grower": the unborn puppy of tap-to-grow, curled and floating, with one blend
+/// shape per growth step (shape 7 the smallest) and a floating state per step; its coat takes the
+/// early, pale material for the first shapes and the puppy's own for the last three.
+/// </summary>
+public static class DogGrowerInterior
+{
+    public const string Path = "Interiors/Dog_Grower";
+
+    public static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject("Dog_Grower");
+        var grower = root.AddComponent<DogGrowElement>();
+        var dog = DogModel.BuildGrowing(new DogLook(0, DogGender.Male, DogAge.Newborn), null, root.transform);
+        dog.transform.localPosition = new Vector3(0f, -0.4f, 0f);
+        dog.transform.localRotation = Quaternion.Euler(0f, 210f, 0f);
+        grower.skinnedMeshRenderer = dog.GetComponentsInChildren<SkinnedMeshRenderer>(true);
+        var states = new string[DogGrowElement.TotalBlendShapes + 1];
+        for (int i = 0; i < states.Length; i++) states[i] = "Puppy Float " + i;
+        grower.animationName = states;
+        grower.animator = ClipLibrary.Animate(dog, Rig.Dog, states);
+
+        var body = dog.transform.Find("Body");
+        var coat = body != null ? body.GetComponent<SkinnedMeshRenderer>() : null;
+        grower.dogSkinnedMeshRenderer = coat ?? (grower.skinnedMeshRenderer.Length > 0 ? grower.skinnedMeshRenderer[0] : null!);
+        var own = grower.dogSkinnedMeshRenderer != null ? grower.dogSkinnedMeshRenderer.sharedMaterial : null;
+        var early = new Material(Shader.Find("Standard")) { name = "Puppy Weeks 3-5", color = new Color(0.98f, 0.78f, 0.74f) };
+        early.SetFloat("_BlendF", 0f);
+        early.SetColor("_Color1", new Color(0.98f, 0.7f, 0.66f, 139f / 255f));
+        var late = own != null ? new Material(own) { name = "Puppy Weeks 5-8" } : new Material(Shader.Find("Standard")) { name = "Puppy Weeks 5-8" };
+        late.SetFloat("_BlendF", 0f);
+        grower.week35 = early;
+        grower.week58 = late;
+
+        // A black wall behind the puppy, with a soft glow just behind it.
+        var wall = GameObject.CreatePrimitive(PrimitiveType.Quad);
+        wall.name = "Darkness";
+        var wallCollider = wall.GetComponent<Collider>();
+        if (wallCollider != null) Object.DestroyImmediate(wallCollider);
+        wall.transform.SetParent(root.transform, false);
+        wall.transform.localPosition = new Vector3(0f, 0f, 3f);
+        wall.transform.localScale = new Vector3(40f, 40f, 1f);
+        wall.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { name = "Darkness", color = Color.black };
+        Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, -0.1f, 1.5f), new Vector3(1.1f, 1.1f, 0.05f), Palette.Glow(new Color(0.12f, 0.08f, 0.16f)));
+        return root;
+    }
+}

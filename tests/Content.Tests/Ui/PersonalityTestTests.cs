@@ -1,0 +1,111 @@
+using _Wagmoor._Scripts.Controllers;
+using _Wagmoor._Scripts.Elements;
+using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Wagmoor.Content.Tests.Scenes;
+
+namespace Wagmoor.Content.Tests.Ui;
+
+/// <summary>The personality test answered by pointer: the layout chosen, the result named, the next test lined up.</summary>
+public sealed class PersonalityTestTests : IDisposable
+{
+    private readonly GameBoot game = new();
+
+    public PersonalityTestTests()
+    {
+        // No advertisement fills here: a paid reveal fails.
+        File.WriteAllText(Path.Combine(game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        game.Start();
+    }
+
+    private App App => App.Instance!;
+
+    private PersonalityTestUi Open(int testIndex)
+    {
+        App.GetLevelData().CurrentPersonalityTestIndex = testIndex;
+        App.Notify(Notification.AppearPersonalityTest);
+        game.Host.Step(60);
+        var test = App.GetLevelData().currentPersonalityUi;
+        Assert.True(test != null, "the test opened");
+        Assert.True(UiController.Instance!.IsPersonalityTestOn);
+        return test;
+    }
+
+    private static string English(string key) => LocalizationManager.Instance.GetText(key);
+
+    // Buttons are 1-based as the player sees them, left to right (or top to bottom).
+    [Theory]
+    [InlineData(0, new[] { 2, 1, 1 }, 0, "Pt_T0_R1")] // a preference test names the first answer, not the most frequent one
+    [InlineData(0, new[] { 1, 2, 2 }, 0, "Pt_T0_R0")]
+    [InlineData(4, new[] { 1, 1, 1 }, 1, "Pt_T4_R0")] // the fifth test lays its choices out in rows
+    [InlineData(2, new[] { 2, 2, 1 }, 2, "Pt_T2_R1")] // quiz: one right, two wrong
+    [InlineData(2, new[] { 2, 1, 1 }, 2, "Pt_T2_R0")] // quiz: two right
+    [InlineData(2, new[] { 2, 1, 3 }, 2, "Pt_T2_R0")] // quiz: all right
+    public void ThreeAnswersNameTheResultUnderTheBlur(int testIndex, int[] answers, int layout, string result)
+    {
+        var test = Open(testIndex);
+        Assert.Equal(layout, test.objectIndex);
+        Assert.True(test.personalityObjects[layout].objectType.activeSelf);
+        foreach (int answer in answers)
+        {
+            var button = test.personalityObjects[layout].personalityButtonComponent[answer - 1].personalityTestButton.transform;
+            game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
+            game.Host.Press(button);
+            game.Host.Press(button); // a second press on the same question is ignored
+        }
+
+        game.Host.RunUntil(() => test.revealButton.transform.localScale == Vector3.one, 240, "the result is offered");
+        Assert.Equal(English(result), test.personalityRevealText.text);
+        Assert.Equal(English(result + "_H"), test.personalityRevealHeader.text);
+        Assert.Equal(English("Pt_T" + testIndex), test.personalityPredictionText.text);
+        Assert.True(test.blurObj.activeSelf, "the result stays blurred until revealed");
+        if (layout == 2) Assert.Equal(3, test.correctCount + test.wrongCount);
+        else Assert.Equal(3, test.answerIndex.Count);
+    }
+
+    [Fact]
+    public void AFailedRevealKeepsTheResultBlurredAndSkipStillCloses()
+    {
+        game.Logs.Expect(LogType.Warning, "AdmobController ::");
+        var test = Open(3);
+        var layout = test.personalityObjects[test.objectIndex];
+        for (int q = 0; q < 3; q++)
+        {
+            var button = layout.personalityButtonComponent[0].personalityTestButton.transform;
+            game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
+            game.Host.Press(button);
+        }
+
+        game.Host.RunUntil(() => test.missButton.transform.localScale == Vector3.one, 300, "skip is offered");
+        long gems = App.GetLevelData().Gems;
+        game.Host.Press(test.revealButton.transform);
+        game.Host.Step(30);
+        Assert.Equal(PersonalityTestUi.RevealRewardKind, _Wagmoor._Scripts.REMOTECONFIG.Constant.RvType);
+        Assert.True(test.blurObj.activeSelf);
+        Assert.Equal(gems, App.GetLevelData().Gems);
+        game.Host.Press(test.missButton.transform);
+        game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
+        Assert.Equal(4, App.GetLevelData().CurrentPersonalityTestIndex);
+    }
+
+    [Fact]
+    public void ClosingLinesUpTheNextTestAndAfterTheLastTheFirstAgain()
+    {
+        var tests = App.GetData<_Wagmoor._Scripts.Data_Related.PersonalityTestData>().personalityTest;
+        var test = Open(tests.Count - 1);
+        game.Host.RunUntil(() => test.closeButton.localScale == Vector3.one, 120, "the close button is in");
+        game.Host.Press(test.closeButton);
+        game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
+        Assert.Equal(0, App.GetLevelData().CurrentPersonalityTestIndex);
+        Assert.False(UiController.Instance!.IsPersonalityTestOn);
+        Assert.Equal(Vector3.one, App.GetData<_Wagmoor._Scripts.Data_Related.UiData>().gems.localScale);
+
+        var next = Open(1);
+        game.Host.RunUntil(() => next.closeButton.localScale == Vector3.one, 120, "the close button is in");
+        game.Host.Press(next.closeButton);
+        game.Host.RunUntil(() => next == null, 120, "the popup is destroyed");
+        Assert.Equal(2, App.GetLevelData().CurrentPersonalityTestIndex);
+    }
+
+    public void Dispose() => game.Dispose();
+}
