@@ -64,6 +64,7 @@ public sealed class FamilySelectionPlayThroughTests
         string name = stored ?? defaultName;
         Assert.Equal(name, level.DogName);
         Assert.EndsWith(" " + name, ui.speechText.text);
+        Assert.False(ui.speechText.supportRichText, "a typed name is shown as typed");
         Assert.Equal(0, play.LevelEnd.Count);
         play.Host.Step(120);
         Assert.Equal(1, play.LevelEnd.PlainEnds);
