@@ -53,7 +53,7 @@ public static class FamilyCards
     {
         var root = Root("Family_Selection_Panel");
         // Child 0, shown when the cards come in: the question.
-        var title = HomeHud.Card(root, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 860f), new Vector2(780f, 110f), Paper, 55f);
+        var title = HomeHud.Card(root, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 620f), new Vector2(780f, 110f), Paper, 55f);
         HomeHud.Caption(title.rectTransform, "Text", TitleKey, "Which family will you choose?", 46, Ink, TextAnchor.MiddleCenter);
         title.gameObject.SetActive(false);
         var group = root.gameObject.AddComponent<CanvasGroup>();
@@ -67,7 +67,7 @@ public static class FamilyCards
         var rt = (RectTransform)root.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.sizeDelta = new Vector2(420f, 420f);
-        rt.anchoredPosition = new Vector2(family == 0 ? -240f : 240f, 560f);
+        rt.anchoredPosition = new Vector2(family == 0 ? -240f : 240f, 330f);
         // Children: 0 the shadow, 1 the picture, 2 the choose button.
         var shadow = HomeHud.Node(rt, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), rt.sizeDelta);
         var shade = shadow.gameObject.AddComponent<Image>();

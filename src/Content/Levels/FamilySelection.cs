@@ -13,8 +13,11 @@ public static class FamilySelection
 {
     public const string Name = "Family_Selection";
 
-    /// <summary>Where each family stands: family 0 on the left, family 1 on the right.</summary>
-    internal static readonly float[] Side = { -1.7f, 1.7f };
+    /// <summary>
+    /// Where each family stands: family 0 on the screen's left above its card, family 1 on the
+    /// right (the camera looks down the room's -z, so the screen's left is +x).
+    /// </summary>
+    internal static readonly float[] Side = { 1.7f, -1.7f };
 
     public static GameObject Build()
     {
@@ -80,9 +83,9 @@ public static class FamilySelection
         for (int f = 0; f < family.Length; f++)
         {
             var t = family[f].transform;
-            float x = Side[f] + (f == 0 ? inward : -inward);
+            float x = Side[f] - MathF.Sign(Side[f]) * inward;
             t.localPosition = new Vector3(x, t.localPosition.y, t.localPosition.z);
-            t.localEulerAngles = new Vector3(0f, f == 0 ? 25f : -25f, 0f);
+            t.localEulerAngles = new Vector3(0f, Side[f] > 0f ? -25f : 25f, 0f);
             family[f].gameObject.SetActive(true);
         }
     }

@@ -37,7 +37,7 @@ public static class NewFamilySelectionScene
             for (int b = 0; b < DogBreeds.Count; b++)
             {
                 var puppy = DogModel.Build(new DogLook(Breed: b, Age: DogAge.Puppy), withFamily[f].transform, "Breed " + b);
-                puppy.transform.localEulerAngles = new Vector3(0f, f == 0 ? -30f : 30f, 0f);
+                puppy.transform.localEulerAngles = new Vector3(0f, FamilySelection.Side[f] > 0f ? 30f : -30f, 0f);
                 ClipLibrary.Animate(puppy, Rig.Dog, "Arm_Dog|Jump");
                 breeds[f][b] = puppy;
             }
