@@ -40,7 +40,10 @@ public class NewFamilySelection : GameElement
             Show(millerFamilyBreeds, i, false);
         }
 
-        int breed = App.GetLevelData().CurrentDogBreedIndex;
+        // A template placed without the game (a tool or a check) shows the first breed.
+        var app = App;
+        var level = app != null ? app.FindData<LevelCommonData>() : null;
+        int breed = level != null ? level.CurrentDogBreedIndex : 0;
         Show(smithFamilyBreeds, breed, true);
         Show(millerFamilyBreeds, breed, true);
     }
