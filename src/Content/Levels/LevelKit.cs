@@ -10,11 +10,14 @@ public static class LevelKit
     {
         [FancyDress.Name] = FancyDress.Build,
         [PoolScene.Name] = PoolScene.Build,
+        [FamilySelection.Name] = FamilySelection.Build,
+        [NewFamilySelectionScene.Name] = NewFamilySelectionScene.Build,
     };
 
     public static void Register()
     {
         foreach (var (name, build) in All) LevelScript.Register(name, build);
+        FamilyCards.Register();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -20,6 +20,8 @@ public static partial class HomeHud
         Icon(bubble.rectTransform, "Tail", Icons.Dot, new Vector2(0.3f, 0f), new Vector2(0f, -6f), 60f, Color.white);
         var textArea = Node(bubble.rectTransform, "Text", Centre, Vector2.zero, new Vector2(680f, 180f));
         ui.speechText = Caption(textArea, "Text", null, string.Empty, 44, Ink, TextAnchor.MiddleCenter);
+        // Speeches carry typed names (the dog's): shown as typed, never read as markup.
+        ui.speechText.supportRichText = false;
         ui.speechText.fontStyle = FontStyle.Normal;
         ui.speechBubble = bubble.transform;
         Hide(ui.speechBubble);

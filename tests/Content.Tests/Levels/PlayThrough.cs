@@ -111,13 +111,17 @@ internal sealed class PlayThrough : IDisposable
     public void Dispose() => Game.Dispose();
 }
 
-/// <summary>Counts the level-complete notifications.</summary>
+/// <summary>Counts the level-complete notifications, and the level ends that skip that screen.</summary>
 internal sealed class LevelEndWatch : Controller
 {
     public int Count { get; private set; }
 
+    /// <summary>Ends without the level-complete screen (the first level's).</summary>
+    public int PlainEnds { get; private set; }
+
     public override void OnNotificationReceived(int notification, NotificationParam? param)
     {
         if (notification == (int)Notification.GenerateLevelCompletePopUp) Count++;
+        if (notification is (int)Notification.SetDefault or (int)Notification.DisableLevel) PlainEnds++;
     }
 }
