@@ -10,11 +10,13 @@ public static class LevelKit
     {
         [FancyDress.Name] = FancyDress.Build,
         [PoolScene.Name] = PoolScene.Build,
+        [BarkLevel.Name] = BarkLevel.Build,
     };
 
     public static void Register()
     {
         foreach (var (name, build) in All) LevelScript.Register(name, build);
+        BarkLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
