@@ -79,7 +79,7 @@ public static class BarkLevel
             new Beat("Scared", 3f), new Beat("Love", 4f), new Beat("Sad", 4f), new Beat("Love", 4f),
         });
 
-        var owner = Extra(Role.Neighbour, level.Root.transform, new Vector3(-2.6f, 0f, -1.8f), 40f);
+        var owner = Extra(Role.Neighbour, level.Root.transform, new Vector3(-1.9f, 0f, -2.6f), 35f);
         level.Extra(owner, Rig.Person, new[]
         {
             new Beat("Cheer", 3f), new Beat("Scared", 3f), new Beat("Clap", 4f), new Beat("Scared", 4f),

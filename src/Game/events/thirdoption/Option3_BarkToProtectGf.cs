@@ -6,7 +6,15 @@ public class Option3_BarkToProtectGf : Option3
     internal const string FemaleKey = "Gameplay_181";
     internal const string MaleKey = "Gameplay_182";
 
-    protected override string LabelKey => App.GetLevelData().IsFemale ? FemaleKey : MaleKey;
+    protected override string LabelKey
+    {
+        get
+        {
+            var app = App;
+            var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+            return level != null && level.IsFemale ? FemaleKey : MaleKey;
+        }
+    }
 
     public override void TapOption3() => RewardedGate();
 

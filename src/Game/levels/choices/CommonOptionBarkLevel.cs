@@ -31,7 +31,10 @@ public class CommonOptionBarkLevel : CommonOptionData
         Bind(0, Defend);
         Bind(1, WalkAway);
         SetData();
-        if (App.GetLevelData().IsFemale && options.Count > 0)
+        // A template looked at outside a running game has no level to ask about the dog.
+        var app = App;
+        var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        if (level != null && level.IsFemale && options.Count > 0)
         {
             options[0].optionKey = FemaleDefendKey;
             OnLanguageChanged();
@@ -39,6 +42,8 @@ public class CommonOptionBarkLevel : CommonOptionData
 
         var buttons = Buttons;
         if (Constant.ProtectYourGfSelectionRvValue && buttons.Count > 0 && buttons[0] != null) buttons[0].watchIcon.Show();
+        // Without the home screen nothing was created to wire.
+        if (generatedMiscellaneousObjects.Count == 0) return;
         var punch = Widget(0);
         if (punch == null) return;
         punch.Hide();
