@@ -11,12 +11,14 @@ public static class LevelKit
         [FancyDress.Name] = FancyDress.Build,
         [PoolScene.Name] = PoolScene.Build,
         [BarkLevel.Name] = BarkLevel.Build,
+        [DogPose.Name] = DogPose.Build,
     };
 
     public static void Register()
     {
         foreach (var (name, build) in All) LevelScript.Register(name, build);
         BarkLevel.RegisterWidgets();
+        DogPose.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -89,7 +89,7 @@ internal sealed class PlayThrough : IDisposable
     }
 
     /// <summary>The stages that ask for a rating show the popup over the choice; the player answers Later.</summary>
-    private void DismissRatePopUp()
+    public void DismissRatePopUp()
     {
         foreach (var popUp in Object.FindObjectsOfType<RatePopUp>())
         {
