@@ -12,12 +12,16 @@ public static class LevelKit
         [PoolScene.Name] = PoolScene.Build,
         [FamilySelection.Name] = FamilySelection.Build,
         [NewFamilySelectionScene.Name] = NewFamilySelectionScene.Build,
+        [BarkLevel.Name] = BarkLevel.Build,
+        [DogPose.Name] = DogPose.Build,
     };
 
     public static void Register()
     {
         foreach (var (name, build) in All) LevelScript.Register(name, build);
         FamilyCards.Register();
+        BarkLevel.RegisterWidgets();
+        DogPose.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -95,6 +95,15 @@ public class ScrapBook : GameElement
     private void FaceMainCamera()
     {
         ViewPlacement.InFront(transform, ViewPlacement.MainCamera(Level), viewSize, viewHeight);
+        keepInView = true;
+    }
+
+    // The dog walks on behind an open album and the camera follows it; the album stays where the player sees it.
+    private bool keepInView;
+
+    protected override void LateUpdate()
+    {
+        if (keepInView) ViewPlacement.InFront(transform, ViewPlacement.MainCamera(Level), viewSize, viewHeight);
     }
 
     public void OnInitialAnimationEndEvent(bool isInit)
@@ -286,6 +295,7 @@ public class ScrapBook : GameElement
     /// <summary>Closes the album: the controls scale out, then the album goes.</summary>
     public void SetDefault()
     {
+        keepInView = false;
         var ui = Ui;
         UiData.ScaleTo(ui.scrapBookCloseButton, Vector3.zero, 0.2f);
         if (ui.leftPageFlipButton != null) UiData.ScaleTo(ui.leftPageFlipButton.transform, Vector3.zero, 0.2f);

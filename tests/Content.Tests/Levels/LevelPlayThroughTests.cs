@@ -16,6 +16,8 @@ public sealed class LevelPlayThroughTests
         { 8, 0, false, false },
         { 8, 1, true, false },
         { 8, PlayThrough.ThirdOption, false, true },
+        { 5, 1, true, false },
+        { 5, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]

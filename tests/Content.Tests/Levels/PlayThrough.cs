@@ -85,6 +85,31 @@ internal sealed class PlayThrough : IDisposable
         Host.RunUntil(() => ButtonIn(0) && ButtonIn(1), MaxFrames, "the option buttons come in");
         // The third option settles after its slide and bounce.
         Host.Step(90);
+        DismissRatePopUp();
+    }
+
+    /// <summary>The stages that ask for a rating show the popup over the choice; the player answers Later.</summary>
+    public void DismissRatePopUp()
+    {
+        foreach (var popUp in Object.FindObjectsOfType<RatePopUp>())
+        {
+            var later = popUp.transform.Find("Panel/Later") ?? FindDeep(popUp.transform, "Later");
+            Assert.NotNull(later);
+            Click(later!);
+            Host.RunUntil(() => popUp == null || !popUp.gameObject.activeInHierarchy, 120, "the rate popup closes");
+        }
+    }
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        foreach (Transform child in root)
+        {
+            if (child.name == name) return child;
+            var found = FindDeep(child, name);
+            if (found != null) return found;
+        }
+
+        return null;
     }
 
     /// <summary>
