@@ -10,6 +10,7 @@ public static class LevelKit
     {
         [FancyDress.Name] = FancyDress.Build,
         [PoolScene.Name] = PoolScene.Build,
+        [PeeingScene.Name] = PeeingScene.Build,
     };
 
     public static void Register()
@@ -31,5 +32,13 @@ public static class LevelKit
         person.transform.localPosition = at;
         person.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
         return person;
+    }
+
+    /// <summary>Makes <paramref name="state"/> the state the animator starts in (the first one otherwise).</summary>
+    internal static void StartIn(Animator animator, string state)
+    {
+        var controller = (AnimatorController)animator.runtimeAnimatorController!;
+        var machine = controller.layers[0].stateMachine;
+        machine.defaultState = machine.states.First(s => s.name == state);
     }
 }

@@ -10,6 +10,9 @@ public sealed class LevelPlayThroughTests
     public static readonly TheoryData<int, int, bool, bool> Runs = new()
     {
         // button id, option, bad choice, third option taken
+        { 1, 0, true, false },
+        { 1, 1, false, false },
+        { 1, PlayThrough.ThirdOption, true, true },
         { 4, 0, false, false },
         { 4, 1, true, false },
         { 4, PlayThrough.ThirdOption, false, true },
@@ -144,5 +147,48 @@ public sealed class MissingLevelTests
         Assert.False(level.hasMainScreenButtonPressed);
         Assert.Equal(0f, PlayThrough.Ui.fadeImage.color.a, 3);
         Assert.Equal(Vector3.one, ButtonController.Instance.playButtonTransform.localScale);
+    }
+}
+
+/// <summary>The peeing level's slow motion and the photo taken inside it.</summary>
+public sealed class PeeingSceneSlowMotionTests
+{
+    [Theory]
+    [InlineData(1, 5.2f)]
+    [InlineData(PlayThrough.ThirdOption, 3.6f)]
+    public void APhotoDuringTheSlowDownEndsTheSlowMotionForGood(int option, float photoAt)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        play.Choose(option);
+        float start = Time.time;
+        play.Host.RunUntil(() => Time.time - start >= photoAt, PlayThrough.MaxFrames, "the slow-down is under way");
+        Assert.InRange(Time.timeScale, 0.21f, 0.99f);
+
+        play.Click(PlayThrough.Level.snapShotTaker.transform);
+        Assert.Equal(1f, Time.timeScale);
+        play.Host.RunUntil(() => play.LevelEnd.Count > 0 || Time.timeScale != 1f, PlayThrough.MaxFrames, "the level end");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
+    [Fact]
+    public void TheFatherOutcomeUndoesAFastForwardAtOnceAndTheGardenKeepsIt()
+    {
+        using var dad = new PlayThrough();
+        dad.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        dad.Choose(0);
+        Assert.Equal(1f, Time.timeScale);
+        dad.Dispose();
+
+        using var garden = new PlayThrough();
+        garden.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        garden.Choose(1);
+        garden.Host.Step(30);
+        Assert.Equal(1.4f, Time.timeScale);
+        garden.RunToLevelComplete();
     }
 }

@@ -88,16 +88,17 @@ internal sealed class PlayThrough : IDisposable
     }
 
     /// <summary>
-    /// Clicks option <paramref name="option"/> (0, 1 or <see cref="ThirdOption"/>). A third option
+    /// Clicks option <paramref name="option"/> (0, 1 or <see cref="ThirdOption"/>). An option
     /// behind a rewarded advertisement asks for it; the advertisement then pays out.
     /// </summary>
     public void Choose(int option)
     {
         var target = option == ThirdOption ? Ui.tr_Option3 : Ui.optionButton[option].button.transform;
         Assert.True(target.gameObject.activeInHierarchy && target.localScale.x > 0.99f, "option " + option + " is on screen");
+        Constant.RvType = 0;
         Click(target);
-        if (option != ThirdOption || !Level.canOptionButtonPressed) return;
-        Assert.Equal(22, Constant.RvType);
+        // The press asked for a rewarded advertisement instead of playing its outcome.
+        if (Constant.RvType == 0 || !Level.canOptionButtonPressed) return;
         AdmobController.OnAdRewarded();
         Host.Step();
     }

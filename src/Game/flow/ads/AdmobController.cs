@@ -39,6 +39,9 @@ public class AdmobController : GameElement
         var app = App.Instance;
         switch (Constant.RvType)
         {
+            case 5:
+                GrantLevelOption(Constant.AdLevel);
+                break;
             case 9:
                 // The good-dog bonus: the home screen closes the claim popup and pays the bonus.
                 if (app != null) app.Notify(Notification.ClaimGoodDogBonus);
@@ -53,6 +56,21 @@ public class AdmobController : GameElement
                 MyDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, "AdmobController :: reward kind {0} is not granted yet", Constant.RvType));
                 break;
         }
+    }
+
+    // A level option behind a rewarded advertisement: its outcome on the running level's choice.
+    private static void GrantLevelOption(int adLevel)
+    {
+        var level = App.Instance != null ? App.Instance.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        var scene = level != null ? level.currentScene : null;
+        var peeing = adLevel == 0 && scene != null ? scene.GetComponent<CommonOptionPeeingScene>() : null;
+        if (peeing != null)
+        {
+            peeing.OnPeeOnFather();
+            return;
+        }
+
+        MyDebug.LogWarning(string.Format(CultureInfo.InvariantCulture, "AdmobController :: level option {0} is not granted on this level", adLevel));
     }
 
     /// <summary>The interstitial request after a choice; pacing comes with the advertisement glue.</summary>
