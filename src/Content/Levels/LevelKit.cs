@@ -11,6 +11,7 @@ public static class LevelKit
         [FancyDress.Name] = FancyDress.Build,
         [PoolScene.Name] = PoolScene.Build,
         [PeeingScene.Name] = PeeingScene.Build,
+        [FatherGoesOut.Name] = FatherGoesOut.Build,
     };
 
     public static void Register()

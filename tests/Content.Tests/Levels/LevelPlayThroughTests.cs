@@ -192,3 +192,50 @@ public sealed class PeeingSceneSlowMotionTests
         garden.RunToLevelComplete();
     }
 }
+
+/// <summary>The father-goes-out level's two rounds.</summary>
+public sealed class FatherGoesOutTests
+{
+    [Fact]
+    public void ClosingTheDoorEndsTheLevelWellInOneRound()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(2);
+        play.Choose(1);
+        Assert.False(PlayThrough.Level.canOptionButtonPressed);
+        play.RunToLevelComplete();
+        Assert.False(PlayThrough.Level.isBadOption);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(PlayThrough.ThirdOption, false, true)]
+    public void FollowingDadOutLeadsToTheStreetAndItsSecondRound(int second, bool bad, bool third)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(2);
+        var level = PlayThrough.Level;
+        play.Choose(0);
+        Assert.True(level.canOptionButtonPressed);
+        Assert.True(level.isBadOption);
+        // A second tap while the buttons shrink is not a second answer: the door stays open.
+        play.Click(PlayThrough.Ui.optionButton[1].button.transform);
+        Assert.True(level.isBadOption);
+
+        var button = PlayThrough.Ui.optionButton[1].button.transform;
+        play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
+        play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
+        play.Host.Step(90);
+        Assert.Equal("Give her a kiss", PlayThrough.Ui.optionButton[1].optionText.text);
+        play.Choose(second);
+        Assert.False(level.canOptionButtonPressed);
+        play.RunToLevelComplete();
+        play.Host.Step(30);
+
+        Assert.Equal(bad, level.isBadOption);
+        Assert.Equal(third, level.isBothOption);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+}
