@@ -41,7 +41,7 @@ public static class FatherGoesOut
         indoor.AddComponent<FatherGoesOutEvent>();
         level.Camera("Hall Camera", new Vector3(-1.4f, 2.2f, 3.4f), new Vector3(-2.7f, 0.8f, -2.4f), 100, indoor.transform);
         level.Family(Role.Father, new Vector3(-3f, 0f, -2.5f), 20f, indoor.transform, new Beat("Wave Bye", 3f));
-        var dog = level.Dog(new Vector3(-1.7f, 0f, -1.1f), -140f, indoor.transform, DogAge.Young,
+        var dog = level.Dog(new Vector3(-2.2f, 0f, -1.2f), -150f, indoor.transform, DogAge.Young,
             new Beat("Arm_Dog|Push_Door", 2f), new Beat("Arm_Dog|Sitting_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
 

@@ -12,6 +12,7 @@ public static class LevelKit
         [PoolScene.Name] = PoolScene.Build,
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
+        [FightToProtect.Name] = FightToProtect.Build,
     };
 
     public static void Register()

@@ -13,6 +13,9 @@ public sealed class LevelPlayThroughTests
         { 1, 0, true, false },
         { 1, 1, false, false },
         { 1, PlayThrough.ThirdOption, true, true },
+        { 6, 0, false, false },
+        { 6, 1, true, false },
+        { 6, PlayThrough.ThirdOption, false, true },
         { 4, 0, false, false },
         { 4, 1, true, false },
         { 4, PlayThrough.ThirdOption, false, true },
@@ -237,5 +240,24 @@ public sealed class FatherGoesOutTests
         Assert.Equal(bad, level.isBadOption);
         Assert.Equal(third, level.isBothOption);
         Assert.Equal(1, play.LevelEnd.Count);
+    }
+}
+
+/// <summary>The protect-your-owner level's superhero.</summary>
+public sealed class FightToProtectTests
+{
+    [Fact]
+    public void TheThirdOptionPutsOnTheCapeAloneAndTheWholeStreetPlaysItsState()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(6);
+        var scene = PlayThrough.Level.currentScene;
+        play.Choose(PlayThrough.ThirdOption);
+
+        for (int i = 0; i < scene.clothObjects.Length; i++) Assert.Equal(i == 9, scene.clothObjects[i].activeSelf);
+        play.Host.Step();
+        foreach (var extra in scene.miscellaneousAnimData)
+            Assert.True(extra.miscellaneousAnim.GetCurrentAnimatorStateInfo(0).IsName(extra.miscellaneousAnimInfo[3]), extra.miscellaneousAnim.name);
+        play.RunToLevelComplete();
     }
 }
