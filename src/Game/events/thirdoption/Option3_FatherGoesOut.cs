@@ -6,7 +6,16 @@ public class Option3_FatherGoesOut : Option3
     internal const string MaleKey = "Gameplay_179";
     internal const string FemaleKey = "Gameplay_180";
 
-    protected override string LabelKey => App.GetLevelData().IsFemale ? FemaleKey : MaleKey;
+    // A template placed outside the game (a tool or a check) labels for a male dog.
+    protected override string LabelKey
+    {
+        get
+        {
+            var app = App;
+            var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+            return level != null && level.IsFemale ? FemaleKey : MaleKey;
+        }
+    }
 
     public override void TapOption3() => RewardedGate();
 
