@@ -20,7 +20,8 @@ public static class FatherGoesOut
     public const string KissKey = "Gameplay_45";
     public const string FlowerKey = "Gameplay_179";
 
-    // Where the street stands (the level start places it there, turned a quarter to the left).
+    // Where the street stands (the level start places it there, turned a quarter to the left);
+    // the scene plays on the pavement past the parked van.
     private static readonly Vector3 Street = new(-37.84f, 0f, 25.3f);
 
     public static GameObject Build()
@@ -63,11 +64,11 @@ public static class FatherGoesOut
         outdoor.SetActive(false);
         outdoor.transform.localPosition = Street;
         outdoor.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
-        level.Camera("Street Camera", new Vector3(0f, 2.1f, 5.4f), new Vector3(0f, 0.6f, -0.8f), 200, outdoor.transform);
+        level.Camera("Street Camera", new Vector3(3f, 2.1f, 5.4f), new Vector3(3f, 0.6f, -0.8f), 200, outdoor.transform);
 
         // Extra 2, the dog next door; extra 3, our dog in every breed and dress; extra 4, her owner.
         var lady = DogModel.Build(new DogLook(Breed: 3, Gender: DogGender.Female, Age: DogAge.Young), outdoor.transform, "Dog Next Door");
-        lady.transform.localPosition = new Vector3(0.7f, 0f, -0.6f);
+        lady.transform.localPosition = new Vector3(3.7f, 0f, -0.6f);
         lady.transform.localEulerAngles = new Vector3(0f, -70f, 0f);
         int ladyAnim = level.Extra(lady, Rig.Dog, new[]
         {
@@ -75,7 +76,7 @@ public static class FatherGoesOut
         }, "Arm_Dog|Angry_Bark", "Arm_Dog|Love", "Arm_Dog|Happy");
         LevelKit.StartIn(level.Scene.miscellaneousAnimData[ladyAnim].miscellaneousAnim, "Arm_Dog|Sitting_Idle");
 
-        var ours = Shapes.Node(outdoor.transform, "Our Dog", new Vector3(-0.6f, 0f, -0.4f), new Vector3(0f, 70f, 0f));
+        var ours = Shapes.Node(outdoor.transform, "Our Dog", new Vector3(2.4f, 0f, -0.4f), new Vector3(0f, 70f, 0f));
         var body = Shapes.Node(ours, "Body", Vector3.zero);
         var breeds = new GameObject[DogBreeds.Count];
         for (int b = 0; b < breeds.Length; b++)
@@ -104,7 +105,7 @@ public static class FatherGoesOut
         }
 
         level.Extra(ours.gameObject, Rig.Prop, new[] { new Beat("Shake", 2f), new Beat("Float", 3f), new Beat("Float", 3f) });
-        var owner = LevelKit.Extra(Role.Lady, outdoor.transform, new Vector3(1.7f, 0f, -1.2f), -30f);
+        var owner = LevelKit.Extra(Role.Lady, outdoor.transform, new Vector3(4.7f, 0f, -1.2f), -30f);
         level.Extra(owner, Rig.Person, new[] { new Beat("Angry", 3f), new Beat("Clap", 3f), new Beat("Cheer", 3f), new Beat("Idle", 3f) },
             "Angry", "Clap", "Cheer");
         LevelKit.StartIn(owner.GetComponent<Animator>()!, "Idle");

@@ -21,7 +21,8 @@ public static class FightToProtect
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Street Camera", new Vector3(0.7f, 2.3f, 4.6f), new Vector3(0.7f, 0.7f, -1.2f), 100);
+        // The scene plays on the pavement past the parked van.
+        level.Camera("Street Camera", new Vector3(3.4f, 2.7f, 6.4f), new Vector3(3.4f, 0.6f, -1.1f), 100);
 
         // Extra 0: the story, state by state: before the choice, joined, protected, the superhero.
         var director = level.Director("Story", new[]
@@ -52,22 +53,22 @@ public static class FightToProtect
         });
         director.AddComponent<FightingAnimationEvent>();
 
-        level.Family(Role.Child, new Vector3(0.4f, 0f, -1.1f), 200f, null,
+        level.Family(Role.Child, new Vector3(3.2f, 0f, -1.1f), 200f, null,
             new Beat("Scared", 3f), new Beat("Sad Cry", 4f), new Beat("Cheer", 4f));
-        level.Dog(new Vector3(-0.9f, 0f, -0.7f), 110f, null, DogAge.Young,
+        level.Dog(new Vector3(2.2f, 0f, -0.5f), 120f, null, DogAge.Young,
             new Beat("Arm_Dog|Growl", 3f), new Beat("Arm_Dog|Bark_At_Kid", 3f), new Beat("Arm_Dog|Attack", 3f), new Beat("Arm_Dog|Jump_Fly", 3f));
 
         // Extras 1 and 2: the bullies; 3 and 4: the neighbours; 5: the kid's ball; 6: the kid's schoolbag.
-        Person(level, Role.Thief, new Vector3(1.5f, 0f, -1.4f), -110f, "Angry Push", "Cheer Laugh", "Fall Knocked", "Scared");
-        Person(level, Role.Robber, new Vector3(2.1f, 0f, -0.8f), -120f, "Angry", "Cheer", "Fall Down", "Scared");
-        Person(level, Role.Lady, new Vector3(-1.9f, 0f, -2f), 30f, "Scared", "Sad", "Clap", "Clap");
-        Person(level, Role.Grandpa, new Vector3(3.2f, 0f, -2.1f), -30f, "Scared", "Sad", "Cheer", "Clap");
+        Person(level, Role.Thief, new Vector3(4.3f, 0f, -1.4f), -110f, "Angry Push", "Cheer Laugh", "Fall Knocked", "Scared");
+        Person(level, Role.Robber, new Vector3(4.9f, 0f, -0.8f), -120f, "Angry", "Cheer", "Fall Down", "Scared");
+        Person(level, Role.Lady, new Vector3(0.9f, 0f, -2f), 30f, "Scared", "Sad", "Clap", "Clap");
+        Person(level, Role.Grandpa, new Vector3(6f, 0f, -2.1f), -30f, "Scared", "Sad", "Cheer", "Clap");
 
-        var ball = Shapes.Node(level.Root.transform, "Ball", new Vector3(0.9f, 0f, -0.3f)).gameObject;
+        var ball = Shapes.Node(level.Root.transform, "Ball", new Vector3(3.7f, 0f, -0.3f)).gameObject;
         Shapes.Part(Shapes.Node(ball.transform, "Body", Vector3.zero), "Ball", ShapeKind.Ball, new Vector3(0f, 0.14f, 0f), new Vector3(0.28f, 0.28f, 0.28f), Palette.Red);
         level.Extra(ball, Rig.Prop, new[] { new Beat("Idle", 2f), new Beat("Shake", 2f), new Beat("Float", 3f), new Beat("Float", 3f) });
 
-        var bag = Shapes.Node(level.Root.transform, "Schoolbag", new Vector3(0.05f, 0f, -1.3f)).gameObject;
+        var bag = Shapes.Node(level.Root.transform, "Schoolbag", new Vector3(2.85f, 0f, -1.3f)).gameObject;
         var bagBody = Shapes.Node(bag.transform, "Body", Vector3.zero);
         Shapes.Part(bagBody, "Bag", ShapeKind.Soft, new Vector3(0f, 0.18f, 0f), new Vector3(0.34f, 0.36f, 0.18f), Palette.FabricBlue);
         level.Extra(bag, Rig.Prop, new[] { new Beat("Idle", 2f), new Beat("Fall", 1f), new Beat("Float", 3f), new Beat("Float", 3f) });
