@@ -241,6 +241,23 @@ public sealed class FatherGoesOutTests
         Assert.Equal(third, level.isBothOption);
         Assert.Equal(1, play.LevelEnd.Count);
     }
+
+    [Theory]
+    [InlineData(false, "Sniff her", "Bring her a flower")]
+    [InlineData(true, "Sniff him", "Bring him a flower")]
+    public void TheStreetRoundNamesTheDogNextDoorByTheDogsSex(bool female, string sniff, string third)
+    {
+        using var play = new PlayThrough();
+        PlayThrough.Level.IsFemale = female;
+        play.PlayToChoice(2);
+        play.Choose(0);
+        var button = PlayThrough.Ui.optionButton[0].button.transform;
+        play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
+        play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
+
+        Assert.Equal(sniff, PlayThrough.Ui.optionButton[0].optionText.text);
+        Assert.Equal(third, PlayThrough.Level.currentScene.Option3!.TextOnButton);
+    }
 }
 
 /// <summary>The protect-your-owner level's superhero.</summary>
