@@ -14,6 +14,9 @@ public static class LevelKit
         [NewFamilySelectionScene.Name] = NewFamilySelectionScene.Build,
         [BarkLevel.Name] = BarkLevel.Build,
         [DogPose.Name] = DogPose.Build,
+        [PeeingScene.Name] = PeeingScene.Build,
+        [FatherGoesOut.Name] = FatherGoesOut.Build,
+        [FightToProtect.Name] = FightToProtect.Build,
     };
 
     public static void Register()
@@ -38,5 +41,13 @@ public static class LevelKit
         person.transform.localPosition = at;
         person.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
         return person;
+    }
+
+    /// <summary>Makes <paramref name="state"/> the state the animator starts in (the first one otherwise).</summary>
+    internal static void StartIn(Animator animator, string state)
+    {
+        var controller = (AnimatorController)animator.runtimeAnimatorController!;
+        var machine = controller.layers[0].stateMachine;
+        machine.defaultState = machine.states.First(s => s.name == state);
     }
 }

@@ -66,8 +66,11 @@ public class SnapshotTaker : GameElement
         isPressed = true;
         var level = App.GetLevelData();
         var scene = level.currentScene;
-        var peeing = scene != null ? scene.GetComponent<CommonOptionData>() : null;
-        if (peeing is ITimeScaleSequenceOwner owner) owner.StopTimeScaleSequence();
+        // Whichever choice component runs the level's slow motion stops it; a scene can carry more than one.
+        if (scene != null)
+        {
+            foreach (var owner in scene.GetComponents<ITimeScaleSequenceOwner>()) owner.StopTimeScaleSequence();
+        }
         if (!isTimeScaleDependent) Time.timeScale = 1f;
         if (ScreenshotManager.Instance != null) ScreenshotManager.Instance.TakeScreenShot(levelIndex);
         else MyDebug.LogError("SnapshotTaker :: the scene has no screenshot manager");

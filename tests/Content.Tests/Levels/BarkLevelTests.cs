@@ -93,7 +93,8 @@ public sealed class BarkLevelTests
         Assert.True(PlayThrough.Ui.optionButton[0].watchIcon.activeSelf);
         play.Game.Logs.Expect(LogType.Warning, "Defend_Your_Girl");
 
-        play.Choose(0);
+        // Pressed by hand: the harness's Choose would pay the advertisement out.
+        play.Click(PlayThrough.Ui.optionButton[0].button.transform);
 
         Assert.Equal((5, 1), (Constant.RvType, Constant.AdLevel));
         Assert.True(PlayThrough.Level.canOptionButtonPressed);

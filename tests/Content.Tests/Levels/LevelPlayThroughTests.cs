@@ -10,6 +10,12 @@ public sealed class LevelPlayThroughTests
     public static readonly TheoryData<int, int, bool, bool> Runs = new()
     {
         // button id, option, bad choice, third option taken
+        { 1, 0, true, false },
+        { 1, 1, false, false },
+        { 1, PlayThrough.ThirdOption, true, true },
+        { 6, 0, false, false },
+        { 6, 1, true, false },
+        { 6, PlayThrough.ThirdOption, false, true },
         { 4, 0, false, false },
         { 4, 1, true, false },
         { 4, PlayThrough.ThirdOption, false, true },
@@ -146,5 +152,131 @@ public sealed class MissingLevelTests
         Assert.False(level.hasMainScreenButtonPressed);
         Assert.Equal(0f, PlayThrough.Ui.fadeImage.color.a, 3);
         Assert.Equal(Vector3.one, ButtonController.Instance.playButtonTransform.localScale);
+    }
+}
+
+/// <summary>The peeing level's slow motion and the photo taken inside it.</summary>
+public sealed class PeeingSceneSlowMotionTests
+{
+    [Theory]
+    [InlineData(1, 5.2f)]
+    [InlineData(PlayThrough.ThirdOption, 3.6f)]
+    public void APhotoDuringTheSlowDownEndsTheSlowMotionForGood(int option, float photoAt)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        play.Choose(option);
+        float start = Time.time;
+        play.Host.RunUntil(() => Time.time - start >= photoAt, PlayThrough.MaxFrames, "the slow-down is under way");
+        Assert.InRange(Time.timeScale, 0.21f, 0.99f);
+
+        play.Click(PlayThrough.Level.snapShotTaker.transform);
+        Assert.Equal(1f, Time.timeScale);
+        play.Host.RunUntil(() => play.LevelEnd.Count > 0 || Time.timeScale != 1f, PlayThrough.MaxFrames, "the level end");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
+    [Fact]
+    public void TheFatherOutcomeUndoesAFastForwardAtOnceAndTheGardenKeepsIt()
+    {
+        using var dad = new PlayThrough();
+        dad.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        dad.Choose(0);
+        Assert.Equal(1f, Time.timeScale);
+        dad.Dispose();
+
+        using var garden = new PlayThrough();
+        garden.PlayToChoice(1);
+        Time.timeScale = 1.4f;
+        garden.Choose(1);
+        garden.Host.Step(30);
+        Assert.Equal(1.4f, Time.timeScale);
+        garden.RunToLevelComplete();
+    }
+}
+
+/// <summary>The father-goes-out level's two rounds.</summary>
+public sealed class FatherGoesOutTests
+{
+    [Fact]
+    public void ClosingTheDoorEndsTheLevelWellInOneRound()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(2);
+        play.Choose(1);
+        Assert.False(PlayThrough.Level.canOptionButtonPressed);
+        play.RunToLevelComplete();
+        Assert.False(PlayThrough.Level.isBadOption);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(PlayThrough.ThirdOption, false, true)]
+    public void FollowingDadOutLeadsToTheStreetAndItsSecondRound(int second, bool bad, bool third)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(2);
+        var level = PlayThrough.Level;
+        play.Choose(0);
+        Assert.True(level.canOptionButtonPressed);
+        Assert.True(level.isBadOption);
+        // A second tap while the buttons shrink is not a second answer: the door stays open.
+        play.Click(PlayThrough.Ui.optionButton[1].button.transform);
+        Assert.True(level.isBadOption);
+
+        var button = PlayThrough.Ui.optionButton[1].button.transform;
+        play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
+        play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
+        play.Host.Step(90);
+        Assert.Equal("Give her a kiss", PlayThrough.Ui.optionButton[1].optionText.text);
+        play.Choose(second);
+        Assert.False(level.canOptionButtonPressed);
+        play.RunToLevelComplete();
+        play.Host.Step(30);
+
+        Assert.Equal(bad, level.isBadOption);
+        Assert.Equal(third, level.isBothOption);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
+    [Theory]
+    [InlineData(false, "Sniff her", "Bring her a flower")]
+    [InlineData(true, "Sniff him", "Bring him a flower")]
+    public void TheStreetRoundNamesTheDogNextDoorByTheDogsSex(bool female, string sniff, string third)
+    {
+        using var play = new PlayThrough();
+        PlayThrough.Level.IsFemale = female;
+        play.PlayToChoice(2);
+        play.Choose(0);
+        var button = PlayThrough.Ui.optionButton[0].button.transform;
+        play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
+        play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
+
+        Assert.Equal(sniff, PlayThrough.Ui.optionButton[0].optionText.text);
+        Assert.Equal(third, PlayThrough.Level.currentScene.Option3!.TextOnButton);
+    }
+}
+
+/// <summary>The protect-your-owner level's superhero.</summary>
+public sealed class FightToProtectTests
+{
+    [Fact]
+    public void TheThirdOptionPutsOnTheCapeAloneAndTheWholeStreetPlaysItsState()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(6);
+        var scene = PlayThrough.Level.currentScene;
+        play.Choose(PlayThrough.ThirdOption);
+
+        for (int i = 0; i < scene.clothObjects.Length; i++) Assert.Equal(i == 9, scene.clothObjects[i].activeSelf);
+        play.Host.Step();
+        foreach (var extra in scene.miscellaneousAnimData)
+            Assert.True(extra.miscellaneousAnim.GetCurrentAnimatorStateInfo(0).IsName(extra.miscellaneousAnimInfo[3]), extra.miscellaneousAnim.name);
+        play.RunToLevelComplete();
     }
 }

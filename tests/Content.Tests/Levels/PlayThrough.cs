@@ -28,6 +28,9 @@ internal sealed class PlayThrough : IDisposable
     public PlayThrough()
     {
         Game = new GameBoot();
+        // No advertisement fills: a rewarded option is paid out by Choose alone, and no stand-in
+        // advertisement covers the level or pays a second time when its clock runs out.
+        File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
         Game.Start();
         // The level end is watched on the notification bus, as the level-complete screen hears it.
         LevelEnd = new GameObject("Level End Watch").AddComponent<LevelEndWatch>();
@@ -113,16 +116,17 @@ internal sealed class PlayThrough : IDisposable
     }
 
     /// <summary>
-    /// Clicks option <paramref name="option"/> (0, 1 or <see cref="ThirdOption"/>). A third option
+    /// Clicks option <paramref name="option"/> (0, 1 or <see cref="ThirdOption"/>). An option
     /// behind a rewarded advertisement asks for it; the advertisement then pays out.
     /// </summary>
     public void Choose(int option)
     {
         var target = option == ThirdOption ? Ui.tr_Option3 : Ui.optionButton[option].button.transform;
         Assert.True(target.gameObject.activeInHierarchy && target.localScale.x > 0.99f, "option " + option + " is on screen");
+        Constant.RvType = 0;
         Click(target);
-        if (option != ThirdOption || !Level.canOptionButtonPressed) return;
-        Assert.Equal(22, Constant.RvType);
+        // The press asked for a rewarded advertisement instead of playing its outcome.
+        if (Constant.RvType == 0 || !Level.canOptionButtonPressed) return;
         AdmobController.OnAdRewarded();
         Host.Step();
     }
