@@ -126,24 +126,9 @@ internal static class MiniSceneKit
 
     // ---- UI ----
 
-    public static EventSystem EventSystem()
-    {
-        var go = new GameObject("EventSystem");
-        var events = go.AddComponent<EventSystem>();
-        go.AddComponent<StandaloneInputModule>();
-        return events;
-    }
+    public static EventSystem EventSystem() => Ui.UiKit.NewEventSystem();
 
-    public static RectTransform Canvas(string name, int sortingOrder = 0)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var canvas = go.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<GraphicRaycaster>();
-        return (RectTransform)go.transform;
-    }
+    public static RectTransform Canvas(string name, int sortingOrder = 0) => Ui.UiKit.NewCanvas(name, sortingOrder);
 
     /// <summary>A rectangle of <paramref name="size"/> canvas units, its pivot at <paramref name="anchor"/> of the parent, moved by <paramref name="offset"/>.</summary>
     public static RectTransform Rect(RectTransform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)

@@ -349,23 +349,5 @@ public static class ThiefChaseScene
         return rt;
     }
 
-    private static Sprite Icon(Color colour)
-    {
-        const int size = 64;
-        var texture = new Texture2D(size, size) { name = "Setting Icon" };
-        var pixels = new Color32[size * size];
-        float r = size * 0.5f;
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x + 0.5f - r, dy = y + 0.5f - r;
-                float a = Mathf.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy));
-                pixels[y * size + x] = new Color(colour.r, colour.g, colour.b, a);
-            }
-        }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return Sprite.Create(texture, new Rect(0f, 0f, size, size), new Vector2(0.5f, 0.5f));
-    }
+    private static Sprite Icon(Color colour) => Wagmoor.Content.Ui.UiKit.Disc(64, colour);
 }
