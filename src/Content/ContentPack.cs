@@ -60,6 +60,25 @@ public static class ContentPack
         Levels.LevelKit.Register();
     }
 
+    /// <summary>
+    /// Starts, on a spare core, the pure work that the start would otherwise do on the main
+    /// thread: the framework's configuration text and the sound bank's samples. Meant for a window
+    /// run, before the window opens (the main thread then waits on the display driver); what is not
+    /// ready when it is needed is made on demand, with the same result.
+    /// </summary>
+    public static void PrepareAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = FrameworkConfig.Text;
+            SoundBank.PrepareAll();
+        }
+        catch (Exception)
+        {
+            // Whatever failed here fails again on demand on the main thread, where it is reported.
+        }
+    });
+
     /// <summary>The loading scene, then the main scene.</summary>
     public static void RegisterScenes()
     {

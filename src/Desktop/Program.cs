@@ -95,6 +95,9 @@ public static class Program
 
     private static int RunWindow(CommandLineOptions options)
     {
+        // The window's opening keeps this thread in the display driver for a while: a spare core
+        // makes the content's pure parts meanwhile.
+        Content.ContentPack.PrepareAhead();
         using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot, ShowFrameTime = options.ShowFrameTime };
         if (!StartGame(options)) return ExitUsage;
         host.Run(options.Frames ?? 0);

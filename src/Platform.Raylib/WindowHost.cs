@@ -23,6 +23,8 @@ public sealed class WindowHost : Host
     /// <summary>What the target frame rate falls back to when neither the game nor the display sets one.</summary>
     public const int FallbackFrameRate = 60;
 
+    private const double RefreshCheckSeconds = 1.0;
+
     // A soft sky: the colour of a frame before anything else is drawn.
     private static readonly Color32 SkyColour = new(172, 210, 240, 255);
 
@@ -45,6 +47,8 @@ public sealed class WindowHost : Host
     private float lastFrameSeconds;
     private bool lastFrame;
     private int framesRun;
+    private int refreshRate;
+    private double refreshCheckedAt = -1;
 
     /// <summary>
     /// Opens the window. Throws <see cref="DisplayUnavailableException"/> before anything else
@@ -179,7 +183,15 @@ public sealed class WindowHost : Host
 
     private void ApplyTargetFrameRate()
     {
-        int refresh = RaylibWindow.RefreshRate;
+        // Asking the display for its monitor and refresh rate is slow (a round trip to the display
+        // server): once a second is enough to follow the window to another monitor.
+        double now = Clock.Elapsed.TotalSeconds;
+        if (refreshCheckedAt < 0 || now - refreshCheckedAt >= RefreshCheckSeconds)
+        {
+            refreshCheckedAt = now;
+            refreshRate = RaylibWindow.RefreshRate;
+        }
+        int refresh = refreshRate;
         if (refresh <= 0) refresh = FallbackFrameRate;
         int fps = QualitySettings.vSyncCount > 0 ? System.Math.Max(1, refresh / QualitySettings.vSyncCount) : Application.targetFrameRate;
         if (fps <= 0) fps = refresh;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using static Wagmoor.Content.Audio.SynthVoice;
@@ -15,6 +16,9 @@ namespace Wagmoor.Content.Audio;
 public static class SoundBank
 {
     public const string SourcesFolder = "Audio/Sources/";
+
+    // Samples synthesised ahead by PrepareAll, each taken by the first Make of its path.
+    private static readonly ConcurrentDictionary<string, AudioSynth> prepared = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, (float Seconds, Action<AudioSynth> Make)> OneShots = new(StringComparer.Ordinal)
     {
@@ -142,29 +146,54 @@ public static class SoundBank
         }
     }
 
-    /// <summary>Makes the clip of a path afresh (null for a path the bank does not know).</summary>
+    /// <summary>
+    /// Makes the clip of a path (null for a path the bank does not know): from samples that
+    /// <see cref="PrepareAll"/> synthesised ahead, or afresh. Both give the same samples.
+    /// </summary>
     public static AudioClip? Make(string path)
     {
         var name = path.Substring(path.LastIndexOf('/') + 1);
-        if (OneShots.TryGetValue(path, out var recipe)) return Build(name, recipe.Seconds, recipe.Make);
+        if (prepared.TryRemove(path, out var ready)) return ready.ToClip(name);
+        return Synthesize(path, name)?.ToClip(name);
+    }
+
+    /// <summary>
+    /// Synthesises every sound of the bank and keeps the samples for <see cref="Make"/>. Pure
+    /// computation: safe on any thread, meant for a spare core while the window opens and the
+    /// first scene waits, so that the main scene does not make its clips on the main thread.
+    /// A clip asked for before its turn here is made on demand as usual.
+    /// </summary>
+    public static void PrepareAll()
+    {
+        foreach (var path in Paths.ToArray())
+        {
+            if (prepared.ContainsKey(path)) continue;
+            var synth = Synthesize(path, path.Substring(path.LastIndexOf('/') + 1));
+            if (synth != null) prepared.TryAdd(path, synth);
+        }
+    }
+
+    private static AudioSynth? Synthesize(string path, string name)
+    {
+        if (OneShots.TryGetValue(path, out var recipe)) return Run(recipe.Seconds, recipe.Make);
         if (path.StartsWith(SourcesFolder, StringComparison.Ordinal) && Enum.TryParse<AudioType>(name, out var type) && Sources.TryGetValue(type, out var source))
         {
-            return Build(name, source.Seconds, source.Make);
+            return Run(source.Seconds, source.Make);
         }
         if (path.StartsWith(AudioController.CatClipPrefix, StringComparison.Ordinal) && int.TryParse(path.AsSpan(AudioController.CatClipPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int cat))
         {
-            return Build(name, 0.8f, s => Meow(s, cat));
+            return Run(0.8f, s => Meow(s, cat));
         }
         if (path.StartsWith(AudioController.SpeechClipPrefix, StringComparison.Ordinal) && int.TryParse(path.AsSpan(AudioController.SpeechClipPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int speech))
         {
-            return Build(name, 1.2f, s => s.Syllables(0f, 5 + speech, 135f + speech * 10f, 0.4f, 0.18f, 1.1f, 50 + speech));
+            return Run(1.2f, s => s.Syllables(0f, 5 + speech, 135f + speech * 10f, 0.4f, 0.18f, 1.1f, 50 + speech));
         }
         int line = Array.IndexOf(VoiceLines, name);
         if (path.StartsWith("Audio/Human_Voice/", StringComparison.Ordinal) && line >= 0)
         {
             // Recorded lines of the parents: the mother's pitch for the gift and the drink, the father's for the rest.
             float pitch = name is "Gift" or "GrabDrink" or "CallYou" ? 240f : 140f;
-            return Build(name, 1.6f, s => s.Syllables(0f, 4 + name.Length % 4, pitch, 0.4f, 0.2f, 1.1f, 60 + line));
+            return Run(1.6f, s => s.Syllables(0f, 4 + name.Length % 4, pitch, 0.4f, 0.2f, 1.1f, 60 + line));
         }
         return null;
     }
@@ -179,11 +208,11 @@ public static class SoundBank
         foreach (var line in VoiceLines) yield return "Audio/Human_Voice/" + line;
     }
 
-    private static AudioClip Build(string name, float seconds, Action<AudioSynth> make)
+    private static AudioSynth Run(float seconds, Action<AudioSynth> make)
     {
         var synth = new AudioSynth(seconds);
         make(synth);
-        return synth.ToClip(name);
+        return synth;
     }
 
     private static AudioSynth Meow(AudioSynth s, int variant)

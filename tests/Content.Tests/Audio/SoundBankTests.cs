@@ -50,4 +50,25 @@ public class SoundBankTests
         }
         Assert.Null(SoundBank.Make("Audio/No_Such_Sound"));
     }
+
+    [Fact]
+    public void Sounds_prepared_on_another_thread_are_the_ones_made_on_demand()
+    {
+        using var art = new ArtHost();
+        var paths = new[] { "Audio/Short_Bark", "Audio/Sources/ParkBg", "Audio/Cat_1", "Audio/Human_Voice/Gift" };
+        var fresh = paths.ToDictionary(p => p, p => Samples(SoundBank.Make(p)!));
+
+        var worker = new Thread(SoundBank.PrepareAll);
+        worker.Start();
+        worker.Join();
+
+        foreach (var path in paths) Assert.Equal(fresh[path], Samples(SoundBank.Make(path)!));
+    }
+
+    private static float[] Samples(AudioClip clip)
+    {
+        var samples = new float[clip.samples];
+        clip.GetData(samples, 0);
+        return samples;
+    }
 }
