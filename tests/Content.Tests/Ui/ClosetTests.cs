@@ -129,6 +129,33 @@ public sealed class ClosetTests : IDisposable
     }
 
     [Fact]
+    public void TheClosetViewTakesOverFromThePlatformOrbitAndGivesItBackOnceTheClosetHasLeft()
+    {
+        var player = f.Level.playerData;
+        player.closetCam = Camera("Closet", active: false);
+        player.freeLookCam = Enumerable.Range(0, 3).Select(i => Camera("Orbit " + i, active: true).gameObject.AddComponent<FreeLookCamera>()).ToArray();
+        var orbit = player.freeLookCam[f.Level.DogAgeStage];
+
+        OpenCloset(vehicles: false);
+        Assert.True(player.closetCam.gameObject.activeSelf);
+        Assert.False(orbit.gameObject.activeSelf);
+        Assert.Equal(0.6f, f.Level.mainCam.m_DefaultBlend.m_Time);
+
+        f.Click(f.Ui.closetCloseButton);
+        Assert.True(player.closetCam.gameObject.activeSelf);
+        f.Seconds(1.5f);
+        Assert.False(player.closetCam.gameObject.activeSelf);
+        Assert.True(orbit.gameObject.activeSelf);
+    }
+
+    private static VirtualCamera Camera(string name, bool active)
+    {
+        var go = new GameObject(name);
+        go.SetActive(active);
+        return go.AddComponent<VirtualCamera>();
+    }
+
+    [Fact]
     public void AVehiclePageOpenedWhileLockedShowsNoLockAndAnOpaqueHeader()
     {
         f.Ui.wheelLockObj.SetActive(true);

@@ -38,6 +38,9 @@ public sealed class KennelScreenTests : IDisposable
         Assert.False(f.Level.instantiatedPark.activeSelf);
         Assert.NotNull(f.Level.upgradeData);
         Assert.Equal(f.Ui.settingButtonKennelPos.position, f.Ui.settingButton.position);
+        var lighting = f.App.GetData<LightingData>();
+        Assert.True(RenderSettings.fog);
+        Assert.Equal(lighting.fogCol[3], RenderSettings.fogColor);
 
         f.Level.Currency = 5000;
         f.Ui.closetButton.localScale = Vector3.one;
@@ -51,6 +54,8 @@ public sealed class KennelScreenTests : IDisposable
         f.Wait(() => kennel == null && ClosetFixture.Home.IsHomeOn, "the park is back");
         Assert.False(ClosetFixture.Home.IsKennelOn);
         Assert.True(f.Level.instantiatedPark.activeSelf);
+        Assert.False(RenderSettings.fog);
+        Assert.Same(lighting.skyBoxMat, RenderSettings.skybox);
         Assert.Equal(f.Ui.settingLowerPos.position, f.Ui.settingButton.position);
         Assert.False(Buttons._isUtilityPressed);
         Assert.False(f.Level.hasMainScreenButtonPressed);

@@ -35,6 +35,7 @@ public partial class ButtonController
         ui.DisableKennelButtonAnim();
         App.Notify(Notification.AppearClosetScreen);
         if (level.mainCam != null) level.mainCam.m_DefaultBlend.m_Time = 0.6f;
+        ShowClosetCamera(level, true);
         _isUtilityPressed = true;
         UiData.SetActive(ui.utilityBg, true);
         if (!dress)
@@ -54,6 +55,20 @@ public partial class ButtonController
         var hide = UiData.ScaleTo(level.crossPromoObj, Vector3.zero, 0.2f);
         if (hide == null) Shown();
         else hide.OnComplete(Shown);
+        Timing.RunCoroutine(DisappearBreedChoiceButtons(), gameObject);
+    }
+
+    /// <summary>
+    /// Switches between the closet's camera and the free-look camera of the dog's age stage; the
+    /// camera brain blends between them with the main camera's default blend.
+    /// </summary>
+    internal static void ShowClosetCamera(LevelCommonData level, bool closet)
+    {
+        var player = level.playerData;
+        if (player == null) return;
+        if (player.closetCam != null) player.closetCam.gameObject.SetActive(closet);
+        var freeLook = GameplayController.At(player.freeLookCam, level.DogAgeStage);
+        if (freeLook != null) freeLook.gameObject.SetActive(!closet);
     }
 
     private void SetTabFaces(bool dress)
@@ -116,6 +131,7 @@ public partial class ButtonController
         _isUtilityPressed = true;
         App.Notify(Notification.HapticButton);
         App.Notify(Notification.ButtonPressed);
+        Timing.RunCoroutine(DisappearBreedChoiceButtons(), gameObject);
         level.hasMainScreenButtonPressed = true;
         var ui = Ui;
         UiData.SetActive(ui.dogHomeTutorial, false);
@@ -137,6 +153,8 @@ public partial class ButtonController
             ui.interactionButton.image.sprite = trivia.breedSprite[breed];
         }
 
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetKennelLight();
         UiData.SetActive(level.instantiatedPark, false);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.transform.localScale = Vector3.zero;
         string path = InteriorsPrefix + App.GetData<GameCommonData>().upgradeSceneName;
@@ -213,6 +231,8 @@ public partial class ButtonController
     {
         var ui = Ui;
         var level = Level;
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetDefaultLighting();
         UiData.SetActive(level.instantiatedPark, true);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.transform.localScale = Vector3.one;
         if (ui.settingButton != null && ui.settingLowerPos != null) ui.settingButton.position = ui.settingLowerPos.position;

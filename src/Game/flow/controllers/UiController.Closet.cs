@@ -49,7 +49,12 @@ public partial class UiController
         UiData.ScaleTo(ui.closetCloseButton, Vector3.zero, 0.2f, 0f, Ease.InBack);
         if (ui.closetMainObj != null && ui.closetOriginalPos != null)
         {
-            ui.closetMainObj.TweenMove(ui.closetOriginalPos.position, 0.3f).SetEase(Ease.InSine).SetDelay(0.5f);
+            ui.closetMainObj.TweenMove(ui.closetOriginalPos.position, 0.3f).SetEase(Ease.InSine).SetDelay(0.5f)
+                .OnComplete(() => ButtonController.ShowClosetCamera(Level, false));
+        }
+        else
+        {
+            ButtonController.ShowClosetCamera(Level, false);
         }
     }
 
