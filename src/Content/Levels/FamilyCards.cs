@@ -66,8 +66,9 @@ public static class FamilyCards
         var root = new GameObject((timeline ? "New_Family_Card_" : "Family_Card_") + family, typeof(RectTransform));
         var rt = (RectTransform)root.transform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(420f, 420f);
-        rt.anchoredPosition = new Vector2(family == 0 ? -240f : 240f, 330f);
+        // Clear of the advertising banner along the bottom edge.
+        rt.sizeDelta = new Vector2(420f, 380f);
+        rt.anchoredPosition = new Vector2(family == 0 ? -240f : 240f, 350f);
         // Children: 0 the shadow, 1 the picture, 2 the choose button.
         var shadow = HomeHud.Node(rt, "Shadow", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), rt.sizeDelta);
         var shade = shadow.gameObject.AddComponent<Image>();
@@ -77,7 +78,7 @@ public static class FamilyCards
         var card = root.AddComponent<Image>();
         card.color = Paper;
         card.cornerRadius = 50f;
-        var picture = HomeHud.Card(rt, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(340f, 220f), Colours[family], 40f);
+        var picture = HomeHud.Card(rt, "Picture", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(340f, 220f), Colours[family], 40f);
         picture.raycastTarget = false;
         HomeHud.Icon(picture.rectTransform, "House", Icons.House, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), 140f, Color.white);
         HomeHud.Caption(picture.rectTransform, "Name", FamilyKeys[family], family == 0 ? "The Smiths" : "The Millers", 40, Color.white, TextAnchor.LowerCenter);

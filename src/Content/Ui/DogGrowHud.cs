@@ -22,16 +22,22 @@ public static partial class HomeHud
         area.gameObject.SetActive(false);
         ui.dogGrowInputObj = area.gameObject;
 
-        var track = Card(group, "Grow Bar", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 80f), new Color(1f, 1f, 1f, 0.18f), 40f);
-        var fillRt = Node(track.rectTransform, "Fill", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
-        Stretch(fillRt, 8f);
-        var fill = fillRt.gameObject.AddComponent<Image>();
+        // The fill carries its track as a child, so the whole bar goes when the growth completes
+        // and the fill is hidden; the track's light veil lies over the fill.
+        var bar = Node(group, "Grow Bar", new Vector2(0.5f, 0f), new Vector2(0f, 260f), new Vector2(760f, 80f));
+        var fill = bar.gameObject.AddComponent<Image>();
         fill.color = new Color(0.95f, 0.62f, 0.7f, 1f);
-        fill.cornerRadius = 32f;
+        fill.cornerRadius = 40f;
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
+        var trackRt = Node(bar, "Track", new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        Stretch(trackRt);
+        var track = trackRt.gameObject.AddComponent<Image>();
+        track.color = new Color(1f, 1f, 1f, 0.18f);
+        track.cornerRadius = 40f;
+        track.raycastTarget = false;
         ui.dogGrowFillImage = fill;
         var percent = Node(group, "Grow Percentage", new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(400f, 100f));
         ui.dogGrowPercentageValue = Caption(percent, "Text", null, "0%", 64, Color.white, TextAnchor.MiddleCenter);

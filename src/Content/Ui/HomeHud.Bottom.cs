@@ -24,7 +24,8 @@ public static partial class HomeHud
     private static void BuildHomeButtons(RectTransform hud, UiData ui)
     {
         var upper = PlayButton(hud, "Play Upper", new Vector2(0f, RowY + 250f));
-        var lower = PlayButton(hud, "Play Lower", new Vector2(0f, RowY + 40f));
+        // Clear of the advertising banner along the bottom edge.
+        var lower = PlayButton(hud, "Play Lower", new Vector2(0f, RowY + 110f));
         ui.playUpperButton = upper;
         ui.playerLowerButton = lower;
 
@@ -75,7 +76,7 @@ public static partial class HomeHud
         ui.runAgainButton = new[]
         {
             RunAgain(hud, "Run Again Upper", new Vector2(300f, RowY + 250f)),
-            RunAgain(hud, "Run Again Lower", new Vector2(300f, RowY + 40f)),
+            RunAgain(hud, "Run Again Lower", new Vector2(300f, RowY + 110f)),
         };
 
         BuildRunWidgets(hud, ui);
