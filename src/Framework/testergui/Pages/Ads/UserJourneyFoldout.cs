@@ -13,7 +13,10 @@ public class UserJourneyFoldout : ITesterGUIFoldout
 
     public void FillContent(IElementFactory factory)
     {
-        if (Core.GetService<IUserJourneyService>() is { } journey) factory.AddCopiableValue(JourneyCaption, journey.UserId);
-        else if (Core.GetService<IAttributionService>() is { } attribution) factory.AddCopiableValue(AttributionCaption, attribution.UniqueDeviceId);
+        if (Core.GetService<IUserJourneyService>() is { } journey) factory.AddCopiableValue(JourneyCaption, ValueOrNone(journey.UserId));
+        else if (Core.GetService<IAttributionService>() is { } attribution) factory.AddCopiableValue(AttributionCaption, ValueOrNone(attribution.UniqueDeviceId));
     }
+
+    // An id not set yet shows the row's "no value" note instead of an empty line with a Copy button.
+    private static string? ValueOrNone(string? id) => string.IsNullOrEmpty(id) ? null : id;
 }
