@@ -117,4 +117,35 @@ public sealed class MoreAdvertisingPagesTests
         gui.Click(ButtonOf(page, "Is Available MoreGames"));
         gui.Logs.AssertLogged(LogType.Log, "[CrossPromo] MoreGames available? False");
     }
+
+    [Fact]
+    public void TheCrossPromotionPageShowsAnInterstitialOfTheChosenPlacementAndReportsItsEvents()
+    {
+        string config = "\"" + CrossPromoWaterfallSourceConfigNode.Key + "\":{\"useProductionServer\":false,\"customServerUrl\":\"https://crosspromo.test\"}";
+        using var gui = new TesterGUIFixture(config, new[] { typeof(FakeAssetsService), typeof(CrossPromoService) },
+            () => WebTransport.UseHandler(ScriptedHandler.Answering(HttpStatusCode.NoContent, Array.Empty<byte>())), typeof(CrossPromoTesterGUIFoldout));
+        var service = Core.GetService<CrossPromoService>()!;
+        var assets = (FakeAssetsService)Core.GetService<Helvane.Assets.IAssetsService>()!;
+        ((CrossPromoWaterfallSource)service.WaterfallsSource!).ProcessQueueResponse("offline",
+            "{\"productId\":\"" + Application.identifier + "\",\"waterfallId\":\"wf\",\"queues\":[{\"adUnit\":\"interstitial\",\"queue\":[{\"productName\":\"G\",\"productId\":\"g\","
+            + "\"assets\":[{\"url\":\"https://c/o.html\",\"adUnitFormat\":\"htmlInterstitialFormat\"},{\"url\":\"https://c/o.mp4\",\"adUnitFormat\":\"videoInterstitialFormat\"}],"
+            + "\"clickTargets\":{\"googlePlay\":{\"url\":\"https://play/g\",\"bundleId\":\"com.g\"}}}]}]}");
+        assets.Finish("https://c/o.mp4", succeeded: true);
+        assets.Finish("https://c/o.html", succeeded: true);
+        var page = Open(gui, "Cross-Promotion");
+
+        // Nothing for the default placement; the offline one has the interstitial.
+        gui.Click(ButtonOf(page, "Is Available Interstitial"));
+        gui.Logs.AssertLogged(LogType.Log, "[CrossPromo] Interstitial available? False");
+        var field = page.Q<DropdownField>()!;
+        gui.Click(field);
+        gui.Click(gui.Root.panel!.visualTree.Query<Label>(className: "dropdown-item").ToList().First(l => l.text == "offline"));
+        Assert.Equal("offline", field.value);
+        gui.Click(ButtonOf(page, "Is Available Interstitial"));
+        gui.Logs.AssertLogged(LogType.Log, "[CrossPromo] Interstitial available? True");
+
+        gui.Click(ButtonOf(page, "Show Interstitial"));
+        gui.Host.RunUntil(() => page.Query<Label>().ToList().Any(l => l.text == "[CrossPromoTesterGUI] Interstitial Shown"), 120, "the page reports the shown interstitial");
+        Assert.Single(Wagmoor.Sdks.CrossPromotion.CrossPromotionPluginStandIn.Calls.CallsOf(CrossPromotionPlugin.ShowInterstitial));
+    }
 }
