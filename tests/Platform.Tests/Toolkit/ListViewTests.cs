@@ -105,6 +105,20 @@ public sealed class ListViewTests : ToolkitFixture
     }
 
     [Fact]
+    public void ScrollingToTheEndOfRowsOfMixedHeightsShowsTheLastRowWholeAtTheBottom()
+    {
+        for (int i = 0; i < entries.Count; i += 3) entries[i] = string.Join(" ", Enumerable.Repeat("word", 40));
+        var list = NewList(300f, CollectionVirtualizationMethod.DynamicHeight);
+
+        list.ScrollToItem(-1);
+        Host.Step();
+
+        var last = ShownRows(list).OrderBy(l => l.worldBound.y).Last();
+        Assert.Same(entries[^1], last.text);
+        Assert.Equal(list.scrollView.contentViewport.worldBound.yMax, last.worldBound.yMax, 1);
+    }
+
+    [Fact]
     public void DynamicHeightRowsAreAsHighAsTheirContent()
     {
         for (int i = 0; i < entries.Count; i += 2) entries[i] = string.Join(" ", Enumerable.Repeat("word", 40));

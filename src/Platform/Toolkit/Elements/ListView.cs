@@ -163,7 +163,11 @@ public class ListView : VisualElement
 
     private bool Dynamic => virtualization == CollectionVirtualizationMethod.DynamicHeight;
 
-    private float Estimate => Dynamic && measuredCount > 0 ? (float)(measuredSum / measuredCount) : itemHeight;
+    // The guess for rows not measured yet stays the same through one update of the rows, so that
+    // measuring the rows in view moves the entries below them by their own change only.
+    private float heldEstimate = -1f;
+
+    private float Estimate => heldEstimate >= 0f ? heldEstimate : Dynamic && measuredCount > 0 ? (float)(measuredSum / measuredCount) : itemHeight;
 
     private float HeightOf(int i) => !Dynamic || heights[i] <= 0f ? Estimate : heights[i];
 
@@ -248,40 +252,46 @@ public class ListView : VisualElement
     {
         if (newPass) engine.NewPass();
         updating = true;
+        heldEstimate = -1f;
+        heldEstimate = Estimate;
         try
         {
             int count = source?.Count ?? 0;
             EnsureHeights(count);
             // The content takes the height of the entries now in the source before a pending scroll is made inside it.
             SetContentHeight(count);
-            if (pendingScroll >= -1)
+            int target = -1;
+            if (pendingScroll >= -1 && count > 0)
             {
-                int target = pendingScroll;
-                pendingScroll = -2;
-                if (count > 0)
-                {
-                    if (target < 0 || target >= count) target = count - 1;
-                    scroll.ScrollToRect(new Rect(0f, (float)TopOf(target), items.layout.width, HeightOf(target)));
-                }
+                target = pendingScroll < 0 || pendingScroll >= count ? count - 1 : pendingScroll;
+                ScrollToEntry(target);
             }
+            pendingScroll = -2;
 
-            // Rows measured higher or lower than guessed change the content's height, which can move
-            // an offset at the end of the content: the rows are then picked again (at most twice).
-            for (int pass = 0; pass < 3; pass++)
+            // Rows measured higher or lower than guessed change the content's height and the place
+            // of the entry scrolled to: the offset is then set again and the rows picked again. The
+            // last pass only picks the rows for the offset the content settled on.
+            const int Passes = 4;
+            for (int pass = 0; pass < Passes; pass++)
             {
                 float before = scroll.scrollOffset.y;
                 PlaceRows(engine, count);
                 rebindAll = false;
                 SetContentHeight(count);
+                if (target >= 0 && pass < Passes - 1) ScrollToEntry(target);
                 if (scroll.scrollOffset.y == before) break;
+                if (pass == Passes - 1) PlaceRows(engine, count);
             }
             scroll.verticalScroller.LayoutChildrenItself(engine);
         }
         finally
         {
             updating = false;
+            heldEstimate = -1f;
         }
     }
+
+    private void ScrollToEntry(int index) => scroll.ScrollToRect(new Rect(0f, (float)TopOf(index), items.layout.width, HeightOf(index)));
 
     private void SetContentHeight(int count)
     {
