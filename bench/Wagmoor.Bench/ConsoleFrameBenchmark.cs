@@ -9,8 +9,8 @@ using Wagmoor.Platform.Toolkit;
 /// The tester GUI console's cost per frame: a headless frame of a document holding the console
 /// with 100,000 captured lines and one new line per frame, with the list still
 /// (<see cref="ConsoleMode.Still"/>) or following the newest line (<see cref="ConsoleMode.Following"/>,
-/// auto scroll), against the same frame without the console (<see cref="ConsoleMode.None"/>). The
-/// difference should stay under 1 ms.
+/// auto scroll), or with no new line (<see cref="ConsoleMode.Idle"/>), against the same frame
+/// without the console (<see cref="ConsoleMode.None"/>). The difference should stay under 1 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class ConsoleFrameBenchmark
@@ -22,11 +22,12 @@ public class ConsoleFrameBenchmark
     public enum ConsoleMode
     {
         None,
+        Idle,
         Still,
         Following,
     }
 
-    [Params(ConsoleMode.None, ConsoleMode.Still, ConsoleMode.Following)]
+    [Params(ConsoleMode.None, ConsoleMode.Idle, ConsoleMode.Still, ConsoleMode.Following)]
     public ConsoleMode Mode { get; set; }
     private readonly string[] texts = new string[64];
     private int frame;
@@ -36,6 +37,9 @@ public class ConsoleFrameBenchmark
     {
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false, ScreenWidth = 1080, ScreenHeight = 1920 });
         for (int i = 0; i < texts.Length; i++) texts[i] = "[Advertisements:Rewarded] frame line " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The console's factory starts the publisher framework (its first look-up of the tester GUI
+        // service); the frame without the console runs it too, so that only the console differs.
+        _ = Helvane.Core.IsInitialized;
         if (Mode == ConsoleMode.None)
         {
             host.Step(5);
@@ -62,11 +66,9 @@ public class ConsoleFrameBenchmark
     [Benchmark]
     public void Frame()
     {
-        if (panel != null)
-        {
-            panel.HandleLog(texts[frame++ & 63], string.Empty, LogType.Log);
-            panel.OnUpdate();
-        }
+        if (panel != null && Mode != ConsoleMode.Idle) panel.HandleLog(texts[frame++ & 63], string.Empty, LogType.Log);
+        // The panel is not set up on a framework here, so its per-frame step is called as the host service would.
+        panel?.OnUpdate();
         host!.Step();
     }
 

@@ -74,6 +74,9 @@ public sealed partial class IronSource
 
     public void validateIntegration() => CallLog.Record(nameof(validateIntegration));
 
+    /// <summary>The SDK's own test screen; on the desktop the call is only written to the log.</summary>
+    public void launchTestSuite() => CallLog.Record(nameof(launchTestSuite));
+
     public void setManualLoadRewardedVideo(bool isOn)
     {
         CallLog.Record(nameof(setManualLoadRewardedVideo), ("isOn", isOn));

@@ -171,6 +171,51 @@ public sealed class OutputPanelTests
     }
 
     [Fact]
+    public void FollowingTheLogBindsOnlyTheNewLinesRowsUntilATrimShiftsTheLines()
+    {
+        using var gui = new TesterGUIFixture("\"console\":{\"bufferLength\":1000,\"bufferRemoveChunk\":100}");
+        var panel = gui.Service.console!;
+        for (int i = 0; i < 1000; i++) panel.HandleLog("entry " + i.ToString(CultureInfo.InvariantCulture), string.Empty, LogType.Log);
+        gui.Service.Show();
+        gui.Host.Step(3);
+        int binds = 0;
+        var bind = panel.listView.bindItem!;
+        panel.listView.bindItem = (e, i) =>
+        {
+            binds++;
+            bind(e, i);
+        };
+
+        for (int n = 1000; n < 1100; n++)
+        {
+            binds = 0;
+            panel.HandleLog("entry " + n.ToString(CultureInfo.InvariantCulture), string.Empty, LogType.Log);
+            gui.Host.Step();
+            Assert.Equal(1, binds);
+        }
+        AssertShowsTheNewestLines(panel, "entry 1099");
+
+        // The next line drops the oldest hundred: every row shows another line now.
+        binds = 0;
+        panel.HandleLog("entry 1100", string.Empty, LogType.Log);
+        gui.Host.Step();
+        Assert.Equal(1001, panel.AllMessages.Count);
+        Assert.True(binds > 5, $"{binds} rows bound after the trim");
+        AssertShowsTheNewestLines(panel, "entry 1100");
+    }
+
+    // The rows on screen, top to bottom, show consecutive lines ending with the newest.
+    private static void AssertShowsTheNewestLines(OutputPanel panel, string newest)
+    {
+        var view = panel.listView.scrollView.contentViewport.worldBound;
+        var shown = panel.listView.Query<Label>(className: UIStyles.logLabel).ToList()
+            .Where(l => l.Laid && l.worldBound.yMax > view.yMin && l.worldBound.yMin < view.yMax)
+            .OrderBy(l => l.worldBound.y).Select(l => int.Parse(l.text["entry ".Length..], CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(newest, "entry " + shown[^1].ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(Enumerable.Range(shown[0], shown.Count), shown);
+    }
+
+    [Fact]
     public void WhileHiddenLinesAreCapturedButTheListRefreshesOnlyOnceShownAgain()
     {
         using var gui = new TesterGUIFixture();

@@ -36,19 +36,26 @@ public sealed class TesterGUIFixture : IDisposable
     private readonly Type[] pages;
     private readonly string otherMembers;
     private readonly Type[] services;
+    private readonly Action? beforeStart;
 
     /// <summary>With further configuration members beside the tester GUI's node and further services to start.</summary>
-    public TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, params Type[] pages) : this(nodeMembers, otherMembers, services, pages, true)
+    public TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, params Type[] pages) : this(nodeMembers, otherMembers, services, pages, null)
     {
     }
 
-    public TesterGUIFixture(string nodeMembers, params Type[] pages) : this(nodeMembers, string.Empty, Type.EmptyTypes, pages, true)
+    /// <summary>As above, running <paramref name="beforeStart"/> on the new host before the framework starts (scripting its network).</summary>
+    public TesterGUIFixture(string otherMembers, Type[] services, Action beforeStart, params Type[] pages) : this(string.Empty, otherMembers, services, pages, beforeStart)
     {
     }
 
-    private TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, Type[] pages, bool _)
+    public TesterGUIFixture(string nodeMembers, params Type[] pages) : this(nodeMembers, string.Empty, Type.EmptyTypes, pages, null)
+    {
+    }
+
+    private TesterGUIFixture(string nodeMembers, string otherMembers, Type[] services, Type[] pages, Action? beforeStart)
     {
         this.otherMembers = otherMembers;
+        this.beforeStart = beforeStart;
         this.services = services;
         dataPath = Path.Combine(Path.GetTempPath(), "tgui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataPath);
@@ -106,6 +113,7 @@ public sealed class TesterGUIFixture : IDisposable
         Resources.Register("TesterGUI_PanelSettings", () => new PanelSettings { referenceDpi = 160, scale = 160f / 96f });
         Core.ServiceTypesOverride = () => new[] { typeof(MonoBehaviourHostService), typeof(TesterGUIService) }.Concat(services).ToArray();
         TesterGUIService.PageTypesOverride = () => pages;
+        beforeStart?.Invoke();
         bool? started = null;
         Core.Initialize(result => started = result);
         Assert.True(started, "the framework started");

@@ -77,6 +77,47 @@ public sealed class ListViewTests : ToolkitFixture
         Assert.True(made <= 11, $"{made} rows made");
     }
 
+    [Theory]
+    [InlineData(CollectionVirtualizationMethod.FixedHeight)]
+    [InlineData(CollectionVirtualizationMethod.DynamicHeight)]
+    public void AnEntryAddedToAFollowedListBindsOnlyItsOwnRow(CollectionVirtualizationMethod method)
+    {
+        var list = NewList(200f, method);
+        list.ScrollToItem(-1);
+        Host.Step();
+        bound.Clear();
+
+        entries.Add("Row new");
+        list.ScrollToItem(-1);
+        list.RefreshItemCount();
+        Host.Step();
+
+        Assert.Equal(new[] { 10000 }, bound);
+        var last = ShownRows(list).OrderBy(l => l.worldBound.y).Last();
+        Assert.Equal("Row new", last.text);
+        Assert.Equal(list.scrollView.contentViewport.worldBound.yMax, last.worldBound.yMax, 1);
+
+        // The entries shown stay as they were: nothing is bound again when the count stays.
+        bound.Clear();
+        list.RefreshItemCount();
+        Host.Step();
+        Assert.Empty(bound);
+    }
+
+    [Fact]
+    public void ScrollingToTheEndOfRowsOfMixedHeightsShowsTheLastRowWholeAtTheBottom()
+    {
+        for (int i = 0; i < entries.Count; i += 3) entries[i] = string.Join(" ", Enumerable.Repeat("word", 40));
+        var list = NewList(300f, CollectionVirtualizationMethod.DynamicHeight);
+
+        list.ScrollToItem(-1);
+        Host.Step();
+
+        var last = ShownRows(list).OrderBy(l => l.worldBound.y).Last();
+        Assert.Same(entries[^1], last.text);
+        Assert.Equal(list.scrollView.contentViewport.worldBound.yMax, last.worldBound.yMax, 1);
+    }
+
     [Fact]
     public void DynamicHeightRowsAreAsHighAsTheirContent()
     {

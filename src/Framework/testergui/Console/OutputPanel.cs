@@ -48,6 +48,13 @@ public partial class OutputPanel : IGetVisualElement
     private bool isVisible;
     private VisualElement? container;
 
+    // What the list showed at its last refresh: a list that has only grown at its end since then
+    // keeps its rows and binds only the new ones.
+    private MessageList? boundList;
+    private int boundCount;
+    private ConsoleMessage? boundFirst;
+    private bool rowsStale = true;
+
     public OutputPanel(IElementFactory factory) : this(factory, null)
     {
     }
@@ -123,7 +130,11 @@ public partial class OutputPanel : IGetVisualElement
         if (service != null) service.OnVisibilityChanged -= visibilityHandler;
     }
 
-    public void Refresh() => refreshRequested = true;
+    public void Refresh()
+    {
+        refreshRequested = true;
+        rowsStale = true;
+    }
 
     public void RefreshItems() => listView.RefreshItems();
 
@@ -150,7 +161,19 @@ public partial class OutputPanel : IGetVisualElement
         scrollNeeded = false;
         if (!refreshRequested) return;
         refreshRequested = false;
-        listView.RefreshItems();
+        // PERF: captured lines only ever join the end of a list, so a refresh after new lines binds
+        // the rows that came into view instead of every row in view.
+        var shown = lineHandler.buffer;
+        int count = shown?.Count ?? 0;
+        var first = count > 0 ? shown!.list[0] : null;
+        bool grewAtEnd = !rowsStale && ReferenceEquals(shown, boundList) && count >= boundCount
+            && (boundCount == 0 || ReferenceEquals(first, boundFirst));
+        if (grewAtEnd) listView.RefreshItemCount();
+        else listView.RefreshItems();
+        boundList = shown;
+        boundCount = count;
+        boundFirst = first;
+        rowsStale = false;
     }
 
     public MessageList GetList() => liveFeed
@@ -165,6 +188,7 @@ public partial class OutputPanel : IGetVisualElement
         listView.itemsSource = itemSource.list;
         listView.selectionType = SelectionType.None;
         refreshRequested = true;
+        rowsStale = true;
     }
 
     public void SetFilters(List<string> filters, bool inverted)
@@ -225,6 +249,7 @@ public partial class OutputPanel : IGetVisualElement
         allMessages.Clear();
         filteredMessages.Clear();
         refreshRequested = true;
+        rowsStale = true;
     }
 
     public bool ClearHalf()
@@ -233,6 +258,7 @@ public partial class OutputPanel : IGetVisualElement
         if (count < ClearHalfMinimum) return false;
         allMessages.list.RemoveRange(0, count / 2);
         refreshRequested = true;
+        rowsStale = true;
         return true;
     }
 

@@ -18,9 +18,16 @@ public class ListView : VisualElement
     // The row elements, and which entry each one shows (-1: none, kept for reuse).
     private readonly List<VisualElement> rows = new();
     private readonly List<int> rowIndex = new();
+    // Measured row heights by entry (0: not measured yet), and two prefix-sum trees over them (the
+    // heights, and how many are measured), so that the place of an entry and the entry at a scroll
+    // offset are found in logarithmic time however long the list is.
+    // PERF: nothing a frame does walks every entry; a list of 100,000 lines costs what its visible rows cost.
     private float[] heights = Array.Empty<float>();
+    private double[] heightTree = new double[1];
+    private int[] measuredTree = new int[1];
     private int measuredCount;
-    private float measuredSum;
+    private double measuredSum;
+    private bool updating;
     private bool rebindAll = true;
     private IList? source;
     private float itemHeight = 22f;
@@ -83,8 +90,10 @@ public class ListView : VisualElement
             if (virtualization == value) return;
             virtualization = value;
             measuredCount = 0;
-            measuredSum = 0f;
+            measuredSum = 0d;
             Array.Clear(heights);
+            Array.Clear(heightTree);
+            Array.Clear(measuredTree);
             RefreshItems();
         }
     }
@@ -102,6 +111,17 @@ public class ListView : VisualElement
     {
         rebindAll = true;
         // PERF: a list that was laid out only binds and places its rows again, without a layout of the whole panel.
+        if (Panel is { } p && Laid) p.RequestListUpdate(this);
+        else MarkLayoutDirty();
+    }
+
+    /// <summary>
+    /// For a source whose entries only grew or shrank at its end, the entries shown staying what they
+    /// were: at the panel's next update the rows in view keep what they show, and only the rows of
+    /// entries that come into view are bound (a log that grows by a line binds one row).
+    /// </summary>
+    public void RefreshItemCount()
+    {
         if (Panel is { } p && Laid) p.RequestListUpdate(this);
         else MarkLayoutDirty();
     }
@@ -126,13 +146,14 @@ public class ListView : VisualElement
         if (count == 0) return;
         if (index < 0 || index >= count) index = count - 1;
         EnsureHeights(count);
-        float top = 0f;
-        for (int i = 0; i < index; i++) top += HeightOf(i);
-        // The total may not be known yet (a list filled this frame): lay out first when needed.
+        float top = (float)TopOf(index);
+        // The content may not be as high yet as the entries now in the source (a list filled this
+        // frame): the scroll is made when the rows are next placed, which also gives the content its new height.
         if (top + HeightOf(index) > items.layout.height)
         {
             pendingScroll = index;
-            MarkLayoutDirty();
+            if (Panel is { } p && Laid) p.RequestListUpdate(this);
+            else MarkLayoutDirty();
             return;
         }
         scroll.ScrollToRect(new Rect(0f, top, items.layout.width, HeightOf(index)));
@@ -140,14 +161,83 @@ public class ListView : VisualElement
 
     private int pendingScroll = -2;
 
-    private float Estimate => virtualization == CollectionVirtualizationMethod.DynamicHeight && measuredCount > 0 ? measuredSum / measuredCount : itemHeight;
+    private bool Dynamic => virtualization == CollectionVirtualizationMethod.DynamicHeight;
 
-    private float HeightOf(int i) => virtualization == CollectionVirtualizationMethod.FixedHeight || heights[i] <= 0f ? Estimate : heights[i];
+    // The guess for rows not measured yet stays the same through one update of the rows, so that
+    // measuring the rows in view moves the entries below them by their own change only.
+    private float heldEstimate = -1f;
+
+    private float Estimate => heldEstimate >= 0f ? heldEstimate : Dynamic && measuredCount > 0 ? (float)(measuredSum / measuredCount) : itemHeight;
+
+    private float HeightOf(int i) => !Dynamic || heights[i] <= 0f ? Estimate : heights[i];
+
+    /// <summary>The top of entry <paramref name="index"/> (the height of all entries before it: measured ones as they are, the rest guessed).</summary>
+    private double TopOf(int index)
+    {
+        if (!Dynamic) return (double)index * itemHeight;
+        double sum = 0d;
+        int measured = 0;
+        for (int k = index; k > 0; k -= k & -k)
+        {
+            sum += heightTree[k];
+            measured += measuredTree[k];
+        }
+        return sum + (double)(index - measured) * Estimate;
+    }
+
+    /// <summary>The first entry that reaches below <paramref name="offset"/> (<paramref name="count"/> when none does).</summary>
+    private int IndexAt(double offset, int count)
+    {
+        // The most entries whose rows all end at or above the offset.
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            int mid = lo + (hi - lo + 1) / 2;
+            if (TopOf(mid) <= offset) lo = mid;
+            else hi = mid - 1;
+        }
+        return lo;
+    }
 
     private void EnsureHeights(int count)
     {
         if (heights.Length >= count) return;
         Array.Resize(ref heights, System.Math.Max(count, heights.Length * 2));
+        // The trees are rebuilt at the new size (linear, once per doubling).
+        int n = heights.Length;
+        heightTree = new double[n + 1];
+        measuredTree = new int[n + 1];
+        for (int i = 1; i <= n; i++)
+        {
+            float h = heights[i - 1];
+            if (h > 0f)
+            {
+                heightTree[i] += h;
+                measuredTree[i] += 1;
+            }
+            int parent = i + (i & -i);
+            if (parent <= n)
+            {
+                heightTree[parent] += heightTree[i];
+                measuredTree[parent] += measuredTree[i];
+            }
+        }
+    }
+
+    private void SetHeight(int i, float h)
+    {
+        float old = heights[i];
+        if (old == h) return;
+        double delta = h - (old > 0f ? old : 0f);
+        int measured = old > 0f ? 0 : 1;
+        measuredCount += measured;
+        measuredSum += delta;
+        heights[i] = h;
+        for (int k = i + 1; k < heightTree.Length; k += k & -k)
+        {
+            heightTree[k] += delta;
+            measuredTree[k] += measured;
+        }
     }
 
     private void Unbind(VisualElement row, int index)
@@ -161,20 +251,65 @@ public class ListView : VisualElement
     internal void UpdateItems(FlexLayout engine, bool newPass)
     {
         if (newPass) engine.NewPass();
-        int count = source?.Count ?? 0;
-        EnsureHeights(count);
+        updating = true;
+        heldEstimate = -1f;
+        heldEstimate = Estimate;
+        try
+        {
+            int count = source?.Count ?? 0;
+            EnsureHeights(count);
+            // The content takes the height of the entries now in the source before a pending scroll is made inside it.
+            SetContentHeight(count);
+            int target = -1;
+            if (pendingScroll >= -1 && count > 0)
+            {
+                target = pendingScroll < 0 || pendingScroll >= count ? count - 1 : pendingScroll;
+                ScrollToEntry(target);
+            }
+            pendingScroll = -2;
+
+            // Rows measured higher or lower than guessed change the content's height and the place
+            // of the entry scrolled to: the offset is then set again and the rows picked again. The
+            // last pass only picks the rows for the offset the content settled on.
+            const int Passes = 4;
+            for (int pass = 0; pass < Passes; pass++)
+            {
+                float before = scroll.scrollOffset.y;
+                PlaceRows(engine, count);
+                rebindAll = false;
+                SetContentHeight(count);
+                if (target >= 0 && pass < Passes - 1) ScrollToEntry(target);
+                if (scroll.scrollOffset.y == before) break;
+                if (pass == Passes - 1) PlaceRows(engine, count);
+            }
+            scroll.verticalScroller.LayoutChildrenItself(engine);
+        }
+        finally
+        {
+            updating = false;
+            heldEstimate = -1f;
+        }
+    }
+
+    private void ScrollToEntry(int index) => scroll.ScrollToRect(new Rect(0f, (float)TopOf(index), items.layout.width, HeightOf(index)));
+
+    private void SetContentHeight(int count)
+    {
+        total = (float)TopOf(count);
+        var view = scroll.contentViewport.layout;
+        items.LayoutRect = new Rect(0f, 0f, view.width, System.Math.Max(total, view.height));
+        scroll.OnContentLaidOut();
+    }
+
+    private void PlaceRows(FlexLayout engine, int count)
+    {
         var view = scroll.contentViewport.layout;
         float width = view.width, viewHeight = view.height;
         float offset = scroll.scrollOffset.y;
-        bool dynamic = virtualization == CollectionVirtualizationMethod.DynamicHeight;
+        bool dynamic = Dynamic;
 
-        int first = 0;
-        float top = 0f;
-        while (first < count && top + HeightOf(first) <= offset)
-        {
-            top += HeightOf(first);
-            first++;
-        }
+        int first = IndexAt(offset, count);
+        float y = (float)TopOf(first);
 
         // Rows that show entries out of view become free for reuse.
         for (int r = 0; r < rows.Count; r++)
@@ -191,7 +326,6 @@ public class ListView : VisualElement
         }
 
         int i = first;
-        float y = top;
         while (i < count && y < offset + viewHeight)
         {
             int r = rowIndex.IndexOf(i);
@@ -221,19 +355,7 @@ public class ListView : VisualElement
                 if (Panel is { } p) p.ResolveStylesNow();
             }
             float h = engine.PlaceAtWidth(rows[r], 0f, y, width, dynamic ? float.NaN : itemHeight);
-            if (dynamic)
-            {
-                if (heights[i] <= 0f)
-                {
-                    measuredCount++;
-                    measuredSum += h;
-                }
-                else
-                {
-                    measuredSum += h - heights[i];
-                }
-                heights[i] = h;
-            }
+            if (dynamic) SetHeight(i, h);
             y += h;
             i++;
         }
@@ -247,20 +369,6 @@ public class ListView : VisualElement
                 rowIndex[r] = -1;
                 rows[r].Laid = false;
             }
-        }
-        rebindAll = false;
-
-        float sum = 0f;
-        for (int k = 0; k < count; k++) sum += HeightOf(k);
-        total = sum;
-        items.LayoutRect = new Rect(0f, 0f, width, System.Math.Max(sum, viewHeight));
-        scroll.OnContentLaidOut();
-        scroll.verticalScroller.LayoutChildrenItself(engine);
-        if (pendingScroll >= -1)
-        {
-            int target = pendingScroll;
-            pendingScroll = -2;
-            ScrollToItem(target);
         }
     }
 
@@ -297,7 +405,8 @@ public class ListView : VisualElement
 
         internal override void OnScrolled()
         {
-            if (owner.Panel is { } p) p.RequestListUpdate(owner);
+            // While the list places its rows it picks them for the offset it just set.
+            if (!owner.updating && owner.Panel is { } p) p.RequestListUpdate(owner);
         }
     }
 }

@@ -20,5 +20,10 @@ public class ApplicationMetadataFoldout : ITesterGUIFoldout
         {
             factory.AddLabel(NoMetadataText);
         }
+
+        if (Core.Config is { } config && config.ContainsPropertyTreeKey(ApplicationMetadataConfigNode.Key))
+        {
+            factory.AddCopiableValue("AppStore Id (meta)", config.GetConfigNode<ApplicationMetadataConfigNode>(ApplicationMetadataConfigNode.Key).appStoreId);
+        }
     }
 }
