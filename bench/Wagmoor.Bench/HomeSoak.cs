@@ -18,21 +18,23 @@ namespace Wagmoor.Bench;
 /// presses Play at the platform, lets the level template come in, ends the level through the
 /// level-complete screen's No Thanks, then opens and closes the album with its button; a rented
 /// outfit's badge is kept running. Every 25 rounds it prints the number of scene objects and the
-/// managed memory after a full collection; both must stay flat once the first rounds have warmed
-/// the caches. Run: <c>dotnet run -c Release --project bench/Wagmoor.Bench -- --home-soak [rounds]</c>.
+/// managed memory after a full collection; over the last third of the rounds (the first two warm
+/// the caches and fill the bounded logs: the console's lines, the stand-ins' call lists) both
+/// must stay flat. Run: <c>dotnet run -c Release --project bench/Wagmoor.Bench -- --home-soak [rounds]</c>.
 /// </summary>
 internal static class HomeSoak
 {
     // What "flat" allows between the first measurement after warm-up and the last one.
     private const int ObjectSlack = 20;
-    private const long MemorySlackBytes = 8L << 20;
+    private const long MemorySlackBytes = 2L << 20;
+    private const double MaxKiBPerRound = 2.0;
 
     // The peeing level: a built level early in the order.
     private const int LevelButtonId = 1;
 
     public static int Run(string[] args)
     {
-        int rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200;
+        int rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
         string folder = Path.Combine(Path.GetTempPath(), "wagmoor-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
@@ -72,7 +74,7 @@ internal static class HomeSoak
         public int Rounds(int rounds)
         {
             int stage = App.GetData<GameCommonData>().levelWrapper.levelOrders.FindIndex(o => o.buttonId == LevelButtonId);
-            (int Objects, long Memory)? baseline = null;
+            ((int Objects, long Memory) At, int Round)? baseline = null;
             (int Objects, long Memory) last = default;
             for (int round = 1; round <= rounds; round++)
             {
@@ -82,13 +84,16 @@ internal static class HomeSoak
                 if (round % 25 != 0 && round != rounds) continue;
                 last = Measure();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}: {last.Objects} scene objects, {last.Memory / 1024} KiB managed"));
-                baseline ??= last;
+                // The first two thirds warm every cache and fill every bounded log; the last must add nothing.
+                if (round >= rounds * 2 / 3) baseline ??= (last, round);
             }
 
             if (baseline == null) return 0;
-            bool flat = last.Objects <= baseline.Value.Objects + ObjectSlack && last.Memory <= baseline.Value.Memory + MemorySlackBytes;
+            var (from, fromRound) = baseline.Value;
+            double perRound = fromRound < rounds ? (last.Memory - from.Memory) / 1024.0 / (rounds - fromRound) : 0;
+            bool flat = last.Objects <= from.Objects + ObjectSlack && last.Memory <= from.Memory + MemorySlackBytes && perRound < MaxKiBPerRound;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{rounds} level completions: scene objects {baseline.Value.Objects} -> {last.Objects}, managed memory {baseline.Value.Memory / 1024} -> {last.Memory / 1024} KiB: {(flat ? "flat" : "GROWING")}."));
+                $"{rounds} level completions; from round {fromRound} to {rounds}: scene objects {from.Objects} -> {last.Objects}, managed memory {from.Memory / 1024} -> {last.Memory / 1024} KiB ({perRound:0.00} KiB a round): {(flat ? "flat" : "GROWING")}."));
             return flat ? 0 : 1;
         }
 

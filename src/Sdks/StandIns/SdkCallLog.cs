@@ -10,13 +10,20 @@ namespace Wagmoor.Sdks.StandIns;
 /// one JSON line ({"frame": n, "time": seconds, "call": method, then the arguments by name}), and
 /// every answer as one line with "answer" in the place of "call" (<see cref="RecordAnswer"/>), to a
 /// file of its own in the data folder, and kept in memory in <see cref="Calls"/> for the life of
-/// the host. The frame is the host's frame count and the time its clock (simulated headless), so
+/// the host, the latest <see cref="MaxKept"/> of them (a long session would otherwise grow without
+/// end; the file keeps them all). The frame is the host's frame count and the time its clock (simulated headless), so
 /// the lines of two headless runs can be compared. The first line a host writes to the file is
 /// the run marker ({"frame": n, "time": seconds, "run": "start"}). Safe from any thread: some SDKs
 /// are called from their own callback threads.
 /// </summary>
 public sealed class SdkCallLog
 {
+    /// <summary>How many of the latest calls <see cref="Calls"/> keeps.</summary>
+    public const int MaxKept = 1024;
+
+    // Older calls go a chunk at a time, so the list is not shifted on every call once full.
+    private const int TrimChunk = 256;
+
     private const string CallProperty = "call";
     private const string AnswerProperty = "answer";
     private const string RunMarker = "\"run\":\"start\"}";
@@ -43,7 +50,7 @@ public sealed class SdkCallLog
     /// <summary>The file in the running host's data folder.</summary>
     public string FilePath => Path.Combine(Application.persistentDataPath, FileName);
 
-    /// <summary>The calls of the running host so far, oldest first.</summary>
+    /// <summary>The calls of the running host so far (at least the latest <see cref="MaxKept"/>), oldest first.</summary>
     public IReadOnlyList<SdkCall> Calls
     {
         get
@@ -68,6 +75,7 @@ public sealed class SdkCallLog
         var call = new SdkCall(method, pairs, ToJson(method, pairs));
         lock (gate)
         {
+            if (calls.Count >= MaxKept + TrimChunk) calls.RemoveRange(0, TrimChunk);
             calls.Add(call);
             Append(call.Json);
         }

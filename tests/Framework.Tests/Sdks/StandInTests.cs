@@ -78,6 +78,20 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void ALongSessionKeepsOnlyTheLatestCallsInMemoryAndEveryCallInTheFile()
+    {
+        var log = new SdkCallLog("long.log");
+        int total = SdkCallLog.MaxKept * 3;
+        for (int i = 0; i < total; i++) log.Record("call", ("index", i));
+
+        var kept = log.Calls;
+        Assert.InRange(kept.Count, SdkCallLog.MaxKept, SdkCallLog.MaxKept * 2);
+        Assert.Equal(total - 1, kept[^1].Arguments[^1].Value);
+        Assert.Equal(total - kept.Count, kept[0].Arguments[0].Value);
+        Assert.Equal(total + 1, File.ReadAllLines(log.FilePath).Length);
+    }
+
+    [Fact]
     public void TheAttributionIdIsKeptForTheInstallationAndOnlyItsFirstRunIsAFirstLaunch()
     {
         string id = AppsFlyer.getAppsFlyerId();
