@@ -17,6 +17,9 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [TimeForAJob.Name] = TimeForAJob.Build,
+        [DogsGirlFriend.Name] = DogsGirlFriend.Build,
+        [SurpriseParty.Name] = SurpriseParty.Build,
     };
 
     public static void Register()
@@ -25,6 +28,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        TimeForAJob.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
