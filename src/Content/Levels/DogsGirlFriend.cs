@@ -20,9 +20,9 @@ public static class DogsGirlFriend
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Living Room Camera", new Vector3(-0.8f, 2.1f, 4.8f), new Vector3(-1.1f, 0.5f, -0.9f), 100);
+        level.Camera("Living Room Camera", new Vector3(0.1f, 2.2f, 5.4f), new Vector3(0.1f, 0.5f, -0.6f), 100);
 
-        var dog = level.Dog(new Vector3(0.4f, 0f, 0.3f), -70f, null, DogAge.Adult,
+        var dog = level.Dog(new Vector3(-1.2f, 0f, 0.3f), 70f, null, DogAge.Adult,
             new Beat("Arm_Dog|Love", 4f), new Beat("Arm_Dog|Angry_Bark", 4f), new Beat("Arm_Dog|Sitting_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
 
@@ -45,12 +45,12 @@ public static class DogsGirlFriend
         var events = director.AddComponent<DogsGirlFriendAnimationEvent>();
 
         // Extra 1: the son in the player's breed; extra 2: his girlfriend; extra 3: her balloon.
-        var (son, breeds) = EveryBreed(level.Root.transform, "Son", new Vector3(-1.7f, 0f, -0.8f), 70f, DogAge.Young);
+        var (son, breeds) = EveryBreed(level.Root.transform, "Son", new Vector3(1f, 0f, -0.2f), -70f, DogAge.Young);
         events.sonBreeds = breeds;
         Extra(level, son, Rig.Prop, "Idle", "Cheer Jump", "Sad Shake");
         var girl = Dog(level, level.Root.transform, "Girlfriend", new DogLook(Breed: 3, Gender: DogGender.Female, Age: DogAge.Young),
-            new Vector3(-2.5f, 0f, -1.3f), 60f, "Arm_Dog|Sitting_Idle", "Arm_Dog|Love", "Arm_Dog|Sad_Cry");
-        var balloon = Prop(level.Root.transform, "Balloon", new Vector3(-2.9f, 0f, -1.6f), 0f, body =>
+            new Vector3(1.8f, 0f, -0.7f), -60f, "Arm_Dog|Sitting_Idle", "Arm_Dog|Love", "Arm_Dog|Sad_Cry");
+        var balloon = Prop(level.Root.transform, "Balloon", new Vector3(2.2f, 0f, -1f), 0f, body =>
         {
             Props.Balloon(body, new Vector3(0f, 1.5f, 0f), Palette.Pink);
         });

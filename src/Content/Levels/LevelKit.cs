@@ -20,6 +20,7 @@ public static class LevelKit
         [TimeForAJob.Name] = TimeForAJob.Build,
         [DogsGirlFriend.Name] = DogsGirlFriend.Build,
         [SurpriseParty.Name] = SurpriseParty.Build,
+        [FlirtWithCat.Name] = FlirtWithCat.Build,
     };
 
     public static void Register()

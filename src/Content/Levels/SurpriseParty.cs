@@ -25,15 +25,15 @@ public static class SurpriseParty
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Party Camera", new Vector3(2.4f, 2.4f, 6.8f), new Vector3(2.4f, 0.7f, 0.6f), 100);
+        level.Camera("Party Camera", new Vector3(2.4f, 2.8f, 8.2f), new Vector3(2.4f, 0.7f, 0.4f), 100);
 
         // State by index: 0 denied, 1 thanked, 2 next month, 3 only joking.
-        var dads = level.Family(Role.Father, new Vector3(1f, 0f, 1.6f), 100f, null,
+        var dads = level.Family(Role.Father, new Vector3(3.8f, 0f, 1.6f), -100f, null,
             new Beat("Sad Disappointed", 4f), new Beat("Cheer", 4f), new Beat("Talk", 4f), new Beat("Clap", 4f), new Beat(Cheering, 3f));
-        var mums = level.Family(Role.Mother, new Vector3(1.3f, 0f, 0.5f), 110f, null,
+        var mums = level.Family(Role.Mother, new Vector3(3.5f, 0f, 0.5f), -110f, null,
             new Beat("Sad", 4f), new Beat("Clap", 4f), new Beat("Cheer", 4f), new Beat("Dance", 4f), new Beat(Cheering, 3f));
         foreach (var person in dads.Concat(mums)) LevelKit.StartIn(person, Cheering);
-        var dog = level.Dog(new Vector3(3.8f, 0f, 1.5f), -75f, null, DogAge.Adult,
+        var dog = level.Dog(new Vector3(1f, 0f, 1.5f), 75f, null, DogAge.Adult,
             new Beat("Arm_Dog|Shake_Head", 3f), new Beat("Arm_Dog|Happy", 4f), new Beat("Arm_Dog|Talk", 4f), new Beat("Arm_Dog|Dance", 4f),
             new Beat("Arm_Dog|Sitting_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
@@ -65,12 +65,12 @@ public static class SurpriseParty
         director.AddComponent<SurprisePartyEvent>();
 
         // Extra 1: the big present; 2 and 3: the guests; 4: the party hats' table; 5: a bunch of balloons.
-        var present = Prop(level.Root.transform, "Present", new Vector3(3.3f, 0f, 0.1f), 20f, body =>
+        var present = Prop(level.Root.transform, "Present", new Vector3(1.5f, 0f, 0.1f), -20f, body =>
             Props.GiftBox(body, Vector3.zero, 0f, Palette.Sky, animated: false));
         Extra(level, present, Rig.Prop, "Idle", "Idle Wait", "Open", "Shake", "Open Wide");
-        Person(level, Role.Guest, level.Root.transform, new Vector3(2f, 0f, -0.5f), 170f, Cheering, "Sad", "Clap", "Talk", "Cheer");
-        Person(level, Role.Grandma, level.Root.transform, new Vector3(3.1f, 0f, -0.8f), -165f, Cheering, "Scared", "Cheer", "Clap", "Dance");
-        var hats = Prop(level.Root.transform, "Party Hats", new Vector3(0.2f, 0f, -0.6f), 0f, body =>
+        Person(level, Role.Guest, level.Root.transform, new Vector3(2.8f, 0f, -0.5f), -170f, Cheering, "Sad", "Clap", "Talk", "Cheer");
+        Person(level, Role.Grandma, level.Root.transform, new Vector3(1.7f, 0f, -0.8f), 165f, Cheering, "Scared", "Cheer", "Clap", "Dance");
+        var hats = Prop(level.Root.transform, "Party Hats", new Vector3(4.6f, 0f, -0.6f), 0f, body =>
         {
             Props.Table(body, Vector3.zero, 0f, 1.2f, 0.6f);
             Color[] colours = { Palette.Red, Palette.Sun, Palette.Purple };
@@ -78,7 +78,7 @@ public static class SurpriseParty
                 Shapes.Part(body, "Hat " + i, ShapeKind.Cone, new Vector3(-0.35f + 0.35f * i, 0.9f, 0f), new Vector3(0.2f, 0.3f, 0.2f), colours[i]);
         });
         Extra(level, hats, Rig.Prop, "Idle", "Idle Still", "Shake", "Idle Calm", "Float");
-        var balloons = Prop(level.Root.transform, "Balloons", new Vector3(4.6f, 0f, -0.2f), 0f, body =>
+        var balloons = Prop(level.Root.transform, "Balloons", new Vector3(0.2f, 0f, -0.2f), 0f, body =>
         {
             Props.Balloon(body, new Vector3(-0.25f, 1.6f, 0f), Palette.Red);
             Props.Balloon(body, new Vector3(0.2f, 1.9f, 0.1f), Palette.Sun);

@@ -13,6 +13,8 @@ public sealed class TwoRoundLevelTests
         { 45, 0, 0, false },
         { 45, 0, 1, false },
         { 45, 1, -1, false },
+        { 46, 0, 0, true },
+        { 46, 1, 1, false },
     };
 
     [Theory]
@@ -57,5 +59,27 @@ public sealed class TwoRoundLevelTests
         var button = PlayThrough.Ui.optionButton[1].button.transform;
         play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
         play.Host.RunUntil(() => button.localScale.x > 0.99f && PlayThrough.Level.canOptionButtonPressed, PlayThrough.MaxFrames, "the second round comes in");
+    }
+}
+
+/// <summary>The flirt-with-cat level's open first answer and its labels by the dog's sex.</summary>
+public sealed class FlirtWithCatTests
+{
+    [Theory]
+    [InlineData(false, true, "Steal his girlfriend", "Meow... your dad is far more handsome than you.")]
+    [InlineData(true, false, "Steal her from your son", "Meow... your mum is far prettier than you.")]
+    public void TheGaspKeepsTheVerdictAndTheSecondRoundNamesTheDogsFamily(bool female, bool verdictBefore, string steal, string flirt)
+    {
+        using var play = new PlayThrough();
+        PlayThrough.Level.IsFemale = female;
+        play.PlayToChoice(46);
+        PlayThrough.Level.isBadOption = verdictBefore;
+        play.Choose(1);
+        Assert.Equal(verdictBefore, PlayThrough.Level.isBadOption);
+
+        TwoRoundLevelTests.SecondRoundComesIn(play);
+        Assert.Equal(verdictBefore, PlayThrough.Level.isBadOption);
+        Assert.Equal(steal, PlayThrough.Ui.optionButton[0].optionText.text);
+        Assert.Equal(flirt, PlayThrough.Level.currentScene.GetComponentInChildren<FlirtingAnimationEvent>()!.speeches[1]);
     }
 }
