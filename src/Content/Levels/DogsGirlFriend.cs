@@ -20,7 +20,7 @@ public static class DogsGirlFriend
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Living Room Camera", new Vector3(0.1f, 2.2f, 5.4f), new Vector3(0.1f, 0.5f, -0.6f), 100);
+        level.Camera("Living Room Camera", new Vector3(0.3f, 2.5f, 6.8f), new Vector3(0.3f, 0.5f, -0.6f), 100);
 
         var dog = level.Dog(new Vector3(-1.2f, 0f, 0.3f), 70f, null, DogAge.Adult,
             new Beat("Arm_Dog|Love", 4f), new Beat("Arm_Dog|Angry_Bark", 4f), new Beat("Arm_Dog|Sitting_Idle", 3f));

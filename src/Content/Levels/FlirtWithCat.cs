@@ -23,7 +23,7 @@ public static class FlirtWithCat
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Living Room Camera", new Vector3(0f, 2.1f, 5f), new Vector3(-0.1f, 0.6f, -0.5f), 100);
+        level.Camera("Living Room Camera", new Vector3(0.1f, 2.4f, 6.4f), new Vector3(0.1f, 0.5f, -0.4f), 100);
 
         // States by index: 0 the gasp, 1 unused, 2 blushing, 3 off with the cat, 4 telling on her.
         var dog = level.Dog(new Vector3(-1.3f, 0f, 0.4f), 80f, null, DogAge.Adult,

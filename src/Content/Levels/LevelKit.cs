@@ -21,6 +21,7 @@ public static class LevelKit
         [DogsGirlFriend.Name] = DogsGirlFriend.Build,
         [SurpriseParty.Name] = SurpriseParty.Build,
         [FlirtWithCat.Name] = FlirtWithCat.Build,
+        [SonKidnapped.Name] = SonKidnapped.Build,
     };
 
     public static void Register()

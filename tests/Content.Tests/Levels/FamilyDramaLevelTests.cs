@@ -15,6 +15,8 @@ public sealed class TwoRoundLevelTests
         { 45, 1, -1, false },
         { 46, 0, 0, true },
         { 46, 1, 1, false },
+        { 47, 0, 0, false },
+        { 47, 1, 1, true },
     };
 
     [Theory]
