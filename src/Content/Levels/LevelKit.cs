@@ -22,6 +22,9 @@ public static class LevelKit
         [SurpriseParty.Name] = SurpriseParty.Build,
         [FlirtWithCat.Name] = FlirtWithCat.Build,
         [SonKidnapped.Name] = SonKidnapped.Build,
+        [MotherFatherFighting.Name] = MotherFatherFighting.Build,
+        [VanShelterLevel.Name] = VanShelterLevel.Build,
+        [RobberStealsPurse.Name] = RobberStealsPurse.Build,
     };
 
     public static void Register()

@@ -28,6 +28,12 @@ public sealed class LevelPlayThroughTests
         { 43, 1, false, false },
         { 44, 0, false, false },
         { 44, 1, true, false },
+        { 48, 0, false, false },
+        { 48, 1, true, false },
+        { 49, 0, false, false },
+        { 49, 1, true, false },
+        { 50, 0, false, false },
+        { 50, 1, true, false },
     };
 
     [Theory]
