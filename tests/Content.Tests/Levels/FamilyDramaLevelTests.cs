@@ -1,5 +1,6 @@
 using _Wagmoor._Scripts.AnimationEvents;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Wagmoor.Content.Levels;
 
 namespace Wagmoor.Content.Tests.Levels;
@@ -84,4 +85,122 @@ public sealed class FlirtWithCatTests
         Assert.Equal(steal, PlayThrough.Ui.optionButton[0].optionText.text);
         Assert.Equal(flirt, PlayThrough.Level.currentScene.GetComponentInChildren<FlirtingAnimationEvent>()!.speeches[1]);
     }
+}
+
+/// <summary>The job level's board and the wedding lawn of its priest job.</summary>
+public sealed class TimeForAJobTests
+{
+    [Fact]
+    public void TheBoardFadesInWithTheChoicesAndThePriestJobMovesToTheWeddingLawn()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(43);
+        var scene = PlayThrough.Level.currentScene;
+        var board = scene.GetComponent<CommonOptionJobLevel>()!.generatedMiscellaneousObjects[0].GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, board.alpha, 2);
+        Assert.False(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+        play.Host.RunUntil(() => board.alpha < 0.01f, 90, "the board fades out two seconds after it came in");
+        Assert.True(board.gameObject.activeSelf);
+
+        play.Choose(1);
+        play.Host.Step(30);
+        Assert.True(PlayThrough.Level.secondaryInterior.activeSelf);
+        Assert.False(PlayThrough.Level.primaryInterior.activeSelf);
+        Assert.True(scene.transform.Find("Priest Job")!.gameObject.activeSelf);
+        play.RunToLevelComplete();
+        Assert.False(PlayThrough.Level.isBadOption);
+    }
+}
+
+/// <summary>The indexed speeches of the girlfriend and parents-fight levels, and the texts and labels that follow the dog's sex.</summary>
+public sealed class DialogueLevelTests
+{
+    // button id, speech index, the sound that goes with it
+    public static readonly TheoryData<int, int, string> Speeches = new()
+    {
+        { 44, 0, "Audio/Dog_Approach" },
+        { 44, 1, "Audio/Short_Bark" },
+        { 44, 2, "Audio/Dog_Aggression" },
+        { 48, 0, "Audio/Female_Anger" },
+        { 48, 1, "Audio/Male_Grief" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Speeches))]
+    public void AnIndexedSpeechOpensAtItsAnchorTypesItsTextAndPlaysItsSound(int buttonId, int id, string sound)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(buttonId);
+        var log = new GameObject("Notification Log").AddComponent<NotificationLog>();
+        PlayThrough.App.Initialize();
+        var director = PlayThrough.Level.currentScene.transform.Find("Story")!;
+        string[] speeches;
+        Transform anchor;
+        if (buttonId == 44)
+        {
+            var events = director.GetComponent<DogsGirlFriendAnimationEvent>()!;
+            events.AppearSpeech(id);
+            (speeches, anchor) = (events.speeches, PlayThrough.Ui.girlFriendSpeechPos[id]);
+        }
+        else
+        {
+            var events = director.GetComponent<ParentsFightAnimationEvent>()!;
+            events.AppearSpeech(id);
+            (speeches, anchor) = (events.speeches, PlayThrough.Ui.parentsSpeechPos[id]);
+        }
+
+        Assert.Equal(anchor.position, PlayThrough.Ui.speechBubble.position);
+        play.Host.Step(16);
+        Assert.Equal(sound, AudioController.Instance.LastPlayedSfx);
+        Assert.Contains(Notification.HapticMild, log.Seen);
+        play.Host.RunUntil(() => PlayThrough.Ui.speechText.text.Length >= speeches[id].Length, 600, "the speech is typed out");
+        Assert.Equal(speeches[id], PlayThrough.Ui.speechText.text);
+    }
+
+    [Theory]
+    [InlineData(false, "Dad, meet my girlfriend! Isn't she lovely?", "Chase the van to save her", "Let her go")]
+    [InlineData(true, "Mum, meet my girlfriend! Isn't she lovely?", "Chase the van to save him", "Let him go")]
+    public void TheSonsIntroductionAndTheShelterLabelsFollowTheDogsSex(bool female, string intro, string chase, string letGo)
+    {
+        using (var girlfriend = new PlayThrough())
+        {
+            PlayThrough.Level.IsFemale = female;
+            girlfriend.PlayToChoice(44);
+            var events = PlayThrough.Level.currentScene.GetComponentInChildren<DogsGirlFriendAnimationEvent>()!;
+            Assert.Equal(intro, events.speeches[0]);
+        }
+
+        using var van = new PlayThrough();
+        PlayThrough.Level.IsFemale = female;
+        van.PlayToChoice(49);
+        Assert.Equal(chase, PlayThrough.Ui.optionButton[0].optionText.text);
+        Assert.Equal(letGo, PlayThrough.Ui.optionButton[1].optionText.text);
+        // The friend in the cage is of the other sex.
+        var friends = PlayThrough.Level.currentScene.femaleBreeds;
+        Assert.Equal(female, friends[0].activeSelf);
+        Assert.Equal(!female, friends[1].activeSelf);
+    }
+
+    [Fact]
+    public void ComfortingDadWritesTheGoodVerdictOnlyWhenItsOutcomeStarts()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(48);
+        var level = PlayThrough.Level;
+        level.isBadOption = true;
+        play.Choose(0);
+        float pressed = Time.time;
+        Assert.True(level.isBadOption);
+        play.Host.RunUntil(() => !level.isBadOption, 60, "the outcome writes the verdict");
+        Assert.InRange(Time.time - pressed, 0.25f, 0.4f);
+        play.RunToLevelComplete();
+    }
+}
+
+/// <summary>Every notification sent, in order.</summary>
+internal sealed class NotificationLog : Ostrel.Engine.Core.ControllerRelated.Controller
+{
+    public List<Notification> Seen { get; } = new();
+
+    public override void OnNotificationReceived(int notification, Ostrel.Engine.Core.NotificationRelated.NotificationParam? param) => Seen.Add((Notification)notification);
 }
