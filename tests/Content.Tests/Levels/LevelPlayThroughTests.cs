@@ -24,6 +24,9 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 10, 0, false, false },
+        { 10, 1, true, false },
+        { 10, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
