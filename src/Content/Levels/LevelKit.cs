@@ -18,6 +18,7 @@ public static class LevelKit
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
         [NewPuppy.Name] = NewPuppy.Build,
+        [CupShuffleLevel.Name] = CupShuffleLevel.Build,
     };
 
     public static void Register()
@@ -26,6 +27,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        CupShuffleLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
