@@ -19,6 +19,7 @@ public static class LevelKit
         [FightToProtect.Name] = FightToProtect.Build,
         [NewPuppy.Name] = NewPuppy.Build,
         [CupShuffleLevel.Name] = CupShuffleLevel.Build,
+        [DestroyRoom.Name] = DestroyRoom.Build,
     };
 
     public static void Register()
@@ -28,6 +29,7 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         CupShuffleLevel.RegisterWidgets();
+        DestroyRoom.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -7,7 +7,7 @@ namespace Wagmoor.Content.Levels;
 public static class LevelParts
 {
     /// <summary>A burst of confetti that plays when asked (not on wake).</summary>
-    public static ParticleSystem Confetti(Transform parent, Vector3 at, string name = "Confetti")
+    public static ParticleSystem Confetti(Transform parent, Vector3 at, string name = "Confetti", Color? from = null, Color? to = null)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -21,7 +21,7 @@ public static class LevelParts
         main.startLifetime = 1.6f;
         main.startSpeed = new ParticleSystem.MinMaxCurve(2.5f, 4f);
         main.startSize = new ParticleSystem.MinMaxCurve(0.05f, 0.09f);
-        main.startColor = new ParticleSystem.MinMaxGradient(Palette.Pink, Palette.Yellow);
+        main.startColor = new ParticleSystem.MinMaxGradient(from ?? Palette.Pink, to ?? Palette.Yellow);
         main.gravityModifier = 0.5f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         var emission = ps.emission;

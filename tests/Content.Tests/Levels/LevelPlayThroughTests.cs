@@ -27,6 +27,9 @@ public sealed class LevelPlayThroughTests
         { 10, 0, false, false },
         { 10, 1, true, false },
         { 10, PlayThrough.ThirdOption, false, true },
+        { 12, 0, true, false },
+        { 12, 1, false, false },
+        { 12, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
