@@ -19,7 +19,10 @@ public class BreakingAnimEvent : GameElement
 
     protected override void OnEnable()
     {
-        var level = App.GetLevelData();
+        // A template looked at outside a running game has no family to follow.
+        var app = App;
+        var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        if (level == null) return;
         var held = LevelContent.At(hand, level.FamilyIndex, "BreakingAnimEvent.hand");
         if (held == null || parentConstraint == null) return;
         source = new ConstraintSource { sourceTransform = held, weight = 1f };

@@ -9,6 +9,8 @@ public class CommonOptionGlassSelection : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        // Without the home screen nothing was created to wire.
+        if (generatedMiscellaneousObjects.Count == 0) return;
         for (int i = 0; i < 3; i++)
         {
             int cup = i;
