@@ -25,6 +25,9 @@ public static class LevelKit
         [MotherFatherFighting.Name] = MotherFatherFighting.Build,
         [VanShelterLevel.Name] = VanShelterLevel.Build,
         [RobberStealsPurse.Name] = RobberStealsPurse.Build,
+        [NewPuppy.Name] = NewPuppy.Build,
+        [CupShuffleLevel.Name] = CupShuffleLevel.Build,
+        [DestroyRoom.Name] = DestroyRoom.Build,
     };
 
     public static void Register()
@@ -34,6 +37,8 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         TimeForAJob.RegisterWidgets();
+        CupShuffleLevel.RegisterWidgets();
+        DestroyRoom.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -34,6 +34,12 @@ public sealed class LevelPlayThroughTests
         { 49, 1, true, false },
         { 50, 0, false, false },
         { 50, 1, true, false },
+        { 10, 0, false, false },
+        { 10, 1, true, false },
+        { 10, PlayThrough.ThirdOption, false, true },
+        { 12, 0, true, false },
+        { 12, 1, false, false },
+        { 12, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
