@@ -17,6 +17,7 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [BreakVaseLevel.Name] = BreakVaseLevel.Build,
         [TimeForAJob.Name] = TimeForAJob.Build,
         [DogsGirlFriend.Name] = DogsGirlFriend.Build,
         [SurpriseParty.Name] = SurpriseParty.Build,

@@ -204,3 +204,40 @@ internal sealed class NotificationLog : Ostrel.Engine.Core.ControllerRelated.Con
 
     public override void OnNotificationReceived(int notification, Ostrel.Engine.Core.NotificationRelated.NotificationParam? param) => Seen.Add((Notification)notification);
 }
+
+/// <summary>The break-vase level, which opens on the wrecked room of another level's template.</summary>
+public sealed class BreakVaseLevelTests
+{
+    [Fact]
+    public void AfterTheWreckedRoomTheLevelsOwnButtonsAreBoundAndLabelled()
+    {
+        using var play = new PlayThrough();
+        play.OfferPlay(42);
+        play.Click(Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance!.playButtonTransform);
+        var level = PlayThrough.Level;
+        play.Host.RunUntil(() => level.currentScene != null && level.secondaryInterior != null, 120, "the wrecked room is placed");
+        var scene = level.currentScene;
+        var room = level.secondaryInterior;
+        Assert.NotNull(room.GetComponent<CommonOptionDestroyRoom>());
+        Assert.NotNull(room.GetComponentInChildren<Option3>());
+        Assert.False(scene.gameObject.activeSelf);
+        // The wrecked room's third option is not the level's: the level has none.
+        Assert.Null(scene.Option3);
+
+        float placed = Time.time;
+        play.Host.RunUntil(() => level.secondaryInterior == null, 60 * 12, "the wrecked room goes");
+        Assert.InRange(Time.time - placed, 8.7f, 9f);
+        Assert.True(scene.gameObject.activeSelf);
+        var buttons = PlayThrough.Ui.optionButton;
+        Assert.Equal(("Play dead", "Blame your brother"), (buttons[0].optionText.text, buttons[1].optionText.text));
+        Assert.True(buttons[0].goodObject.activeSelf);
+        Assert.True(buttons[1].badObject.activeSelf);
+
+        play.Host.RunUntil(() => buttons[1].button.transform.localScale.x > 0.99f, PlayThrough.MaxFrames, "the choices come in");
+        play.Host.Step(30);
+        play.Choose(1);
+        Assert.True(level.isBadOption);
+        play.RunToLevelComplete();
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+}

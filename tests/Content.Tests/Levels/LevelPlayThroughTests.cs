@@ -24,6 +24,8 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 42, 0, false, false },
+        { 42, 1, true, false },
         { 43, 0, false, false },
         { 43, 1, false, false },
         { 44, 0, false, false },
