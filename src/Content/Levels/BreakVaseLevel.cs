@@ -24,10 +24,10 @@ public static class BreakVaseLevel
         level.Camera("Living Room Camera", new Vector3(0f, 2.4f, 6.2f), new Vector3(0f, 0.6f, -0.6f), 100);
 
         // States by index: 0 after the dog played dead, 1 after it blamed its brother.
-        var dads = level.Family(Role.Father, new Vector3(1.2f, 0f, -1f), -160f, null,
+        var dads = level.Family(Role.Father, new Vector3(1.2f, 0f, -1f), -34f, null,
             new Beat("Cheer Laugh", 4f), new Beat("Angry", 4f), new Beat("Sad Upset", 3f));
         foreach (var dad in dads) LevelKit.StartIn(dad, "Sad Upset");
-        level.Family(Role.Mother, new Vector3(-1.3f, 0f, -1.2f), 160f, null, new Beat("Sad", 3f));
+        level.Family(Role.Mother, new Vector3(-1.3f, 0f, -1.2f), 38f, null, new Beat("Sad", 3f));
         var dog = level.Dog(new Vector3(0.1f, 0f, 0.6f), 0f, null, DogAge.Young,
             new Beat("Arm_Dog|Lie_Dead", 4f), new Beat("Arm_Dog|Bark_Blame", 4f), new Beat("Arm_Dog|Scared_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Scared_Idle");
@@ -49,6 +49,14 @@ public static class BreakVaseLevel
                 new Cue(5.5f, nameof(BreakVaseLevelEvent.SetDefault))),
         }, "Play Dead", "Blame The Brother");
         director.AddComponent<BreakVaseLevelEvent>();
+
+        // The level start clears the room's own furniture: the family's sofa corner and the empty vase stand.
+        var furniture = Shapes.Node(level.Root.transform, "Furniture", Vector3.zero);
+        Props.Sofa(furniture, new Vector3(-1.4f, 0f, -2.5f), 0f, Palette.FabricBlue);
+        Props.Lamp(furniture, new Vector3(-3f, 0f, -2.7f));
+        Props.Plant(furniture, new Vector3(3.4f, 0f, -2.4f));
+        Props.Rug(furniture, new Vector3(0f, 0f, -0.3f), 3.2f, 2.2f, Palette.Carpet);
+        Shapes.Part(furniture, "Vase Stand", ShapeKind.Cylinder, new Vector3(0.6f, 0.35f, -1.6f), new Vector3(0.3f, 0.7f, 0.3f), Palette.Wood);
 
         // Extra 1: the vase in pieces on the floor; extra 2: the dog's brother.
         var shards = Prop(level.Root.transform, "Broken Vase", new Vector3(-0.2f, 0f, -0.4f), 0f, body =>
