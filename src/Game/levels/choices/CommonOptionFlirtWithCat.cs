@@ -14,7 +14,7 @@ public class CommonOptionFlirtWithCat : CommonOptionData
 
     protected override void OnEnable()
     {
-        if (App.GetLevelData().IsFemale && multipleOptionContents.Count > 0) multipleOptionContents[0].optionKey = FemaleStealKey;
+        if (_Wagmoor._Scripts.AnimationEvents.LevelSpeech.IsFemale && multipleOptionContents.Count > 0) multipleOptionContents[0].optionKey = FemaleStealKey;
         Bind(0, What);
         Bind(1, Wtf);
         SetData();

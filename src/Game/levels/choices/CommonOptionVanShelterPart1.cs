@@ -1,5 +1,3 @@
-using Ostrel.Engine.Engine.Editable.DataRelated;
-
 /// <summary>
 /// The shelter-van level: the dogcatcher's van takes the dog's friend away; the dog chases the
 /// van (good) or lets it go (bad). A female dog's labels speak of her friend as a boy.
@@ -12,7 +10,7 @@ public class CommonOptionVanShelterPart1 : CommonOptionData
 
     protected override void OnEnable()
     {
-        if (App.GetLevelData().IsFemale)
+        if (_Wagmoor._Scripts.AnimationEvents.LevelSpeech.IsFemale)
         {
             for (int i = 0; i < FemaleKeys.Length && i < options.Count; i++) options[i].optionKey = FemaleKeys[i];
         }
