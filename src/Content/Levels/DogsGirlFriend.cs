@@ -39,6 +39,7 @@ public static class DogsGirlFriend
                 new Cue(5.5f, nameof(DogsGirlFriendAnimationEvent.SetDefault))),
             new Beat("Send Her Away", 6f,
                 new Cue(0.4f, nameof(DogsGirlFriendAnimationEvent.AppearSpeech), 2),
+                new Cue(1.4f, nameof(StageSwitch.Glide), 0),
                 new Cue(3.6f, nameof(DogsGirlFriendAnimationEvent.HideSpeech)),
                 new Cue(5.5f, nameof(DogsGirlFriendAnimationEvent.SetDefault))),
         }, "Welcome Her", "Send Her Away");
@@ -55,6 +56,9 @@ public static class DogsGirlFriend
             Props.Balloon(body, new Vector3(0f, 1.5f, 0f), Palette.Pink);
         });
         Extra(level, balloon, Rig.Prop, "Idle", "Float", "Fall Drop");
+
+        // Sent away, she goes back out of the front door.
+        Moves(director, (girl.transform, new Vector3(-3.4f, 0f, -2.9f), 3.5f));
 
         level.Choice<CommonOptionDogsGirlfriend>((WelcomeKey, false), (SendAwayKey, true));
         return level.Root;

@@ -49,6 +49,8 @@ public static class FlirtWithCat
                 new Cue(1f, nameof(FlirtingAnimationEvent.ShowSecondaryUi))),
             new Beat("Run Off Together", 6f,
                 new Cue(0.5f, nameof(FlirtingAnimationEvent.DOgSpeechSoundPlay)),
+                new Cue(0.8f, nameof(StageSwitch.Glide), 0),
+                new Cue(0.8f, nameof(StageSwitch.Glide), 1),
                 new Cue(5.5f, nameof(FlirtingAnimationEvent.SetDefault))),
             new Beat("Tell The Son", 6f,
                 new Cue(0.4f, nameof(FlirtingAnimationEvent.AppearSpeech), 2),
@@ -73,6 +75,9 @@ public static class FlirtWithCat
                 Shapes.Part(body, "Heart " + i, ShapeKind.Ball, new Vector3(-0.22f + 0.22f * i, 0.1f * (i % 2), 0f), new Vector3(0.14f, 0.14f, 0.08f), i == 1 ? Palette.Red : Palette.Pink);
         });
         Extra(level, hearts, Rig.Prop, "Idle", "Float", "Idle Wait", "Float High", "Float Away", "Fall Drop");
+
+        // The dog and the cat leave together through the front door.
+        Moves(director, (dog.transform, new Vector3(-3.2f, 0f, -2.7f), 4f), (cat.transform, new Vector3(-3.7f, 0f, -2.9f), 4f));
 
         var choice = level.Choice<CommonOptionFlirtWithCat>((WhatKey, false), (WtfKey, false));
         choice.multipleOptionContents.Add(new CommonOptionData.MultipleOptionContent { optionKey = StealKey, isBad = true });

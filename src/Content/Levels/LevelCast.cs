@@ -60,6 +60,16 @@ internal static class LevelCast
         return (holder.gameObject, breeds);
     }
 
+    /// <summary>Puts a <see cref="StageSwitch"/> with these moves on the director; clip events "Glide" with index i start move i.</summary>
+    public static StageSwitch Moves(GameObject director, params (Transform Mover, Vector3 To, float Time)[] moves)
+    {
+        var stage = director.GetComponent<StageSwitch>() ?? director.AddComponent<StageSwitch>();
+        stage.movers = moves.Select(static m => m.Mover).ToArray();
+        stage.moveTo = moves.Select(static m => m.To).ToArray();
+        stage.moveTimes = moves.Select(static m => m.Time).ToArray();
+        return stage;
+    }
+
     /// <summary>A dog of one look as an extra.</summary>
     public static GameObject Dog(LevelScript level, Transform parent, string name, DogLook look, Vector3 at, float yaw, string rest, params string[] states)
     {
@@ -93,6 +103,22 @@ public sealed class StageSwitch : MonoBehaviour
     public void HideSet(int index)
     {
         if ((uint)index < (uint)sets.Length && sets[index] != null) sets[index].SetActive(false);
+    }
+
+    /// <summary>The objects <see cref="Glide"/> sends on their way, each to its place over its time.</summary>
+    public Transform[] movers = Array.Empty<Transform>();
+
+    public Vector3[] moveTo = Array.Empty<Vector3>();
+    public float[] moveTimes = Array.Empty<float>();
+
+    /// <summary>Mover <paramref name="index"/> turns the way it goes and glides there while its clip plays.</summary>
+    public void Glide(int index)
+    {
+        if ((uint)index >= (uint)movers.Length || movers[index] == null || (uint)index >= (uint)moveTo.Length) return;
+        var mover = movers[index];
+        var way = moveTo[index] - mover.localPosition;
+        if (way.sqrMagnitude > 0.0001f) mover.localEulerAngles = new Vector3(0f, Mathf.Atan2(way.x, way.z) * Mathf.Rad2Deg, 0f);
+        mover.TweenLocalMove(moveTo[index], (uint)index < (uint)moveTimes.Length ? moveTimes[index] : 1f);
     }
 
     public void PlaceActor(int index)

@@ -44,6 +44,9 @@ public static class MotherFatherFighting
             new Beat("Make Up", 6f, new Cue(5.5f, nameof(ParentsFightAnimationEvent.SetDefault))),
             new Beat("Mum Leaves", 6f,
                 new Cue(0.6f, nameof(ParentsFightAnimationEvent.DogSoundPlay)),
+                new Cue(0.8f, nameof(StageSwitch.Glide), 0),
+                new Cue(0.8f, nameof(StageSwitch.Glide), 1),
+                new Cue(0.8f, nameof(StageSwitch.Glide), 2),
                 new Cue(5.5f, nameof(ParentsFightAnimationEvent.SetDefault))),
         }, "Make Up", "Mum Leaves");
         director.AddComponent<ParentsFightAnimationEvent>();
@@ -55,6 +58,10 @@ public static class MotherFatherFighting
             Shapes.Part(body, "Handle", ShapeKind.Box, new Vector3(0f, 0.75f, 0f), new Vector3(0.22f, 0.06f, 0.05f), Palette.Ink);
         });
         Extra(level, suitcase, Rig.Prop, "Idle", "Idle Wait", "Shake");
+
+        // Mum (of either family) walks out through the front door with her suitcase.
+        var door = new Vector3(-3.4f, 0f, -2.8f);
+        Moves(director, (mums[0].transform, door, 3.5f), (mums[1].transform, door, 3.5f), (suitcase.transform, door + new Vector3(0.4f, 0f, -0.1f), 3.5f));
 
         level.Choice<CommonOptionFatherMotherDual>((ComfortKey, false), (LeaveKey, true));
         return level.Root;

@@ -36,10 +36,12 @@ public static class RobberStealsPurse
                 new Cue(3.6f, nameof(RobberStealsPurseLevelEvent.ShowUi))),
             new Beat("Get The Purse", 6f,
                 new Cue(0.2f, nameof(RobberStealsPurseLevelEvent.BraveBarkSoundPlay)),
+                new Cue(0.2f, nameof(StageSwitch.Glide), 1),
                 new Cue(1.8f, nameof(RobberStealsPurseLevelEvent.BraveBarkSoundStop)),
                 new Cue(2.2f, nameof(RobberStealsPurseLevelEvent.StartScarySound)),
                 new Cue(5.5f, nameof(RobberStealsPurseLevelEvent.SetDefault))),
             new Beat("Steal The Food", 6f,
+                new Cue(0.4f, nameof(StageSwitch.Glide), 0),
                 new Cue(0.8f, nameof(RobberStealsPurseLevelEvent.FemaleCrySoundPlay)),
                 new Cue(5.5f, nameof(RobberStealsPurseLevelEvent.SetDefault))),
         }, "Get The Purse", "Steal The Food");
@@ -56,6 +58,9 @@ public static class RobberStealsPurse
             Shapes.Part(body, "Apple", ShapeKind.Ball, new Vector3(-0.25f, 0.06f, 0.15f), Vector3.one * 0.12f, Palette.Red);
         });
         Extra(level, bag, Rig.Prop, "Idle", "Float Back", "Shake Eaten");
+
+        // The robber gets away down the street; the brave dog leaps at him.
+        Moves(director, (robber.transform, new Vector3(11f, 0f, -0.2f), 3f), (dog.transform, new Vector3(3.8f, 0f, -0.2f), 0.6f));
 
         level.Choice<CommonOptionPurseThiefLevel>((HelpKey, false), (StealKey, true));
         return level.Root;

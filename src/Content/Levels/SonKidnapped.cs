@@ -57,11 +57,13 @@ public static class SonKidnapped
                 new Cue(4.2f, nameof(SonKidnappedEvent.ShowSecondaryUi))),
             new Beat("Run To Save", 4.6f,
                 new Cue(0.2f, nameof(SonKidnappedEvent.DogAngrySoundPlay)),
+                new Cue(0.2f, nameof(StageSwitch.Glide), 0),
                 new Cue(1.2f, nameof(SonKidnappedEvent.AppearSpeech), 1),
                 new Cue(4f, nameof(SonKidnappedEvent.HideSpeech)),
                 new Cue(4.2f, nameof(SonKidnappedEvent.ShowSecondaryUi))),
             new Beat("Pay Him", 6f,
                 new Cue(0.5f, nameof(SonKidnappedEvent.DogDoubt)),
+                new Cue(1f, nameof(StageSwitch.Glide), 1),
                 new Cue(2.2f, nameof(SonKidnappedEvent.ThiefGotCaught)),
                 new Cue(5.5f, nameof(SonKidnappedEvent.SetDefault))),
             new Beat("Superhero", 6f,
@@ -87,6 +89,9 @@ public static class SonKidnapped
         Extra(level, van, Rig.Prop, "Idle Parked", "Idle", "Shake", "Shake Drive", "Shake Away");
         Person(level, Role.Lady, level.Root.transform, new Vector3(-1.7f, 0f, -1.7f), 40f, Rest,
             "Talk Call", "Scared", "Clap", "Sad");
+
+        // The dog runs up to the kidnapper; the freed pup runs back to the dog.
+        Moves(director, (dog.transform, new Vector3(-0.5f, 0f, 0f), 0.8f), (pup.transform, new Vector3(-0.7f, 0f, 0.5f), 1.5f));
 
         level.Choice<CommonOptionSonGotKidnapped>((SaveKey, false), (PoliceKey, false));
         var choice = level.Scene.GetComponent<CommonOptionSonGotKidnapped>()!;

@@ -56,6 +56,7 @@ public static class TimeForAJob
                 new Cue(6.5f, nameof(JobLevelEvent.SetDefault))),
             new Beat("Police Chase", 7f,
                 new Cue(0.05f, nameof(StageSwitch.ShowSet), 0),
+                new Cue(0.6f, nameof(StageSwitch.Glide), 0),
                 new Cue(1.2f, nameof(JobLevelEvent.ThiefSoundPlay)),
                 new Cue(6.5f, nameof(JobLevelEvent.SetDefault))),
         }, "Priest Wedding", "Police Chase");
@@ -74,6 +75,8 @@ public static class TimeForAJob
             CharacterBuilder.Build(Role.Groom, 0, body).transform.localPosition = new Vector3(0.45f, 0f, 0f);
         });
         Extra(level, couple, Rig.Prop, "Idle", "Love Kiss", "Idle Wait");
+        // The police dog runs at the burglar.
+        Moves(director, (dog.transform, new Vector3(-1.9f, 0f, -1.1f), 1f));
         police.SetActive(false);
         wedding.SetActive(false);
 

@@ -41,10 +41,13 @@ public static class VanShelterLevel
                 new Cue(3.6f, nameof(VanShelterLevelEvent.ShowUi))),
             new Beat("Chase The Van", 6f,
                 new Cue(0.3f, nameof(VanShelterLevelEvent.BraveBarkSoundPlay)),
+                new Cue(0.4f, nameof(StageSwitch.Glide), 0),
+                new Cue(0.6f, nameof(StageSwitch.Glide), 1),
                 new Cue(3f, nameof(VanShelterLevelEvent.BraveBarkSoundStop)),
                 new Cue(5.5f, nameof(VanShelterLevelEvent.SetDefault))),
             new Beat("Let It Go", 6f,
                 new Cue(0.6f, nameof(VanShelterLevelEvent.PuppyCry)),
+                new Cue(0.6f, nameof(StageSwitch.Glide), 0),
                 new Cue(5.5f, nameof(VanShelterLevelEvent.SetDefault))),
         }, "Chase The Van", "Let It Go");
         director.AddComponent<VanShelterLevelEvent>();
@@ -79,6 +82,9 @@ public static class VanShelterLevel
         var catcher = LevelKit.Extra(Role.Neighbour, street, new Vector3(3.9f, 0f, -1.1f), -60f);
         ClipLibrary.Animate(catcher, Rig.Person, "Talk Shout");
         Shapes.Part(catcher.GetComponent<PersonRig>()!.handRight!, "Net", ShapeKind.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.05f, 0.8f, 0.05f), Palette.WoodDark);
+
+        // The van drives off down the street, the chasing dog after it.
+        Moves(director, (van.transform, new Vector3(13f, 0f, -2.3f), 3.5f), (dog.transform, new Vector3(7.5f, 0f, -1.2f), 3.8f));
 
         level.Choice<CommonOptionVanShelterPart1>((ChaseKey, false), (LetGoKey, true));
         return level.Root;
