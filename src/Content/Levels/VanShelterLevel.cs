@@ -84,7 +84,7 @@ public static class VanShelterLevel
         Shapes.Part(catcher.GetComponent<PersonRig>()!.handRight!, "Net", ShapeKind.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.05f, 0.8f, 0.05f), Palette.WoodDark);
 
         // The van drives off down the street, the chasing dog after it.
-        Moves(director, (van.transform, new Vector3(13f, 0f, -2.3f), 3.5f), (dog.transform, new Vector3(7.5f, 0f, -1.2f), 3.8f));
+        Moves(director, (van.transform, new Vector3(12f, 0f, -2.3f), 5f), (dog.transform, new Vector3(5f, 0f, -1.2f), 4f));
 
         level.Choice<CommonOptionVanShelterPart1>((ChaseKey, false), (LetGoKey, true));
         return level.Root;
