@@ -17,6 +17,18 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [BreakVaseLevel.Name] = BreakVaseLevel.Build,
+        [TimeForAJob.Name] = TimeForAJob.Build,
+        [DogsGirlFriend.Name] = DogsGirlFriend.Build,
+        [SurpriseParty.Name] = SurpriseParty.Build,
+        [FlirtWithCat.Name] = FlirtWithCat.Build,
+        [SonKidnapped.Name] = SonKidnapped.Build,
+        [MotherFatherFighting.Name] = MotherFatherFighting.Build,
+        [VanShelterLevel.Name] = VanShelterLevel.Build,
+        [RobberStealsPurse.Name] = RobberStealsPurse.Build,
+        [NewPuppy.Name] = NewPuppy.Build,
+        [CupShuffleLevel.Name] = CupShuffleLevel.Build,
+        [DestroyRoom.Name] = DestroyRoom.Build,
     };
 
     public static void Register()
@@ -25,6 +37,9 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        TimeForAJob.RegisterWidgets();
+        CupShuffleLevel.RegisterWidgets();
+        DestroyRoom.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

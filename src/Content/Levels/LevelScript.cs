@@ -113,6 +113,9 @@ public sealed class LevelScript
         return node;
     }
 
+    /// <summary>Gives <paramref name="target"/> an animator with <paramref name="states"/> that no list of the template addresses (the level start plays it by name).</summary>
+    public Animator Animated(GameObject target, Rig rig, Beat[] states, Motion? motion = null) => Animate(target, rig, states, motion);
+
     /// <summary>Adds a scene object (a level object by index); returns its index.</summary>
     public int SceneObject(GameObject target)
     {

@@ -56,9 +56,9 @@ public static partial class HomeHud
         ui.wifeEatingLevelSpeechTargetPos = Row("Wife Eating Speech", 2);
         ui.breakVaseLevelSpeechPos = At("Vase Speech", 0.5f, 0.74f);
         ui.jobSpeechTargetPos = At("Job Speech", 0.5f, 0.74f);
-        ui.girlFriendSpeechPos = Row("Girlfriend Speech", 2);
+        ui.girlFriendSpeechPos = Row("Girlfriend Speech", 3);
         ui.surpriseSpeechPos = Row("Surprise Speech", 3);
-        ui.flirtingSpeechPos = Row("Flirting Speech", 2);
+        ui.flirtingSpeechPos = Row("Flirting Speech", 3);
         ui.kidnappedSpeechPos = Row("Kidnapped Speech", 2);
         ui.parentsSpeechPos = Row("Parents Speech", 2);
         ui.birthdayDestinationSpeechTargetPos = At("Destination Speech", 0.5f, 0.74f);

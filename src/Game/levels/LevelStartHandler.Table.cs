@@ -540,7 +540,14 @@ public partial class LevelStartHandler
             void Swap()
             {
                 App.Notify(DogGrowlingSoundStop);
-                if (level.secondaryInterior != null) Destroy(level.secondaryInterior);
+                if (level.secondaryInterior != null)
+                {
+                    // Destroying waits for the end of the frame; deactivated now, the copy's choice
+                    // component clears the buttons before the level's own binds and labels them.
+                    level.secondaryInterior.SetActive(false);
+                    Destroy(level.secondaryInterior);
+                }
+
                 if (scene != null) scene.gameObject.Show();
                 if (fade != null) fade.TweenFade(0f, 0.2f);
             }

@@ -129,7 +129,8 @@ public partial class LevelStartHandler : GameElement
 
     private static void PlayAnimator(GameObject? target, string state)
     {
-        var animator = target != null ? target.GetComponent<Animator>() : null;
+        // An interior's entry may be the group around the animated prop (a door in its frame).
+        var animator = target != null ? target.GetComponent<Animator>() ?? target.GetComponentInChildren<Animator>() : null;
         if (animator == null)
         {
             if (target != null) MyDebug.LogError("LevelStartHandler :: " + target.name + " has no animator for \"" + state + "\"");

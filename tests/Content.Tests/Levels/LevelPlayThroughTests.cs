@@ -24,6 +24,24 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 42, 0, false, false },
+        { 42, 1, true, false },
+        { 43, 0, false, false },
+        { 43, 1, false, false },
+        { 44, 0, false, false },
+        { 44, 1, true, false },
+        { 48, 0, false, false },
+        { 48, 1, true, false },
+        { 49, 0, false, false },
+        { 49, 1, true, false },
+        { 50, 0, false, false },
+        { 50, 1, true, false },
+        { 10, 0, false, false },
+        { 10, 1, true, false },
+        { 10, PlayThrough.ThirdOption, false, true },
+        { 12, 0, true, false },
+        { 12, 1, false, false },
+        { 12, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
@@ -34,7 +52,11 @@ public sealed class LevelPlayThroughTests
         play.PlayToChoice(buttonId);
         Assert.True(PlayThrough.Level.canOptionButtonPressed);
         Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
-        Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+        // A level without a third option keeps its button away.
+        var thirdButton = PlayThrough.Ui.tr_Option3;
+        bool thirdShown = thirdButton.gameObject.activeInHierarchy && 
+            (thirdButton.position - PlayThrough.Ui.tr_ToOption3.position).sqrMagnitude < (thirdButton.position - PlayThrough.Ui.tr_FromOption3.position).sqrMagnitude;
+        Assert.Equal(PlayThrough.Level.currentScene.Option3 != null, thirdShown);
 
         play.Choose(option);
         Assert.False(PlayThrough.Level.canOptionButtonPressed);

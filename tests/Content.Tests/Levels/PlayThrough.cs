@@ -91,6 +91,15 @@ internal sealed class PlayThrough : IDisposable
         DismissRatePopUp();
     }
 
+    /// <summary>Clicks Play and waits until the level template is placed (for levels whose choice is not the option buttons).</summary>
+    public void PlayToStart(int buttonId)
+    {
+        OfferPlay(buttonId);
+        Click(ButtonController.Instance!.playButtonTransform);
+        Host.RunUntil(() => Level.currentScene != null, 120, "the level template is placed");
+        DismissRatePopUp();
+    }
+
     /// <summary>The stages that ask for a rating show the popup over the choice; the player answers Later.</summary>
     public void DismissRatePopUp()
     {

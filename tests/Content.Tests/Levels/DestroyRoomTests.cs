@@ -1,0 +1,96 @@
+using _Wagmoor._Scripts.REMOTECONFIG;
+using Ostrel.Engine.Core.ControllerRelated;
+using Ostrel.Engine.Core.NotificationRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Wagmoor.Content.Levels;
+
+namespace Wagmoor.Content.Tests.Levels;
+
+/// <summary>The destroy-room level: the wrecking behind a rewarded advertisement, and the template's use as another level's opening.</summary>
+public sealed class DestroyRoomTests
+{
+    private const int Room = 12;
+
+    [Fact]
+    public void WithTheAdvertisementFlagTheWreckingWaitsForTheRewardAndAPassedAdvertisementLeavesTheNap()
+    {
+        using var play = new PlayThrough();
+        Constant.DestroyRoomRvValue = true;
+        play.PlayToChoice(Room);
+        var level = PlayThrough.Level;
+        var buttons = PlayThrough.Ui.optionButton;
+        Assert.True(buttons[0].watchIcon.activeSelf);
+
+        play.Click(buttons[0].button.transform);
+        play.Host.Step(30);
+        Assert.Equal(5, Constant.RvType);
+        Assert.Equal(2, Constant.AdLevel);
+        Assert.True(level.canOptionButtonPressed);
+        Assert.Equal(Vector3.one, buttons[1].button.transform.localScale);
+
+        // No reward comes: the nap is still there and is the good choice.
+        var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+        play.Click(buttons[1].button.transform);
+        Assert.False(level.canOptionButtonPressed);
+        Assert.False(level.isBadOption);
+        Assert.Equal(0, cues.Presses);
+        play.RunToLevelComplete();
+    }
+
+    [Fact]
+    public void WithoutTheFlagTheWreckingStartsAtOnceWithoutAWatchIconOrPressCues()
+    {
+        using var play = new PlayThrough();
+        Constant.DestroyRoomRvValue = false;
+        play.PlayToChoice(Room);
+        var scene = PlayThrough.Level.currentScene;
+        Assert.False(PlayThrough.Ui.optionButton[0].watchIcon.activeSelf);
+        var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+
+        play.Click(PlayThrough.Ui.optionButton[0].button.transform);
+
+        Assert.True(PlayThrough.Level.isBadOption);
+        Assert.Equal(0, cues.Presses);
+        Assert.True(scene.dogAnim.GetCurrentAnimatorStateInfo(0).IsName(scene.dogAnimStateInfo[0]));
+        Assert.True(PlayThrough.Ui.optionButton[0].button.transform.localScale.x > 0.5f, "the buttons are still shrinking");
+        play.RunToLevelComplete();
+    }
+
+    // The broken-vase level shows this template for its first 8.5 s with the wrecking playing
+    // from the start: those states may call no button, third option, speech or level end before then.
+    [Fact]
+    public void TheWreckingStatesCallNoShowOrEndStepInTheirFirstEightAndAHalfSeconds()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(Room);
+        var scene = PlayThrough.Level.currentScene;
+        var forbidden = new[] { "AppearButtons", "BringThirdOption", "AppearSpeech", "SetDefault" };
+        var wrecking = new[]
+        {
+            (scene.dogAnim, scene.dogAnimStateInfo[0]),
+            (scene.miscellaneousAnimData[0].miscellaneousAnim, scene.miscellaneousAnimData[0].miscellaneousAnimInfo[0]),
+            (scene.miscellaneousAnimData[1].miscellaneousAnim, scene.miscellaneousAnimData[1].miscellaneousAnimInfo[0]),
+        };
+        foreach (var (animator, state) in wrecking)
+        {
+            var controller = (AnimatorController)animator.runtimeAnimatorController!;
+            var clip = controller.layers[0].stateMachine.states.Single(s => s.name == state).motion!;
+            foreach (var evt in clip.events)
+                Assert.False(evt.time < 8.5f && forbidden.Contains(evt.functionName), state + " calls " + evt.functionName + " at " + evt.time);
+        }
+
+        Assert.True(DestroyRoom.WreckEnd > 8.5f);
+        play.Choose(1);
+        play.RunToLevelComplete();
+    }
+
+    private sealed class CueWatch : Controller
+    {
+        public int Presses { get; private set; }
+
+        public override void OnNotificationReceived(int notification, NotificationParam? param)
+        {
+            if (notification is (int)Notification.ButtonPressed or (int)Notification.HapticButton) Presses++;
+        }
+    }
+}
