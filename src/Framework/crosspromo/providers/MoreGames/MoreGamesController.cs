@@ -24,7 +24,9 @@ public class MoreGamesController : AdUnitController<IMoreGamesAdResult>, ICrossP
 
     public void OnAdEvent(FullscreenAdShownEvent adEvent)
     {
-        wasShown = State == AdState.Showing;
+        // On screen from the source's Showing until its finish: a page the player has pressed
+        // (its source then reports Clicked) is still open.
+        wasShown = IsShowing;
         if (wasShown && CurrentProvider is IHideableAdProvider hideable) hideable.Hide();
     }
 }
