@@ -6,7 +6,8 @@ namespace Wagmoor.Bench;
 /// Runs the benchmarks picked on the command line, e.g. <c>--filter '*HeadlessFrame*'</c>; or, as
 /// the first argument, <c>--park-phases [frames]</c> (the window frame split into phases, see
 /// <see cref="ParkWindowPhases"/>) or <c>--park-allocations [frames]</c> (bytes allocated by the
-/// park's headless frames, see <see cref="ParkAllocations"/>).
+/// park's headless frames, see <see cref="ParkAllocations"/>) or <c>--square-allocations [frames]</c>
+/// (bytes allocated while the cross-promotion square plays, see <see cref="SquareAllocations"/>).
 /// </summary>
 public static class Program
 {
@@ -20,6 +21,8 @@ public static class Program
                 return ParkWindowPhases.RunChild(args);
             case "--park-allocations":
                 return ParkAllocations.Run(args);
+            case "--square-allocations":
+                return SquareAllocations.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
