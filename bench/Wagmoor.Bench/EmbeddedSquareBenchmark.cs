@@ -18,18 +18,22 @@ public class EmbeddedSquareBenchmark
     public void Setup()
     {
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
+        // The framework would start its services with the first scene; their start-up and retries
+        // are event work, not the square's frame, so this host keeps them off.
+        Resources.RegisterText(Helvane.ConfigTools.ConfigResourcePath, "{\"servicesFacade\":{\"initializeCoreAutomatically\":false}}");
         string video = FindSample("square.mp4");
-        SceneManager.RegisterScene("Bench", _ =>
-        {
-            texture = RenderTexture.GetTemporary(512, 512, 0, RenderTextureFormat.ARGB32);
-            square = new EmbeddedSquare(video, true, default) { AutoDisplayNextCreation = false, LoopCreationInManualMode = true };
-            square.Show(texture, new GameObject("Square"), _ => { });
-        });
-        SceneManager.LoadScene(0);
-        host.Step(120);
+        SceneManager.RegisterScene("Bench", _ => { });
+        SceneManager.LoadScene("Bench");
+        host.Step(1);
+        texture = RenderTexture.GetTemporary(512, 512, 0, RenderTextureFormat.ARGB32);
+        square = new EmbeddedSquare(video, true, default) { AutoDisplayNextCreation = false, LoopCreationInManualMode = true };
+        square.Show(texture, new GameObject("Square"), _ => { });
+        host.Step(600);
         if (square?.Player is not { isPlaying: true } player || player.frame <= 0)
             throw new InvalidOperationException("The square's video does not play (is ffmpeg installed?).");
     }
+
+    internal EmbeddedSquare? Square => square;
 
     [Benchmark]
     public void OneFrame() => host!.Step(1);

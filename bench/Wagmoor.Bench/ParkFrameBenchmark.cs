@@ -22,7 +22,8 @@ public class ParkFrameBenchmark
         host = new HeadlessHost(new HostOptions { TemporaryDataPath = true, LogToStdout = false, LogToFile = false });
         ParkScene.PrepareHost(host);
         SceneManager.RegisterScene("Park", _ => camera = ParkScene.Build());
-        SceneManager.LoadScene(0);
+        // By name: the content registers the game's own scenes first.
+        SceneManager.LoadScene("Park");
         // Two seconds: particle systems full, several camera swaps and blends behind us.
         host.Step(120);
         if (camera is null || RenderSystem.Renderers.Count < ParkScene.Shapes || camera.FrameList.Count < 100)

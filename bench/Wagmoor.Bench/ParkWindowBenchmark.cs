@@ -79,7 +79,8 @@ internal sealed class ParkWindowRig : IDisposable
             built = ParkScene.Build();
             if (hud) text = HudCanvas.Build();
         });
-        SceneManager.LoadScene(0);
+        // By name: the content registers the game's own scenes first.
+        SceneManager.LoadScene("Park");
         host.Run(120);
         if (built is null || built.FrameList.OpaqueCount < 100)
             throw new InvalidOperationException($"The park did not build: {built?.FrameList.OpaqueCount} items drawn.");

@@ -5,9 +5,11 @@ namespace Wagmoor.Bench;
 /// <summary>
 /// Runs the benchmarks picked on the command line, e.g. <c>--filter '*HeadlessFrame*'</c>; or, as
 /// the first argument, <c>--park-phases [frames]</c> (the window frame split into phases, see
-/// <see cref="ParkWindowPhases"/>) or <c>--park-allocations [frames]</c> (bytes allocated by the
-/// park's headless frames, see <see cref="ParkAllocations"/>) or <c>--home-soak [rounds]</c> (scene
-/// objects and managed memory over many level completions, see <see cref="HomeSoak"/>).
+/// <see cref="ParkWindowPhases"/>), <c>--park-allocations [frames]</c> (bytes allocated by the
+/// park's headless frames, see <see cref="ParkAllocations"/>), <c>--square-allocations [frames]</c>
+/// (bytes allocated while the cross-promotion square plays, see <see cref="SquareAllocations"/>) or
+/// <c>--home-soak [rounds]</c> (scene objects and managed memory over many level completions, see
+/// <see cref="HomeSoak"/>).
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,8 @@ public static class Program
                 return ParkAllocations.Run(args);
             case "--home-soak":
                 return HomeSoak.Run(args);
+            case "--square-allocations":
+                return SquareAllocations.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

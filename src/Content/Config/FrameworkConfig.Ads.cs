@@ -9,9 +9,11 @@ internal static partial class FrameworkConfig
     /// <summary>The advertising service's nodes.</summary>
     private static void AddAdvertisingNodes(List<ConfigEntry> entries)
     {
-        // No entry per ad kind: the node fills one in for every kind when it is read, with the
+        // One entry only: the node fills one in for every other kind when it is read, with the
         // pacing selector once that exists and the first-ready selector until then, so the kinds
-        // always name a selector this build has.
+        // always name a selector this build has. The game opens More Games through the
+        // cross-promotion service, never through this kind, so the kind does not prepare on its
+        // own (with no More Games data its prepares would only time out and retry for good).
         entries.Add(new(AdvertisementsConfigNode.Key, new AdvertisementsConfigNode
         {
             bannerRefreshTimeMs = 25000,
@@ -19,6 +21,18 @@ internal static partial class FrameworkConfig
             useDummyProvidersOnDevice = false,
             destroyBannersOnFocusLost = false,
             debugProviderStateChanges = false,
+            adUnitConfigs = new List<AdvertisementsAdUnitConfiguration>
+            {
+                new()
+                {
+                    adUnitName = "CrossPromoMoreGames",
+                    adUnitResultType = "IMoreGamesAdResult",
+                    selectorType = AdvertisementsConfigNode.DefaultFallbackSelector,
+                    autoPrepare = false,
+                    autoPrepareOnFinished = false,
+                    autoRetryOnPrepareFailed = false,
+                },
+            },
         }));
 
         // The ad network: its segments, adapters and consent id keep the class defaults; the

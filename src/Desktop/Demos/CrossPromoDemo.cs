@@ -1,13 +1,15 @@
 using Helvane;
 using Helvane.CrossPromo;
+using Helvane.CrossPromo.AdvertisementsProvider;
 
 namespace Wagmoor.Desktop.Demos;
 
 /// <summary>
 /// Cross-promotion against its test server: once the queues are in, the banner strip and the
 /// interactive icons show (an animated GIF icon cycles its frames), and 5 seconds later the More
-/// Games page opens as its desktop card. The server's address comes from the configuration (see
-/// the README); More Games needs "queryForMoreGames" in the source's node.
+/// Games page opens as its desktop card, through the advertising service's More Games kind. The
+/// server's address comes from the configuration (see the README); More Games needs
+/// "queryForMoreGames" in the source's node.
 /// </summary>
 public static class CrossPromoDemo
 {
@@ -63,7 +65,7 @@ public sealed class CrossPromoDemoBehaviour : MonoBehaviour
 
     private IAd? banner;
     private InteractiveIcon? icon;
-    private IAd? moreGames;
+    private bool moreGamesAsked;
     private float since = -1f;
 
     public void ClickIcon() => icon?.Click();
@@ -89,13 +91,16 @@ public sealed class CrossPromoDemoBehaviour : MonoBehaviour
             IconImage.enabled = true;
         }
         if (banner != null && since < 0f) since = 0f;
-        if (since >= 0f && moreGames == null)
+        if (since >= 0f && !moreGamesAsked)
         {
             since += Time.unscaledDeltaTime;
             if (since >= 5f && service.IsAdAvailable(AdUnit.MoreGames))
             {
-                moreGames = service.GetAd(AdUnit.MoreGames);
-                moreGames?.Show();
+                moreGamesAsked = true;
+                // Through the advertising service's More Games kind when it runs, as a game's menu would.
+                var kind = Core.GetService<Helvane.Advertisements.IAdvertisementsService>()?.GetCrossPromoMoreGamesController();
+                if (kind != null) kind.Show(static result => Debug.Log("More Games closed: " + result), "default");
+                else service.GetAd(AdUnit.MoreGames)?.Show();
             }
         }
     }

@@ -9,8 +9,9 @@ namespace Wagmoor.Platform.Video;
 /// writes raw RGBA frames (bottom row first, at the wanted size and the file's frame rate) into a
 /// pipe, and the frames wait in a short queue until the main thread takes them. When the queue is
 /// full the thread stops reading, which holds the tool back through the pipe. With
-/// <see cref="Loop"/> set the file is decoded again at its end, so a looping video has its next
-/// pass queued before the first ends. The main thread never waits unless it asks to.
+/// <see cref="Loop"/> set at the end of the first pass the tool is started once more to repeat the
+/// file until looping is switched off, so a looping video has its next pass queued before the
+/// current one ends. The main thread never waits unless it asks to.
 /// </summary>
 internal sealed class VideoDecoder : IDisposable
 {
@@ -177,30 +178,44 @@ internal sealed class VideoDecoder : IDisposable
                 Fail(problem ?? "the video could not be measured");
                 return;
             }
+            // PERF: every buffer the queue can hold is made now, so how far the thread gets ahead of
+            // playback never makes another one later on.
+            int width = wantedWidth > 0 ? wantedWidth : found.Width;
+            int height = wantedHeight > 0 ? wantedHeight : found.Height;
+            var buffers = new Color32[FramesAhead + 1][];
+            for (int i = 0; i < buffers.Length; i++) buffers[i] = new Color32[width * height];
             lock (gate)
             {
-                FrameWidth = wantedWidth > 0 ? wantedWidth : found.Width;
-                FrameHeight = wantedHeight > 0 ? wantedHeight : found.Height;
+                FrameWidth = width;
+                FrameHeight = height;
+                foreach (var buffer in buffers) free.Push(buffer);
+                allocated = buffers.Length;
                 info = found;
                 hasInfo = true;
                 Monitor.PulseAll(gate);
             }
-            for (int pass = 0; ; pass++)
+            long count = DecodePass(found, out problem);
+            if (IsDisposed) return;
+            if (problem is not null)
             {
-                long count = DecodePass(pass, found, out problem);
+                Fail(problem);
+                return;
+            }
+            if (count == 0)
+            {
+                Fail("the decoder found no frames in the video");
+                return;
+            }
+            if (!Enqueue(new Item(0, count, null, count))) return;
+            if (loop)
+            {
+                DecodeLooping(found, count, out problem);
                 if (IsDisposed) return;
                 if (problem is not null)
                 {
                     Fail(problem);
                     return;
                 }
-                if (count == 0)
-                {
-                    Fail("the decoder found no frames in the video");
-                    return;
-                }
-                if (!Enqueue(new Item(pass, count, null, count))) return;
-                if (!loop) break;
             }
             lock (gate)
             {
@@ -214,33 +229,54 @@ internal sealed class VideoDecoder : IDisposable
         }
     }
 
-    // Decodes the file once; returns the number of frames queued.
-    private long DecodePass(int pass, VideoInfo found, out string? problem)
+    // Decodes the file once as pass 0; returns the number of frames queued.
+    private long DecodePass(VideoInfo found, out string? problem)
     {
-        var start = new ProcessStartInfo(decoderPath)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            CreateNoWindow = true,
-        };
-        string filters = string.Create(CultureInfo.InvariantCulture,
-            $"fps={found.RateNumerator}/{found.RateDenominator},scale={FrameWidth}:{FrameHeight}:flags=bilinear,vflip");
-        // The engine keeps pixels bottom row first, hence the flip.
-        foreach (var a in new[]
-        {
-            "-v", "error", "-nostdin", "-protocol_whitelist", "file", "-i", fileArgument,
-            "-map", "0:v:0", "-an", "-sn", "-dn", "-vf", filters, "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1",
-        }) start.ArgumentList.Add(a);
-
-        using var process = ProcessPipes.Start(start, "decoder", out problem);
+        using var process = StartDecoder(found, endless: false, out problem);
         if (process is null) return 0;
-        Track(process);
+        var errors = process.StandardError.ReadToEndAsync();
+        long count = ReadFrames(process.StandardOutput.BaseStream, 0, long.MaxValue);
+        return Finish(process, errors, count, ref problem);
+    }
+
+    // PERF: the passes after the first come from one run of the tool that repeats the file
+    // itself, split into passes of the first pass's length (the tool gives every repeat the same
+    // frames), so a looping video starts no process per pass and allocates nothing in its steady state.
+    private void DecodeLooping(VideoInfo found, long framesPerPass, out string? problem)
+    {
+        using var process = StartDecoder(found, endless: true, out problem);
+        if (process is null) return;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.BaseStream;
+        for (int pass = 1; ; pass++)
+        {
+            long count = ReadFrames(output, pass, framesPerPass);
+            if (IsDisposed)
+            {
+                ProcessPipes.Kill(process);
+                return;
+            }
+            if (count < framesPerPass)
+            {
+                // The tool stopped early: its error text says why.
+                Finish(process, errors, count, ref problem);
+                problem ??= "the decoder stopped repeating the video";
+                return;
+            }
+            if (!Enqueue(new Item(pass, count, null, count))) return;
+            if (!loop)
+            {
+                ProcessPipes.Kill(process);
+                return;
+            }
+        }
+    }
+
+    // Queues up to `limit` frames of `pass` from the tool's output; returns how many it queued.
+    private long ReadFrames(Stream output, int pass, long limit)
+    {
         long count = 0;
-        while (true)
+        while (count < limit)
         {
             var pixels = Rent();
             if (pixels is null) break;
@@ -251,9 +287,14 @@ internal sealed class VideoDecoder : IDisposable
                 Recycle(pixels);
                 break;
             }
-            if (!Enqueue(new Item(pass, count, pixels, -1))) return count;
+            if (!Enqueue(new Item(pass, count, pixels, -1))) break;
             count++;
         }
+        return count;
+    }
+
+    private long Finish(Process process, Task<string> errors, long count, ref string? problem)
+    {
         if (IsDisposed)
         {
             ProcessPipes.Kill(process);
@@ -266,6 +307,40 @@ internal sealed class VideoDecoder : IDisposable
             problem = printed.Length > 0 ? printed : "the decoder failed with exit code " + process.ExitCode.ToString(CultureInfo.InvariantCulture);
         }
         return count;
+    }
+
+    private Process? StartDecoder(VideoInfo found, bool endless, out string? problem)
+    {
+        var start = new ProcessStartInfo(decoderPath)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            CreateNoWindow = true,
+        };
+        string filters = string.Create(CultureInfo.InvariantCulture,
+            $"fps={found.RateNumerator}/{found.RateDenominator},scale={FrameWidth}:{FrameHeight}:flags=bilinear,vflip");
+        // The engine keeps pixels bottom row first, hence the flip.
+        start.ArgumentList.Add("-v");
+        start.ArgumentList.Add("error");
+        start.ArgumentList.Add("-nostdin");
+        start.ArgumentList.Add("-protocol_whitelist");
+        start.ArgumentList.Add("file");
+        if (endless)
+        {
+            start.ArgumentList.Add("-stream_loop");
+            start.ArgumentList.Add("-1");
+        }
+        foreach (var a in new[]
+        {
+            "-i", fileArgument,
+            "-map", "0:v:0", "-an", "-sn", "-dn", "-vf", filters, "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1",
+        }) start.ArgumentList.Add(a);
+
+        var process = ProcessPipes.Start(start, "decoder", out problem);
+        if (process is not null) Track(process);
+        return process;
     }
 
     private bool IsDisposed

@@ -23,7 +23,8 @@ public sealed class CreativeCard : MonoBehaviour
     private static readonly Color Ink = new(0.96f, 0.96f, 0.98f, 1f);
     private static readonly Color Accent = new(0.98f, 0.75f, 0.25f, 1f);
     private static readonly Regex TitlePattern = new("<title>([^<]{1,80})</title>", RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(50));
-    private static readonly Regex ItemPattern = new("<li>([^<]{1,60})</li>", RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(50));
+    // A listed game: its product id (as the page's callbacks name it) and its name, read as text.
+    private static readonly Regex ItemPattern = new("<li data-id=\"([A-Za-z0-9._-]{1,100})\">([^<]{1,60})</li>", RegexOptions.IgnoreCase, TimeSpan.FromMilliseconds(50));
     private const int MaxListedGames = 8;
 
     private Action<string, string>? answer;
@@ -31,6 +32,7 @@ public sealed class CreativeCard : MonoBehaviour
     private Texture2D? picture;
     private float shownFor;
     private bool closed;
+    private readonly List<Button> gameButtons = new();
 
     /// <summary>Seconds before the close button appears.</summary>
     public static float CloseDelaySeconds { get; set; } = 3f;
@@ -47,6 +49,14 @@ public sealed class CreativeCard : MonoBehaviour
 
     /// <summary>The games a More Games page lists (its list items, read as text).</summary>
     public IReadOnlyList<string> Games { get; private set; } = new List<string>();
+
+    /// <summary>The product ids of <see cref="Games"/>, in the same order.</summary>
+    public IReadOnlyList<string> GameIds { get; private set; } = new List<string>();
+
+    /// <summary>The pressable row of each listed game, in the order of <see cref="Games"/>.</summary>
+    public IReadOnlyList<Button> GameButtons => gameButtons;
+
+    public bool IsMoreGames { get; private set; }
 
     /// <summary>The card or strip of <paramref name="adId"/> now on screen, or null.</summary>
     public static CreativeCard? Find(string adId) => FindObjectsByType<CreativeCard>(FindObjectsSortMode.None).FirstOrDefault(c => c.AdId == adId && !c.closed);
@@ -75,9 +85,17 @@ public sealed class CreativeCard : MonoBehaviour
         Destroy(gameObject);
     }
 
+    /// <summary>A press on the card outside its rows: a creative's click (More Games has no click of its own, only its games').</summary>
     public void Click()
     {
-        if (!closed) answer?.Invoke("click", "click");
+        if (!closed && !IsMoreGames) answer?.Invoke("click", "click");
+    }
+
+    /// <summary>A press on a listed game: the page reports that game's click.</summary>
+    public void ClickGame(int index)
+    {
+        if (closed || index < 0 || index >= GameIds.Count) return;
+        answer?.Invoke("click", JsonSerializer.Serialize(new Dictionary<string, string> { ["type"] = "click", ["platformId"] = GameIds[index] }));
     }
 
     protected override void Update()
@@ -102,8 +120,16 @@ public sealed class CreativeCard : MonoBehaviour
         card.IsBanner = banner;
         card.answer = answer;
         card.Title = moreGames ? "More Games" : ReadTitle(pagePath);
-        card.Games = moreGames ? ReadListedGames(pagePath) : new List<string>();
+        card.IsMoreGames = moreGames;
+        var listed = moreGames ? ReadListedGames(pagePath) : new List<(string Id, string Name)>();
+        card.Games = listed.Select(g => g.Name).ToList();
+        card.GameIds = listed.Select(g => g.Id).ToList();
         card.Build(AssetPath(json), moreGames);
+        // Every listed game is in view at once, so the page reports them all as seen when it opens.
+        if (card.GameIds.Count > 0)
+        {
+            answer("impression", JsonSerializer.Serialize(new Dictionary<string, object> { ["type"] = "impression", ["platformIds"] = card.GameIds }));
+        }
         return card;
     }
 
@@ -125,9 +151,9 @@ public sealed class CreativeCard : MonoBehaviour
         return "Another game";
     }
 
-    private static List<string> ReadListedGames(string? pagePath)
+    private static List<(string Id, string Name)> ReadListedGames(string? pagePath)
     {
-        var games = new List<string>();
+        var games = new List<(string Id, string Name)>();
         try
         {
             if (!string.IsNullOrEmpty(pagePath) && File.Exists(pagePath))
@@ -136,7 +162,7 @@ public sealed class CreativeCard : MonoBehaviour
                 foreach (Match match in ItemPattern.Matches(text.Length > 16384 ? text[..16384] : text))
                 {
                     if (games.Count == MaxListedGames) break;
-                    games.Add(System.Net.WebUtility.HtmlDecode(match.Groups[1].Value.Trim()));
+                    games.Add((match.Groups[1].Value, System.Net.WebUtility.HtmlDecode(match.Groups[2].Value.Trim())));
                 }
             }
         }
@@ -218,12 +244,16 @@ public sealed class CreativeCard : MonoBehaviour
         {
             var game = StandInUi.NewImage("Game " + i, rt, Panel, 36f);
             Place(game.rectTransform, new Vector2(0.5f, 1f), new Vector2(860f, 130f), new Vector2(0f, -420f - i * 160f));
-            game.raycastTarget = false;
+            var row = game.gameObject.AddComponent<Button>();
+            row.targetGraphic = game;
+            int index = i;
+            row.onClick.AddListener(() => ClickGame(index));
+            gameButtons.Add(row);
             var name = StandInUi.NewText("Name", game.rectTransform, Games[i], 56, Ink, TextAnchor.MiddleCenter);
             name.raycastTarget = false;
             StandInUi.Stretch(name.rectTransform, 0f);
         }
-        var hint = StandInUi.NewText("Hint", rt, moreGames ? "The publisher's other games" : "Tap to see it in the store", 48, Accent, TextAnchor.MiddleCenter);
+        var hint = StandInUi.NewText("Hint", rt, moreGames ? "Tap a game to see it in the store" : "Tap to see it in the store", 48, Accent, TextAnchor.MiddleCenter);
         hint.raycastTarget = false;
         Place(hint.rectTransform, new Vector2(0.5f, 0f), new Vector2(1000f, 100f), new Vector2(0f, 260f));
 

@@ -204,4 +204,44 @@ public sealed class JsonReaderTests : FrameworkFixture
         Assert.Null(Json.DeserializeFromString<Drawing>("{\"shape\":{\"side\":2}}")!.shape);
         Logs.AssertLogged(LogType.Error, "Can't create an instance of type Wagmoor.Framework.Tests.Serialization.IShape");
     }
+
+    // Reads on one thread share the objects of their throw-away trees: nothing of one read may
+    // show in another, and a tree that a result or a type's own reader kept must stay as it was.
+    [Fact]
+    public void ReadsOnOneThreadShareNothingAndATreeThatWasKeptStaysWhole()
+    {
+        var kept = Json.DeserializeFromString<WithCustom>("{\"tree\":{\"a\":\"1\",\"b\":[1,2]},\"custom\":{\"v\":\"y\"}}")!;
+        var own = Json.DeserializeFromString<KeepsItsTree>("{\"v\":\"kept\",\"inner\":{\"w\":\"{\\\"v\\\":\\\"nested\\\"}\"}}")!;
+
+        var first = Json.DeserializeFromString<List<Tagged>>("[{\"name\":\"a\",\"tags\":[\"x\",\"y\"]},{\"name\":\"b\"}]")!;
+        var second = Json.DeserializeFromString<List<Tagged>>("[{\"tags\":[\"z\"]},{\"name\":\"c\",\"tags\":[]}]")!;
+
+        Assert.Equal(new[] { ("a", "x,y"), ("b", "") }, first.Select(t => (t.name, string.Join(",", t.tags))));
+        Assert.Equal(new[] { ("", "z"), ("c", "") }, second.Select(t => (t.name, string.Join(",", t.tags))));
+        Assert.Equal(("1", "1,2", "y"), (kept.tree!.GetProperty("a")!.Value, string.Join(",", kept.tree.GetPropertyTree("b")!.Properties.Select(p => p.Value.Value)), kept.custom.value));
+        Assert.Equal(("kept", "nested"), (own.Tree!.GetProperty("v")!.Value, own.Nested!.value));
+        Assert.Equal("{\"v\":\"nested\"}", own.Tree.GetPropertyTree("inner")!.GetProperty("w")!.Value);
+    }
+}
+
+public sealed class Tagged
+{
+    public string name = string.Empty;
+    public List<string> tags = new();
+}
+
+/// <summary>Keeps the tree it was read from, and reads a JSON text inside it while doing so.</summary>
+public sealed class KeepsItsTree : ICustomJsonSerialization
+{
+    public PropertyTree? Tree { get; private set; }
+
+    public SelfWritten? Nested { get; private set; }
+
+    public string Serialize() => "{}";
+
+    public void Deserialize(PropertyTree tree)
+    {
+        Tree = tree;
+        Nested = Json.DeserializeFromString<SelfWritten>(tree.GetPropertyTree("inner")!.GetProperty("w")!.Value);
+    }
 }

@@ -45,6 +45,7 @@ public sealed class AdsHost : IDisposable
             IAdUnitController<IInterstitialAdResult> c => c.Providers.Cast<object>(),
             IAdUnitController<IRewardedAdResult> c => c.Providers.Cast<object>(),
             IAdUnitController<IBannerAdResult> c => c.Providers.Cast<object>(),
+            IAdUnitController<Helvane.CrossPromo.AdvertisementsProvider.IMoreGamesAdResult> c => c.Providers.Cast<object>(),
             _ => Enumerable.Empty<object>(),
         };
         return (TSource)providers.Single(p => p.GetType() == typeof(TSource));

@@ -7,6 +7,11 @@ namespace Wagmoor.Framework.Tests.Ads;
 public sealed record AdsSettings
 {
     public const string Scripted = "Wagmoor.Framework.Tests.Ads.ScriptedSelector`1";
+    public const string MoreGamesKind = "IMoreGamesAdResult";
+
+    /// <summary>An entry that keeps the More Games kind from preparing on its own (its one source needs the cross-promotion service).</summary>
+    public const string IdleMoreGamesEntry = "{\"adUnitName\":\"CrossPromoMoreGames\",\"adUnitResultType\":\"" + MoreGamesKind
+        + "\",\"selectorType\":\"Helvane.Advertisements.Selectors.FirstReadySelector`1\",\"autoPrepare\":false,\"autoPrepareOnFinished\":false,\"autoRetryOnPrepareFailed\":false}";
 
     public int TimeoutMs { get; init; } = 10000;
 
@@ -50,6 +55,13 @@ public sealed record AdsSettings
             if (units.Length > 0) units.Append(',');
             units.Append(CultureInfo.InvariantCulture,
                 $"{{\"adUnitName\":\"{kind}\",\"adUnitResultType\":\"{kind}\",\"selectorType\":\"{Selector}\",\"autoPrepare\":{Bool(AutoPrepare)},\"autoPrepareOnFinished\":{Bool(AutoPrepareOnFinished)},\"autoRetryOnPrepareFailed\":{Bool(AutoRetry)}}}");
+        }
+        if (Array.IndexOf(Kinds, MoreGamesKind) < 0)
+        {
+            // The More Games kind's only source is cross-promotion's, which these hosts do not run:
+            // it stays idle unless a test names it.
+            if (units.Length > 0) units.Append(',');
+            units.Append(IdleMoreGamesEntry);
         }
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"adUnitConfigs\":[{units}],\"bannerRefreshTimeMs\":{BannerRefreshMs},\"timeoutPrepareAfterMs\":{TimeoutMs},\"useDummyProvidersOnDevice\":{Bool(TestSources)},\"debugProviderStateChanges\":{Bool(DebugStates)},\"destroyBannersOnFocusLost\":{Bool(DestroyBannersOnFocusLost)},\"initializeTypesRun\":{Bool(TypesInitialized)}}}");

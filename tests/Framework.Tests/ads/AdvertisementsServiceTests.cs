@@ -5,6 +5,7 @@ using Helvane.Advertisements.Configuration;
 using Helvane.Advertisements.Events;
 using Helvane.Advertisements.Rewarded;
 using Helvane.Advertisements.Selectors;
+using Helvane.CrossPromo.AdvertisementsProvider;
 using Helvane.Unity;
 
 namespace Wagmoor.Framework.Tests.Ads;
@@ -24,6 +25,7 @@ public sealed class AdvertisementsServiceTests
         Assert.Contains(typeof(IInterstitialAdResult), kinds);
         Assert.Contains(typeof(IRewardedAdResult), kinds);
         Assert.Contains(typeof(IBannerAdResult), kinds);
+        Assert.Contains(typeof(IMoreGamesAdResult), kinds);
         Assert.DoesNotContain(typeof(IUnusedAdResult), kinds);
         Assert.DoesNotContain(typeof(IAdResult), kinds);
     }
@@ -49,6 +51,8 @@ public sealed class AdvertisementsServiceTests
         Assert.IsType<InterstitialController>(ads.Interstitial);
         Assert.IsType<RewardedController>(ads.Rewarded);
         Assert.IsType<BannerController>(ads.Banner);
+        Assert.Equal(("CrossPromoMoreGames", AdvertisementsConfigNode.DefaultFallbackSelector), (entries["IMoreGamesAdResult"].adUnitName, entries["IMoreGamesAdResult"].selectorType));
+        Assert.IsType<Helvane.CrossPromo.AdvertisementsProvider.MoreGames.MoreGamesController>(ads.Service.GetCrossPromoMoreGamesController());
         Assert.True(ads.Service.IsInitialized);
     }
 
@@ -136,8 +140,10 @@ public sealed class AdvertisementsServiceTests
     [Fact]
     public void AKindWithoutAnEntryUsesTheDefaultWithAnErrorAndTheKindsAfterItStillStart()
     {
-        var first = AdvertisementsService.GetAdResultTypes()[0];
-        var listed = AdvertisementsService.GetAdResultTypes().Skip(1).Select(k => k.Name).ToArray();
+        // The More Games kind is left out: without an entry of its own the host gives it an idle one.
+        var kinds = AdvertisementsService.GetAdResultTypes().Where(k => k.Name != AdsSettings.MoreGamesKind).ToList();
+        var first = kinds[0];
+        var listed = kinds.Skip(1).Select(k => k.Name).ToArray();
         using var ads = new AdsHost(new AdsSettings { Kinds = listed });
         var error = "[Advertisements:GetSelectorTypeForAdUnit] No config found for type " + first.FullName + " in AdvertisementsConfigNode, default will be used.";
         ads.Logs.Expect(LogType.Error, error);

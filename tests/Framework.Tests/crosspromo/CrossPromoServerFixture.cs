@@ -42,13 +42,14 @@ public abstract class CrossPromoServerFixture : IDisposable
     protected CrossPromoWaterfallSource Source => (CrossPromoWaterfallSource)Service.WaterfallsSource!;
 
     /// <summary>Starts the framework with the given members added to the "CrossPromo" node.</summary>
-    protected void StartFramework(string crossPromoMembers = "\"maximumConcurrentDownloads\":2", string sourceMembers = "")
+    protected void StartFramework(string crossPromoMembers = "\"maximumConcurrentDownloads\":2", string sourceMembers = "", string otherNodes = "", params Type[] otherServices)
     {
         // The banner container is the server's too: no test reaches any other address.
         string source = "\"useProductionServer\":false,\"customServerUrl\":\"" + Server.BaseUrl + "\",\"bannerHtmlContainer\":\"" + Server.BaseUrl + "/creatives/banner-container.html\""
             + (sourceMembers.Length > 0 ? "," + sourceMembers : string.Empty);
         framework = new FrameworkHost(FrameworkHost.ManualStart(
-            "\"" + CrossPromoConfigNode.Key + "\":{" + crossPromoMembers + "},\"" + CrossPromoWaterfallSourceConfigNode.Key + "\":{" + source + "}"));
+            "\"" + CrossPromoConfigNode.Key + "\":{" + crossPromoMembers + "},\"" + CrossPromoWaterfallSourceConfigNode.Key + "\":{" + source + "}"
+            + (otherNodes.Length > 0 ? "," + otherNodes : string.Empty)));
         ThreadUtility.SetMainThreadId();
         NetworkHandler.Clock = Clock;
         if (RequestTimeout is TimeSpan timeout) NetworkHandler.RequestTimeout = timeout;
@@ -57,7 +58,7 @@ public abstract class CrossPromoServerFixture : IDisposable
         {
             typeof(MonoBehaviourHostService), typeof(AssetsService), typeof(TestConsentService), typeof(TestAdvertisingIdService),
             typeof(TestApplicationMetadataService), typeof(CrossPromoService),
-        };
+        }.Concat(otherServices).ToArray();
         Core.ServiceTypesOverride = () => services;
         bool? started = null;
         Core.Initialize(result => started = result);

@@ -122,6 +122,28 @@ public sealed class VideoPlayerTests : IClassFixture<ColourBars>, IDisposable
     }
 
     [VideoFact]
+    public void ALoopingVideoShowsTheSameFramesInEveryPassAndEndsAfterThePassInWhichLoopingWasSwitchedOff()
+    {
+        var player = NewPlayer(looping: true);
+        player.url = bars.Path;
+
+        // Passes of 3 s (60 frames); the passes after the first come from one repeating run of the tool.
+        foreach (int pass in new[] { 0, 1, 2, 3 })
+        {
+            host.Step(pass == 0 ? 25 : 60);
+            Assert.Equal(12, player.frame);
+            AssertShows(ColourBars.ColourAt(12), $"pass {pass}");
+            Assert.Equal(pass, events.Count);
+        }
+
+        player.isLooping = false;
+        host.Step(60);
+        Assert.Equal(new[] { "loop point at 3.00", "loop point at 3.00", "loop point at 3.00", "loop point at 3.00" }, events);
+        Assert.False(player.isPlaying);
+        AssertShows(ColourBars.ColourAt(29), "after the last pass");
+    }
+
+    [VideoFact]
     public void StopHoldsTheLastFrameAndTheClockGoesBackToTheStart()
     {
         var player = NewPlayer();

@@ -23,6 +23,9 @@ internal struct OrderedMap<TValue> : IEnumerable<KeyValuePair<string, TValue>>
 
     public readonly int Count => count;
 
+    /// <summary>The entries the map has room for without growing.</summary>
+    public readonly int Capacity => entries?.Length ?? 0;
+
     public readonly string KeyAt(int i) => entries![i].Key;
 
     public readonly TValue ValueAt(int i) => entries![i].Value;

@@ -184,6 +184,19 @@ public partial class PropertyTree
     // The reader's adds to an array, whose index keys never repeat.
     internal void AddParsedElement(string key, SmartProperty<string> leaf) => properties.Add(key, leaf);
 
+    /// <summary>Room the two entry lists have kept (the larger), for a pool deciding whether to keep the tree.</summary>
+    internal int EntryCapacity => Math.Max(properties.Capacity, propertyTrees.Capacity);
+
+    /// <summary>Empties the tree for another parse: no children, no listeners, not an array; the entry lists keep their room.</summary>
+    internal void ResetForReuse()
+    {
+        properties.Clear();
+        propertyTrees.Clear();
+        HasSequentialLayout = false;
+        ObjectChanged = null;
+        disableEvents = false;
+    }
+
     internal void AddParsedElement(string key, PropertyTree tree) => propertyTrees.Add(key, tree);
 
     internal void SetParsedTree(string key, PropertyTree tree)

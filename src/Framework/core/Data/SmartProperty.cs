@@ -79,6 +79,9 @@ public class SmartProperty<T>
 
     public override string ToString() => value?.ToString() ?? string.Empty;
 
+    /// <summary>Whether anyone has ever subscribed to a change event of this property.</summary>
+    internal bool HasListeners => listeners != null;
+
     private Listeners Ensure() => listeners ??= new Listeners();
 
     private sealed class Listeners

@@ -21,7 +21,7 @@ public sealed class LevelPlayHost : IDisposable
     {
         string units = string.Join(",", new[] { "IInterstitialAdResult", "IRewardedAdResult", "IBannerAdResult" }.Select(kind =>
             "{\"adUnitName\":\"" + kind + "\",\"adUnitResultType\":\"" + kind + "\",\"selectorType\":\"" + selector + "\",\"autoPrepare\":"
-            + (autoPrepare ? "true" : "false") + ",\"autoPrepareOnFinished\":true,\"autoRetryOnPrepareFailed\":false}"));
+            + (autoPrepare ? "true" : "false") + ",\"autoPrepareOnFinished\":true,\"autoRetryOnPrepareFailed\":false}").Append(AdsSettings.IdleMoreGamesEntry));
         Framework = new FrameworkHost(FrameworkHost.ManualStart(
             "\"LevelPlayConfigNode\":" + levelPlayNode
             + ",\"AdvertisementsConfigNode\":{\"adUnitConfigs\":[" + units + "],\"useDummyProvidersOnDevice\":false,\"initializeTypesRun\":true,\"bannerRefreshTimeMs\":600000}"));

@@ -16,7 +16,7 @@ public sealed class BusinessLogicServiceTests : BusinessLogicFixture
         "\"AdvertisementsConfigNode\":{\"adUnitConfigs\":["
         + "{\"adUnitName\":\"Interstitial\",\"adUnitResultType\":\"IInterstitialAdResult\",\"selectorType\":\"" + AdsSettings.Scripted + "\"},"
         + "{\"adUnitName\":\"Rewarded\",\"adUnitResultType\":\"IRewardedAdResult\",\"selectorType\":\"" + AdsSettings.Scripted + "\"},"
-        + "{\"adUnitName\":\"Banner\",\"adUnitResultType\":\"IBannerAdResult\",\"selectorType\":\"" + AdsSettings.Scripted + "\"}],"
+        + "{\"adUnitName\":\"Banner\",\"adUnitResultType\":\"IBannerAdResult\",\"selectorType\":\"" + AdsSettings.Scripted + "\"}," + AdsSettings.IdleMoreGamesEntry + "],"
         + "\"useDummyProvidersOnDevice\":true,\"initializeTypesRun\":true}";
 
     private static readonly Type[] Everything =

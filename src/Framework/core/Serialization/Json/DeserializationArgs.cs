@@ -9,4 +9,7 @@ public sealed class DeserializationArgs
     }
 
     public readonly StringNullTreatment stringNullTreatment;
+
+    /// <summary>Set when the read handed a tree (or the tree itself) on to the result or to a type's own reader, which may keep it.</summary>
+    internal bool treeKept;
 }

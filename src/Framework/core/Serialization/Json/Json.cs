@@ -62,13 +62,25 @@ public static class Json
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(input);
-        var tree = JsonParser.ParseJsonToPropertyTree(input, 0, out _);
-        if (tree == null)
+        // The tree lives only for this read: its objects go back to the thread's pool afterwards.
+        var pool = ParseNodePool.Rent();
+        try
         {
-            if (!IsNullLiteral(input)) Log.Error(CannotDeserializeMessage);
-            return null;
+            var tree = JsonParser.Parse(input, 0, out _, pool);
+            if (tree == null)
+            {
+                if (!IsNullLiteral(input)) Log.Error(CannotDeserializeMessage);
+                return null;
+            }
+            var args = new DeserializationArgs(stringNullTreatment);
+            var result = JsonDeserializer.DeserializeFromPropertyTree(type, tree, args);
+            if (pool != null && !args.treeKept) pool.Return(tree);
+            return result;
         }
-        return JsonDeserializer.DeserializeFromPropertyTree(type, tree, new DeserializationArgs(stringNullTreatment));
+        finally
+        {
+            pool?.Release();
+        }
     }
 
     /// <summary>Builds a <typeparamref name="T"/> from the tree, with the default arguments.</summary>

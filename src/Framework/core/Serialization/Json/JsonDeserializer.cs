@@ -61,6 +61,7 @@ public static partial class JsonDeserializer
             }
             else if (typeof(PropertyTree).IsAssignableFrom(type) && !typeof(PropertyTree).IsAssignableFrom(concrete))
             {
+                args.treeKept = true;
                 return tree;
             }
             else
@@ -73,7 +74,11 @@ public static partial class JsonDeserializer
 
         var requested = JsonTypeInfo.Get(type);
         if (requested.IsObjectType) return tree.HasSequentialLayout ? ReadLooseArray(tree, args, depth) : ReadLooseMap(tree, args, depth);
-        if (requested.IsTreeType && type.IsInstanceOfType(tree)) return tree;
+        if (requested.IsTreeType && type.IsInstanceOfType(tree))
+        {
+            args.treeKept = true;
+            return tree;
+        }
         if (requested.Kind == JsonKind.Array) return ReadArray(type, tree, args, depth);
 
         var info = requested.Concrete;
@@ -95,6 +100,7 @@ public static partial class JsonDeserializer
         switch (instance)
         {
             case ICustomJsonSerialization custom:
+                args.treeKept = true;
                 custom.Deserialize(tree);
                 return;
             case IDictionary map when info.KeyType != null:

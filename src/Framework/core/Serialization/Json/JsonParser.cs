@@ -25,7 +25,9 @@ public static class JsonParser
     private const string InvalidUnicodeMessage = "The incoming unicode sequence '0x{0}' can not be parsed to an integer!";
     private const string ImproperValueMessage = "The value {0} is not a proper unescaped value in JSON. This will throw exceptions in future updates";
 
-    private static readonly string[] indexKeys = Enumerable.Range(0, 256).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    // The keys of array elements, made once each (up to MaxIndexKeys) the first time an array is that long.
+    private const int MaxIndexKeys = 4096;
+    private static readonly string?[] indexKeys = new string?[MaxIndexKeys];
 
     // Where an unquoted value can end: the structure, a blank, or a quote (which is an error there).
     private static readonly SearchValues<char> unquotedEnds = SearchValues.Create(",}]:\"{[ \t\n\r");
@@ -40,7 +42,10 @@ public static class JsonParser
     /// Parses the first object or array at or after <paramref name="start"/>; <paramref name="end"/>
     /// is the position after it. Text that does not start with "{" or "[" (after blanks) gives null.
     /// </summary>
-    public static PropertyTree? ParseJsonToPropertyTree(string text, int start, out int end)
+    public static PropertyTree? ParseJsonToPropertyTree(string text, int start, out int end) => Parse(text, start, out end, null);
+
+    /// <summary><see cref="ParseJsonToPropertyTree"/> with the trees and leaves taken from <paramref name="pool"/> when given.</summary>
+    internal static PropertyTree? Parse(string text, int start, out int end, ParseNodePool? pool)
     {
         ArgumentNullException.ThrowIfNull(text);
         int i = start;
@@ -82,13 +87,14 @@ public static class JsonParser
                     PropertyTree child;
                     if (depth == 0)
                     {
-                        child = root = new PropertyTree();
+                        child = root = pool != null ? pool.Tree(0, 0) : new PropertyTree();
                     }
                     else
                     {
                         ref var top = ref frames[depth - 1];
                         // PERF: the elements of an array mostly share one shape; each is sized like the one before.
-                        child = top.IsArray ? new PropertyTree(top.LastLeafCount, top.LastTreeCount) : new PropertyTree();
+                        child = pool != null ? pool.Tree(top.LastLeafCount, top.LastTreeCount)
+                            : top.IsArray ? new PropertyTree(top.LastLeafCount, top.LastTreeCount) : new PropertyTree();
                         string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
                         if (key == null) throw NotAllowed(text, i, c);
                         if (top.IsArray) top.Tree.AddParsedElement(key, child);
@@ -107,7 +113,7 @@ public static class JsonParser
                     if (depth == 0) throw NotAllowed(text, i, c);
                     ref var top = ref frames[depth - 1];
                     if (top.IsArray != (c == ']')) throw NotAllowed(text, i, c);
-                    FlushValue(ref top, ref token, text, i, c, keys);
+                    FlushValue(ref top, ref token, text, i, c, keys, pool);
                     if (top.Key != null) throw NotAllowed(text, i, c);
                     if (top.IsArray) top.Tree.HasSequentialLayout = true;
                     depth--;
@@ -139,7 +145,7 @@ public static class JsonParser
                 {
                     if (depth == 0) throw NotAllowed(text, i, c);
                     ref var top = ref frames[depth - 1];
-                    FlushValue(ref top, ref token, text, i, c, keys);
+                    FlushValue(ref top, ref token, text, i, c, keys, pool);
                     if (top.Key != null) throw NotAllowed(text, i, c);
                     if (top.IsArray) top.Index++;
                     break;
@@ -222,7 +228,7 @@ public static class JsonParser
         _ => false,
     };
 
-    private static void FlushValue(ref Frame top, ref Token token, string text, int position, char c, KeyCache keys)
+    private static void FlushValue(ref Frame top, ref Token token, string text, int position, char c, KeyCache keys, ParseNodePool? pool)
     {
         if (token.Kind == TokenKind.None) return;
         string? key = top.IsArray ? IndexKey(top.Index) : top.Key;
@@ -230,21 +236,21 @@ public static class JsonParser
         JsonProperty leaf;
         if (token.Kind == TokenKind.Quoted)
         {
-            leaf = new JsonProperty(token.Decoded ?? keys.Value(text.AsSpan(token.Start, token.End - token.Start + 1)), JsonObjectType.String);
+            leaf = NewLeaf(pool, token.Decoded ?? keys.Value(text.AsSpan(token.Start, token.End - token.Start + 1)), JsonObjectType.String);
         }
         else
         {
             var span = text.AsSpan(token.Start, token.End - token.Start + 1);
             char first = span[0];
-            if (first == 't' && span.SequenceEqual("true")) leaf = new JsonProperty("true", JsonObjectType.Boolean);
-            else if (first == 'f' && span.SequenceEqual("false")) leaf = new JsonProperty("false", JsonObjectType.Boolean);
-            else if (first == 'n' && span.SequenceEqual("null")) leaf = new JsonProperty("null", JsonObjectType.Null);
-            else if (JsonText.IsNumber(span)) leaf = new JsonProperty(NumberText(span, keys), JsonObjectType.Number);
+            if (first == 't' && span.SequenceEqual("true")) leaf = NewLeaf(pool, "true", JsonObjectType.Boolean);
+            else if (first == 'f' && span.SequenceEqual("false")) leaf = NewLeaf(pool, "false", JsonObjectType.Boolean);
+            else if (first == 'n' && span.SequenceEqual("null")) leaf = NewLeaf(pool, "null", JsonObjectType.Null);
+            else if (JsonText.IsNumber(span)) leaf = NewLeaf(pool, NumberText(span, keys), JsonObjectType.Number);
             else
             {
                 var value = span.ToString();
                 Log.ErrorFormat(ImproperValueMessage, value);
-                leaf = new JsonProperty(value, JsonObjectType.String);
+                leaf = NewLeaf(pool, value, JsonObjectType.String);
             }
         }
         if (top.IsArray) top.Tree.AddParsedElement(key, leaf);
@@ -252,6 +258,9 @@ public static class JsonParser
         top.Key = null;
         token = default;
     }
+
+    private static JsonProperty NewLeaf(ParseNodePool? pool, string value, JsonObjectType type) =>
+        pool != null ? pool.Leaf(value, type) : new JsonProperty(value, type);
 
     // Reads a quoted text starting at the opening quote; leaves i at the closing quote. Text
     // without escapes is left in place (its span); escaped text is decoded into a new string.
@@ -331,12 +340,14 @@ public static class JsonParser
                 if (!char.IsAsciiDigit(digit)) return keys.Value(span);
                 value = value * 10 + (digit - '0');
             }
-            if (value < indexKeys.Length) return indexKeys[value];
+            if (value < MaxIndexKeys) return IndexKey(value);
         }
         return keys.Value(span);
     }
 
-    private static string IndexKey(int index) => index < indexKeys.Length ? indexKeys[index] : index.ToString(CultureInfo.InvariantCulture);
+    // A race between threads only makes the same text twice; either copy is kept.
+    private static string IndexKey(int index) =>
+        index < MaxIndexKeys ? indexKeys[index] ??= index.ToString(CultureInfo.InvariantCulture) : index.ToString(CultureInfo.InvariantCulture);
 
     private static bool IsBlank(char c) => c is ' ' or '\t' or '\n' or '\r';
 

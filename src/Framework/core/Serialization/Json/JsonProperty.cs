@@ -10,6 +10,13 @@ public class JsonProperty : SmartProperty<string>
 
     public JsonObjectType ObjectType { get; set; }
 
+    /// <summary>Gives a pooled leaf a new text and type, without raising change events.</summary>
+    internal void Reuse(string value, JsonObjectType objectType)
+    {
+        Update(value);
+        ObjectType = objectType;
+    }
+
     /// <summary>True exactly for strings: the value is written back escaped and in quotes.</summary>
     public bool EnquoteValue => ObjectType == JsonObjectType.String;
 }

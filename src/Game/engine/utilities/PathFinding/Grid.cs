@@ -24,6 +24,9 @@ public class Grid : MonoBehaviour
     private float nodeDiameter;
     private Vector2Int gridSize;
 
+    // The closed mark of the last search over these nodes; see NextSearchMark.
+    private int searchMark;
+
     /// <summary>The last retraced path, end cell first.</summary>
     public List<Node> Path = new();
 
@@ -61,6 +64,21 @@ public class Grid : MonoBehaviour
         }
 
         Debug.Log(GridSizeLog + MaxSize.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// A mark no node of this grid carries yet: a search sets <see cref="Node.ClosedMark"/> to it
+    /// for the nodes it closes. Kept by the grid, so every finder over it draws from one count.
+    /// </summary>
+    internal int NextSearchMark()
+    {
+        if (searchMark == int.MaxValue)
+        {
+            // Run out: wipe the old marks so none is taken for one of the new round.
+            foreach (Node node in grid) node.ClosedMark = 0;
+            searchMark = 0;
+        }
+        return ++searchMark;
     }
 
     /// <summary>

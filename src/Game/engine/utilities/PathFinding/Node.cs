@@ -17,6 +17,10 @@ public sealed class Node : IHeapItem<Node>
     public int GCost;
     private int heapIndex;
 
+    // The closed mark of the last search that closed this node (0: none yet); the path finder's
+    // closed set. See Grid.NextSearchMark.
+    internal int ClosedMark;
+
     public Node(bool walkable, Vector3 worldPoint, int x, int y)
     {
         Walkable = walkable;
