@@ -20,6 +20,7 @@ public static class LevelKit
         [NewPuppy.Name] = NewPuppy.Build,
         [CupShuffleLevel.Name] = CupShuffleLevel.Build,
         [DestroyRoom.Name] = DestroyRoom.Build,
+        [VacationLevel.Name] = VacationLevel.Build,
     };
 
     public static void Register()
@@ -30,6 +31,7 @@ public static class LevelKit
         DogPose.RegisterWidgets();
         CupShuffleLevel.RegisterWidgets();
         DestroyRoom.RegisterWidgets();
+        VacationLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
