@@ -21,6 +21,7 @@ public static class LevelKit
         [CupShuffleLevel.Name] = CupShuffleLevel.Build,
         [DestroyRoom.Name] = DestroyRoom.Build,
         [VacationLevel.Name] = VacationLevel.Build,
+        [BeachLevel.Name] = BeachLevel.Build,
     };
 
     public static void Register()

@@ -30,6 +30,9 @@ public sealed class LevelPlayThroughTests
         { 12, 0, true, false },
         { 12, 1, false, false },
         { 12, PlayThrough.ThirdOption, false, true },
+        { 14, 0, false, false },
+        { 14, 1, true, false },
+        { 14, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
