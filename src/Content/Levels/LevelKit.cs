@@ -22,6 +22,7 @@ public static class LevelKit
         [DestroyRoom.Name] = DestroyRoom.Build,
         [VacationLevel.Name] = VacationLevel.Build,
         [BeachLevel.Name] = BeachLevel.Build,
+        [RomanceLevel.Name] = RomanceLevel.Build,
     };
 
     public static void Register()

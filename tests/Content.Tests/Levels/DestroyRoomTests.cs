@@ -30,6 +30,7 @@ public sealed class DestroyRoomTests
 
         // No reward comes: the nap is still there and is the good choice.
         var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+        PlayThrough.App.Initialize();
         play.Click(buttons[1].button.transform);
         Assert.False(level.canOptionButtonPressed);
         Assert.False(level.isBadOption);
@@ -46,6 +47,7 @@ public sealed class DestroyRoomTests
         var scene = PlayThrough.Level.currentScene;
         Assert.False(PlayThrough.Ui.optionButton[0].watchIcon.activeSelf);
         var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+        PlayThrough.App.Initialize();
 
         play.Click(PlayThrough.Ui.optionButton[0].button.transform);
 

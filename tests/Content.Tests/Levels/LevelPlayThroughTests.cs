@@ -33,6 +33,9 @@ public sealed class LevelPlayThroughTests
         { 14, 0, false, false },
         { 14, 1, true, false },
         { 14, PlayThrough.ThirdOption, false, true },
+        { 15, 0, false, false },
+        { 15, 1, false, false },
+        { 15, PlayThrough.ThirdOption, true, true },
     };
 
     [Theory]
