@@ -23,6 +23,7 @@ public static class LevelKit
         [VacationLevel.Name] = VacationLevel.Build,
         [BeachLevel.Name] = BeachLevel.Build,
         [RomanceLevel.Name] = RomanceLevel.Build,
+        [TreatLevel.Name] = TreatLevel.Build,
     };
 
     public static void Register()

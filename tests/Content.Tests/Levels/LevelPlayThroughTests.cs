@@ -36,6 +36,9 @@ public sealed class LevelPlayThroughTests
         { 15, 0, false, false },
         { 15, 1, false, false },
         { 15, PlayThrough.ThirdOption, true, true },
+        { 16, 0, false, false },
+        { 16, 1, true, false },
+        { 16, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
