@@ -149,7 +149,10 @@ public static class VacationLevel
 
         var piece = Shapes.Node(packing, name, startMark.localPosition).gameObject;
         piece.SetActive(false);
-        Shapes.Part(piece.transform, "Body", name == "Ball" ? ShapeKind.Ball : ShapeKind.Box, Vector3.zero, size, colour);
+        var kind = name switch { "Ball" => ShapeKind.Ball, "Sun Hat" => ShapeKind.Cylinder, _ => ShapeKind.Box };
+        Shapes.Part(piece.transform, "Body", kind, Vector3.zero, size, colour);
+        if (kind == ShapeKind.Cylinder)
+            Shapes.Part(piece.transform, "Brim", ShapeKind.Cylinder, new Vector3(0f, -size.y * 0.45f, 0f), new Vector3(size.x * 1.5f, 0.02f, size.z * 1.5f), colour);
         var collider = piece.AddComponent<BoxCollider>();
         collider.size = size + new Vector3(0.1f, 0.1f, 0.1f);
         var near = Shapes.Part(piece.transform, "Near", ShapeKind.Cylinder, new Vector3(0f, -PieceHeight + 0.01f, 0f), new Vector3(size.x + 0.2f, 0.01f, size.z + 0.2f), Palette.Leaf);
