@@ -86,6 +86,32 @@ public sealed class DestroyRoomTests
         play.RunToLevelComplete();
     }
 
+    // As the broken-vase level stages it: the room placed as a second interior of the running
+    // level, its dog and first two extras wrecking from the start, taken away after 8.5 s.
+    [Fact]
+    public void PlacedInsideAnotherLevelTheWreckingRunsEightAndAHalfSecondsWithoutEndingIt()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(10);
+        var level = PlayThrough.Level;
+        var room = Object.Instantiate(Resources.Load<GameObject>(LevelScript.Folder + DestroyRoom.Name)!, level.instantiatedInteriorParent);
+        var scene = room.GetComponent<_Wagmoor._Scripts.Elements.LevelScenes>()!;
+        scene.SetDogData();
+        scene.PlayDogAnim(0);
+        scene.PlayMiscellaneousAnim(0, 0);
+        scene.PlayMiscellaneousAnim(1, 0);
+        var speech = room.GetComponent<CommonOptionDestroyRoom>()!.generatedMiscellaneousObjects[0].transform;
+
+        float start = Time.time;
+        play.Host.RunUntil(() => Time.time - start >= 8.5f, 60 * 10, "the 8.5 s of the wrecked room");
+        Assert.Equal(0, play.LevelEnd.Count);
+        Assert.Equal(Vector3.zero, speech.localScale);
+        Assert.True(scene.dogAnim.GetCurrentAnimatorStateInfo(0).IsName(scene.dogAnimStateInfo[0]));
+        Object.Destroy(room);
+        play.Host.Step(120);
+        Assert.Equal(0, play.LevelEnd.Count);
+    }
+
     private sealed class CueWatch : Controller
     {
         public int Presses { get; private set; }
