@@ -81,6 +81,8 @@ public static partial class InteriorKit
         room.Add("Wardrobe", g => Props.Bookshelf(g, new Vector3(-3.3f, 0f, -2.6f)));
         room.Add("Window", g => Props.Window(g, new Vector3(-0.8f, 1.6f, -2.92f)));
         room.Add("Rug", g => Props.Rug(g, new Vector3(0f, 0f, 0.6f), 2.6f, 1.4f, Palette.Pink));
+        // The lamp is off (hidden) until the romance level lights it.
+        room.Objects[0].SetActive(false);
         return Finish(room);
     }
 

@@ -29,6 +29,10 @@ public static class LevelKit
         [NewPuppy.Name] = NewPuppy.Build,
         [CupShuffleLevel.Name] = CupShuffleLevel.Build,
         [DestroyRoom.Name] = DestroyRoom.Build,
+        [VacationLevel.Name] = VacationLevel.Build,
+        [BeachLevel.Name] = BeachLevel.Build,
+        [RomanceLevel.Name] = RomanceLevel.Build,
+        [TreatLevel.Name] = TreatLevel.Build,
     };
 
     public static void Register()
@@ -40,6 +44,7 @@ public static class LevelKit
         TimeForAJob.RegisterWidgets();
         CupShuffleLevel.RegisterWidgets();
         DestroyRoom.RegisterWidgets();
+        VacationLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -74,3 +74,25 @@ public sealed class KeyedText : MonoBehaviour
         if (label != null) label.text = texts != null ? texts.GetText(key) : key;
     }
 }
+
+/// <summary>Dogs of the art kit dressed the way the level start dresses the level's own dog.</summary>
+public static class LevelDogs
+{
+    /// <summary>A young dog with every outfit attached and hidden; <paramref name="cloths"/>[i] is outfit i (0: none).</summary>
+    public static GameObject Dressed(Transform parent, string name, Vector3 at, float yaw, out GameObject[] cloths, DogAge age = DogAge.Young)
+    {
+        var dog = DogModel.Build(new DogLook(Age: age), parent, name);
+        dog.transform.localPosition = at;
+        dog.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+        var rig = dog.GetComponent<DogRig>()!;
+        var size = DogSize.Of(DogBreeds.At(0), age);
+        cloths = new GameObject[DogModel.OutfitCount];
+        for (int i = 0; i < cloths.Length; i++)
+        {
+            cloths[i] = i == 0 ? Shapes.Node(dog.transform, "Dress_0", Vector3.zero).gameObject : Outfits.Attach(rig, i, size, null);
+            LevelKit.HideParts(cloths[i]);
+        }
+
+        return dog;
+    }
+}

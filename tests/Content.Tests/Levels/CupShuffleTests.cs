@@ -24,7 +24,10 @@ public sealed class CupShuffleTests
         play.Host.Step(30);
         Assert.Equal(Vector3.one, Widgets[3].transform.localScale);
 
+        // A pick while the fast-forward runs ends it at once.
+        Time.timeScale = 1.4f;
         play.Click(Widgets[cup].transform);
+        Assert.Equal(1f, Time.timeScale);
         Assert.False(PlayThrough.Level.isBadOption);
         Assert.All(Widgets.Take(3), w => Assert.False(w.activeSelf));
         // A second tap finds no button: the pick is taken once.

@@ -30,6 +30,7 @@ public sealed class DestroyRoomTests
 
         // No reward comes: the nap is still there and is the good choice.
         var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+        PlayThrough.App.Initialize();
         play.Click(buttons[1].button.transform);
         Assert.False(level.canOptionButtonPressed);
         Assert.False(level.isBadOption);
@@ -46,6 +47,7 @@ public sealed class DestroyRoomTests
         var scene = PlayThrough.Level.currentScene;
         Assert.False(PlayThrough.Ui.optionButton[0].watchIcon.activeSelf);
         var cues = new GameObject("Cue Watch").AddComponent<CueWatch>();
+        PlayThrough.App.Initialize();
 
         play.Click(PlayThrough.Ui.optionButton[0].button.transform);
 
@@ -82,6 +84,32 @@ public sealed class DestroyRoomTests
         Assert.True(DestroyRoom.WreckEnd > 8.5f);
         play.Choose(1);
         play.RunToLevelComplete();
+    }
+
+    // As the broken-vase level stages it: the room placed as a second interior of the running
+    // level, its dog and first two extras wrecking from the start, taken away after 8.5 s.
+    [Fact]
+    public void PlacedInsideAnotherLevelTheWreckingRunsEightAndAHalfSecondsWithoutEndingIt()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(10);
+        var level = PlayThrough.Level;
+        var room = Object.Instantiate(Resources.Load<GameObject>(LevelScript.Folder + DestroyRoom.Name)!, level.instantiatedInteriorParent);
+        var scene = room.GetComponent<_Wagmoor._Scripts.Elements.LevelScenes>()!;
+        scene.SetDogData();
+        scene.PlayDogAnim(0);
+        scene.PlayMiscellaneousAnim(0, 0);
+        scene.PlayMiscellaneousAnim(1, 0);
+        var speech = room.GetComponent<CommonOptionDestroyRoom>()!.generatedMiscellaneousObjects[0].transform;
+
+        float start = Time.time;
+        play.Host.RunUntil(() => Time.time - start >= 8.5f, 60 * 10, "the 8.5 s of the wrecked room");
+        Assert.Equal(0, play.LevelEnd.Count);
+        Assert.Equal(Vector3.zero, speech.localScale);
+        Assert.True(scene.dogAnim.GetCurrentAnimatorStateInfo(0).IsName(scene.dogAnimStateInfo[0]));
+        Object.Destroy(room);
+        play.Host.Step(120);
+        Assert.Equal(0, play.LevelEnd.Count);
     }
 
     private sealed class CueWatch : Controller

@@ -42,6 +42,15 @@ public sealed class LevelPlayThroughTests
         { 12, 0, true, false },
         { 12, 1, false, false },
         { 12, PlayThrough.ThirdOption, false, true },
+        { 14, 0, false, false },
+        { 14, 1, true, false },
+        { 14, PlayThrough.ThirdOption, false, true },
+        { 15, 0, false, false },
+        { 15, 1, false, false },
+        { 15, PlayThrough.ThirdOption, true, true },
+        { 16, 0, false, false },
+        { 16, 1, true, false },
+        { 16, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
