@@ -101,13 +101,13 @@ public static class BarkLevel
     {
         Resources.RegisterTemplate(PunchButtonPath, PunchButton);
         Resources.RegisterTemplate(MarkerPath, Marker);
-        Resources.RegisterTemplate(MarkerEndPath, () => Root("Meter End", MeterAnchor, new Vector2(BarWidth * 0.5f - 20f, 0f), Vector2.one).gameObject);
+        Resources.RegisterTemplate(MarkerEndPath, () => LevelParts.WidgetRoot("Meter End", MeterAnchor, new Vector2(BarWidth * 0.5f - 20f, 0f), Vector2.one).gameObject);
         Resources.RegisterTemplate(MeterPath, Meter);
     }
 
     private static GameObject PunchButton()
     {
-        var rt = Root("Punch Button", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(280f, 280f));
+        var rt = LevelParts.WidgetRoot("Punch Button", new Vector2(0.5f, 0f), new Vector2(0f, 330f), new Vector2(280f, 280f));
         var image = rt.gameObject.AddComponent<Image>();
         image.color = Palette.Red;
         image.cornerRadius = 140f;
@@ -119,7 +119,7 @@ public static class BarkLevel
     // The marker starts at the bar's weak end; it is shown when the meter starts.
     private static GameObject Marker()
     {
-        var rt = Root("Meter Marker", MeterAnchor, new Vector2(-BarWidth * 0.5f + 20f, 0f), new Vector2(34f, BarHeight + 44f));
+        var rt = LevelParts.WidgetRoot("Meter Marker", MeterAnchor, new Vector2(-BarWidth * 0.5f + 20f, 0f), new Vector2(34f, BarHeight + 44f));
         var image = rt.gameObject.AddComponent<Image>();
         image.color = UiKit.Ink;
         image.cornerRadius = 12f;
@@ -131,7 +131,7 @@ public static class BarkLevel
     // The bar: weak (grey) at the left to a knock-out (green) at the right; its parts pop in with the meter.
     private static GameObject Meter()
     {
-        var rt = Root("Punch Meter", MeterAnchor, Vector2.zero, new Vector2(BarWidth + 24f, BarHeight + 24f));
+        var rt = LevelParts.WidgetRoot("Punch Meter", MeterAnchor, Vector2.zero, new Vector2(BarWidth + 24f, BarHeight + 24f));
         var frame = HomeHud.Node(rt, "Frame", new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta);
         var back = frame.gameObject.AddComponent<Image>();
         back.color = UiKit.Paper;
@@ -152,16 +152,5 @@ public static class BarkLevel
 
         foreach (Transform child in rt) child.localScale = Vector3.zero;
         return rt.gameObject;
-    }
-
-    private static RectTransform Root(string name, Vector2 anchor, Vector2 offset, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = offset;
-        return rt;
     }
 }
