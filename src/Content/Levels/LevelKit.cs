@@ -17,6 +17,7 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [HelpBlindMan.Name] = HelpBlindMan.Build,
     };
 
     public static void Register()

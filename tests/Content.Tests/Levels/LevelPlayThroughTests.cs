@@ -24,6 +24,8 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 51, 0, false, false },
+        { 51, 1, true, false },
     };
 
     [Theory]
@@ -34,7 +36,7 @@ public sealed class LevelPlayThroughTests
         play.PlayToChoice(buttonId);
         Assert.True(PlayThrough.Level.canOptionButtonPressed);
         Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
-        Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+        if (PlayThrough.Level.currentScene.Option3 != null) Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
 
         play.Choose(option);
         Assert.False(PlayThrough.Level.canOptionButtonPressed);
