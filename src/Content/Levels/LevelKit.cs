@@ -18,6 +18,7 @@ public static class LevelKit
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
         [HelpBlindMan.Name] = HelpBlindMan.Build,
+        [BirthdayDestination.Name] = BirthdayDestination.Build,
     };
 
     public static void Register()

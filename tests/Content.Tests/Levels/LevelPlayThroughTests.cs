@@ -26,6 +26,8 @@ public sealed class LevelPlayThroughTests
         { 5, PlayThrough.ThirdOption, false, true },
         { 51, 0, false, false },
         { 51, 1, true, false },
+        { 52, 0, false, false },
+        { 52, 1, false, false },
     };
 
     [Theory]
