@@ -19,6 +19,7 @@ public static class LevelKit
         [FightToProtect.Name] = FightToProtect.Build,
         [HelpBlindMan.Name] = HelpBlindMan.Build,
         [BirthdayDestination.Name] = BirthdayDestination.Build,
+        [BabyDelivery.Name] = BabyDelivery.Build,
     };
 
     public static void Register()
@@ -27,6 +28,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        BabyDelivery.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
