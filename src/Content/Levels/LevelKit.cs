@@ -20,6 +20,7 @@ public static class LevelKit
         [HelpBlindMan.Name] = HelpBlindMan.Build,
         [BirthdayDestination.Name] = BirthdayDestination.Build,
         [BabyDelivery.Name] = BabyDelivery.Build,
+        [KissBehindOwner.Name] = KissBehindOwner.Build,
     };
 
     public static void Register()
@@ -29,6 +30,7 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         BabyDelivery.RegisterWidgets();
+        KissBehindOwner.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
