@@ -21,6 +21,7 @@ public static class LevelKit
         [BirthdayDestination.Name] = BirthdayDestination.Build,
         [BabyDelivery.Name] = BabyDelivery.Build,
         [KissBehindOwner.Name] = KissBehindOwner.Build,
+        [HideNSeek.Name] = HideNSeek.Build,
     };
 
     public static void Register()
@@ -31,6 +32,7 @@ public static class LevelKit
         DogPose.RegisterWidgets();
         BabyDelivery.RegisterWidgets();
         KissBehindOwner.RegisterWidgets();
+        HideNSeek.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
