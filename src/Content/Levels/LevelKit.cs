@@ -22,6 +22,7 @@ public static class LevelKit
         [BabyDelivery.Name] = BabyDelivery.Build,
         [KissBehindOwner.Name] = KissBehindOwner.Build,
         [HideNSeek.Name] = HideNSeek.Build,
+        [OwnerFuneral.Name] = OwnerFuneral.Build,
     };
 
     public static void Register()

@@ -28,6 +28,8 @@ public sealed class LevelPlayThroughTests
         { 51, 1, true, false },
         { 52, 0, false, false },
         { 52, 1, false, false },
+        { 56, 0, false, false },
+        { 56, 1, true, false },
     };
 
     [Theory]
