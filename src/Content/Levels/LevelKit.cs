@@ -23,6 +23,7 @@ public static class LevelKit
         [KissBehindOwner.Name] = KissBehindOwner.Build,
         [HideNSeek.Name] = HideNSeek.Build,
         [OwnerFuneral.Name] = OwnerFuneral.Build,
+        [BrotherWonTheShow.Name] = BrotherWonTheShow.Build,
     };
 
     public static void Register()

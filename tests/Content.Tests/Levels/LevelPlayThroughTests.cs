@@ -30,6 +30,8 @@ public sealed class LevelPlayThroughTests
         { 52, 1, false, false },
         { 56, 0, false, false },
         { 56, 1, true, false },
+        { 57, 0, false, false },
+        { 57, 1, true, false },
     };
 
     [Theory]
