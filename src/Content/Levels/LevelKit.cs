@@ -24,6 +24,7 @@ public static class LevelKit
         [HideNSeek.Name] = HideNSeek.Build,
         [OwnerFuneral.Name] = OwnerFuneral.Build,
         [BrotherWonTheShow.Name] = BrotherWonTheShow.Build,
+        [DogShower.Name] = DogShower.Build,
     };
 
     public static void Register()

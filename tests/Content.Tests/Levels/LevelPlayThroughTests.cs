@@ -32,6 +32,8 @@ public sealed class LevelPlayThroughTests
         { 56, 1, true, false },
         { 57, 0, false, false },
         { 57, 1, true, false },
+        { 58, 0, false, false },
+        { 58, 1, true, false },
     };
 
     [Theory]
