@@ -25,6 +25,7 @@ public static class LevelKit
         [OwnerFuneral.Name] = OwnerFuneral.Build,
         [BrotherWonTheShow.Name] = BrotherWonTheShow.Build,
         [DogShower.Name] = DogShower.Build,
+        [VanShelterLevelP2.Name] = VanShelterLevelP2.Build,
     };
 
     public static void Register()

@@ -34,6 +34,8 @@ public sealed class LevelPlayThroughTests
         { 57, 1, true, false },
         { 58, 0, false, false },
         { 58, 1, true, false },
+        { 59, 0, false, false },
+        { 59, 1, true, false },
     };
 
     [Theory]
