@@ -23,6 +23,8 @@ public class BirthdayDestinationEvent : GameElement
 
     protected override void OnEnable()
     {
+        // A template placed outside the game (a tool or a check) has no level to read.
+        if (App == null) return;
         var level = App.GetLevelData();
         speech = LevelText.Get(level.IsFemale ? FemaleSpeechKey : MaleSpeechKey);
         var son = LevelContent.At(sonBreeds, level.CurrentDogBreedIndex, "BirthdayDestinationEvent.sonBreeds");

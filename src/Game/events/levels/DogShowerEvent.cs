@@ -22,6 +22,8 @@ public class DogShowerEvent : GameElement
 
     protected override void OnEnable()
     {
+        // A template placed outside the game (a tool or a check) has no level to read.
+        if (App == null) return;
         var level = App.GetLevelData();
         var son = LevelContent.At(sonBreeds, level.CurrentDogBreedIndex, "DogShowerEvent.sonBreeds");
         if (son != null) son.Show();

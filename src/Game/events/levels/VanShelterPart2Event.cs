@@ -12,7 +12,12 @@ public class VanShelterPart2Event : GameElement
 
     public string speech = string.Empty;
 
-    protected override void OnEnable() => speech = LevelText.Get(App.GetLevelData().IsFemale ? FemaleSpeechKey : MaleSpeechKey);
+    protected override void OnEnable()
+    {
+        // A template placed outside the game (a tool or a check) has no level to read.
+        if (App == null) return;
+        speech = LevelText.Get(App.GetLevelData().IsFemale ? FemaleSpeechKey : MaleSpeechKey);
+    }
 
     public void ShowUi() => LevelEvents.ButtonsIn(0.2f, 0.2f, Ease.OutSine, 0.1f, thirdOption: false, fastForwardEnd: false);
 

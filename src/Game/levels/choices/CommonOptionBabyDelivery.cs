@@ -9,6 +9,7 @@ public class CommonOptionBabyDelivery : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        if (generatedMiscellaneousObjects.Count == 0) return;
         Timing.CallDelayed(0.1f, () =>
         {
             var input = generatedMiscellaneousObjects.Count > 1 && generatedMiscellaneousObjects[1] != null

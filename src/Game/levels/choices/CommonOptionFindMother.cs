@@ -11,6 +11,8 @@ public class CommonOptionFindMother : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        // A template placed outside the game (a tool or a check) makes no widgets.
+        if (generatedMiscellaneousObjects.Count == 0) return;
         Timing.CallDelayed(0.1f, () =>
         {
             var widget = generatedMiscellaneousObjects.Count > 0 ? generatedMiscellaneousObjects[0] : null;

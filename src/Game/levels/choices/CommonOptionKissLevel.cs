@@ -10,7 +10,9 @@ public class CommonOptionKissLevel : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
-        var hint = generatedMiscellaneousObjects.Count > 0 ? generatedMiscellaneousObjects[0] : null;
+        // A template placed outside the game (a tool or a check) makes no widgets.
+        if (generatedMiscellaneousObjects.Count == 0) return;
+        var hint = generatedMiscellaneousObjects[0];
         if (hint != null) hint.Show();
         var scene = GetComponent<LevelScenes>();
         var meter = generatedMiscellaneousObjects.Count > 2 ? generatedMiscellaneousObjects[2] : null;

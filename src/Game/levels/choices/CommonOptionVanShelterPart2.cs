@@ -9,7 +9,7 @@ public class CommonOptionVanShelterPart2 : CommonOptionData
     protected override void OnEnable()
     {
         // A female dog's sweetheart is a boy: the labels say so.
-        if (App.GetLevelData().IsFemale && options.Count > 1)
+        if (App != null && App.GetLevelData().IsFemale && options.Count > 1)
         {
             options[0].optionKey = FemaleRescueKey;
             options[1].optionKey = FemaleNewKey;
