@@ -78,38 +78,21 @@ public static class BabyDelivery
     /// <summary>The hold hint, the push input, the progress bar and the puppy-name input.</summary>
     public static void RegisterWidgets()
     {
-        Resources.RegisterTemplate(HintPath, Hint);
-        Resources.RegisterTemplate(InputPath, Input);
+        Resources.RegisterTemplate(HintPath, static () => LevelWidgets.Hint("Hold Hint", HintKey, "Hold to push!", UiKit.Leaf, 640f, 48));
+        Resources.RegisterTemplate(InputPath, static () =>
+        {
+            var input = LevelWidgets.FullScreenInput<PushToDelivery>("Push Input");
+            input.timeToDelivery = PushSeconds;
+            return input.gameObject;
+        });
         Resources.RegisterTemplate(ProgressPath, Progress);
         Resources.RegisterTemplate(NameInputPath, NameInput);
-    }
-
-    private static GameObject Hint()
-    {
-        var rt = Root("Hold Hint", new Vector2(0.5f, 0.3f), new Vector2(640f, 130f));
-        var card = HomeHud.Card(rt, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta, UiKit.Paper, 65f);
-        card.raycastTarget = false;
-        HomeHud.Icon(card.rectTransform, "Paw", Icons.Paw, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 80f, UiKit.Leaf);
-        HomeHud.Caption(card.rectTransform, "Text", HintKey, "Hold to push!", 48, UiKit.Ink, TextAnchor.MiddleCenter);
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
-    }
-
-    // The whole screen takes the hold; it is shown when the push starts.
-    private static GameObject Input()
-    {
-        var rt = (RectTransform)new GameObject("Push Input", typeof(RectTransform)).transform;
-        UiKit.Stretch(rt);
-        rt.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
-        rt.gameObject.AddComponent<PushToDelivery>().timeToDelivery = PushSeconds;
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
     }
 
     // The bar: background, fill, a paw and the percentage (child 3), under the top of the screen.
     private static GameObject Progress()
     {
-        var rt = Root("Delivery Progress", new Vector2(0.5f, 0.8f), new Vector2(680f, 70f));
+        var rt = LevelWidgets.Root("Delivery Progress", new Vector2(0.5f, 0.8f), new Vector2(680f, 70f));
         var back = HomeHud.Node(rt, "Background", new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta);
         var backImage = back.gameObject.AddComponent<Image>();
         backImage.color = UiKit.Paper;
@@ -123,15 +106,8 @@ public static class BabyDelivery
         fillImage.cornerRadius = 22f;
         fillImage.raycastTarget = false;
         HomeHud.Icon(rt, "Paw", Icons.Paw, new Vector2(0f, 0.5f), new Vector2(-50f, 0f), 80f, Palette.Pink);
-        var label = HomeHud.Node(rt, "Percent", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 70f));
-        // The percentage is child 3 itself: the input reads its text there.
-        var percent = label.gameObject.AddComponent<Text>();
-        percent.text = "0%";
-        percent.fontSize = 40;
-        percent.color = UiKit.Ink;
-        percent.alignment = TextAnchor.MiddleCenter;
-        percent.fontStyle = FontStyle.Bold;
-        percent.raycastTarget = false;
+        // The percentage is child 3: the input reads its text there.
+        LevelWidgets.Percent(rt, "Percent");
         var slider = rt.gameObject.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = fill;
@@ -143,7 +119,7 @@ public static class BabyDelivery
     // The puppy's name: a field and the confirm button that ends the level.
     private static GameObject NameInput()
     {
-        var rt = Root("Puppy Name", new Vector2(0.5f, 0.3f), new Vector2(820f, 300f));
+        var rt = LevelWidgets.Root("Puppy Name", new Vector2(0.5f, 0.3f), new Vector2(820f, 300f));
         var fieldCard = HomeHud.Card(rt, "Field", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(760f, 130f), Color.white, 65f);
         var textArea = HomeHud.Node(fieldCard.rectTransform, "Text", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(680f, 120f));
         var text = HomeHud.Caption(textArea, "Text", null, string.Empty, 48, UiKit.Ink, TextAnchor.MiddleCenter);
@@ -161,15 +137,5 @@ public static class BabyDelivery
         HomeHud.Press(confirm, ButtonType.BabyNameConfirmation);
         rt.localScale = Vector3.zero;
         return rt.gameObject;
-    }
-
-    private static RectTransform Root(string name, Vector2 anchor, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        return rt;
     }
 }

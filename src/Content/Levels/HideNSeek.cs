@@ -178,26 +178,7 @@ public static class HideNSeek
 
     public static void RegisterWidgets()
     {
-        Resources.RegisterTemplate(InputPath, static () =>
-        {
-            var rt = (RectTransform)new GameObject("Hide Seek Input", typeof(RectTransform)).transform;
-            UiKit.Stretch(rt);
-            rt.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
-            rt.gameObject.AddComponent<HideAndSeekDogInput>();
-            rt.gameObject.SetActive(false);
-            return rt.gameObject;
-        });
-        Resources.RegisterTemplate(HintPath, static () =>
-        {
-            var rt = (RectTransform)new GameObject("Hide Seek Hint", typeof(RectTransform)).transform;
-            rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.3f);
-            rt.sizeDelta = new Vector2(700f, 130f);
-            var card = HomeHud.Card(rt, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta, UiKit.Paper, 65f);
-            card.raycastTarget = false;
-            HomeHud.Icon(card.rectTransform, "Paw", Icons.Paw, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 80f, UiKit.Leaf);
-            HomeHud.Caption(card.rectTransform, "Text", HintKey, "Drag to find Mum!", 46, UiKit.Ink, TextAnchor.MiddleCenter);
-            rt.gameObject.SetActive(false);
-            return rt.gameObject;
-        });
+        Resources.RegisterTemplate(InputPath, static () => LevelWidgets.FullScreenInput<HideAndSeekDogInput>("Hide Seek Input").gameObject);
+        Resources.RegisterTemplate(HintPath, static () => LevelWidgets.Hint("Hide Seek Hint", HintKey, "Drag to find Mum!", UiKit.Leaf));
     }
 }

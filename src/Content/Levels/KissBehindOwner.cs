@@ -91,38 +91,21 @@ public static class KissBehindOwner
 
     public static void RegisterWidgets()
     {
-        Resources.RegisterTemplate(HintPath, Hint);
-        Resources.RegisterTemplate(InputPath, Input);
+        Resources.RegisterTemplate(HintPath, static () => LevelWidgets.Hint("Kiss Hint", HintKey, "Hold to kiss, but don't get caught!", Palette.Red, 860f, 40));
+        Resources.RegisterTemplate(InputPath, static () =>
+        {
+            var input = LevelWidgets.FullScreenInput<KissInput>("Kiss Input");
+            input.kissCompleteTime = KissSeconds;
+            return input.gameObject;
+        });
         Resources.RegisterTemplate(MeterPath, Meter);
         Resources.RegisterTemplate(WarningPath, Warning);
-    }
-
-    private static GameObject Hint()
-    {
-        var rt = Root("Kiss Hint", new Vector2(0.5f, 0.3f), new Vector2(860f, 130f));
-        var card = HomeHud.Card(rt, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta, UiKit.Paper, 65f);
-        card.raycastTarget = false;
-        HomeHud.Icon(card.rectTransform, "Heart", Icons.Paw, new Vector2(0f, 0.5f), new Vector2(80f, 0f), 80f, Palette.Red);
-        var area = HomeHud.Node(card.rectTransform, "Text", new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(700f, 120f));
-        HomeHud.Caption(area, "Text", HintKey, "Hold to kiss, but don't get caught!", 40, UiKit.Ink, TextAnchor.MiddleCenter);
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
-    }
-
-    private static GameObject Input()
-    {
-        var rt = (RectTransform)new GameObject("Kiss Input", typeof(RectTransform)).transform;
-        UiKit.Stretch(rt);
-        rt.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
-        rt.gameObject.AddComponent<KissInput>().kissCompleteTime = KissSeconds;
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
     }
 
     // The meter: the fill (child 0) over its track and the percentage (child 1).
     private static GameObject Meter()
     {
-        var rt = Root("Kiss Meter", new Vector2(0.5f, 0.8f), new Vector2(680f, 70f));
+        var rt = LevelWidgets.Root("Kiss Meter", new Vector2(0.5f, 0.8f), new Vector2(680f, 70f));
         var track = rt.gameObject.AddComponent<Image>();
         track.color = UiKit.Paper;
         track.cornerRadius = 35f;
@@ -134,14 +117,7 @@ public static class KissBehindOwner
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        var label = HomeHud.Node(rt, "Percent", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 70f));
-        var text = label.gameObject.AddComponent<Text>();
-        text.text = "0%";
-        text.fontSize = 40;
-        text.color = UiKit.Ink;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.fontStyle = FontStyle.Bold;
-        text.raycastTarget = false;
+        LevelWidgets.Percent(rt, "Percent");
         rt.localScale = Vector3.zero;
         return rt.gameObject;
     }
@@ -149,7 +125,7 @@ public static class KissBehindOwner
     // A red "Caught!" banner over the room, clear until a warning.
     private static GameObject Warning()
     {
-        var rt = Root("Kiss Warning", new Vector2(0.5f, 0.62f), new Vector2(700f, 180f));
+        var rt = LevelWidgets.Root("Kiss Warning", new Vector2(0.5f, 0.62f), new Vector2(700f, 180f));
         var flash = rt.gameObject.AddComponent<Image>();
         flash.color = new Color(Palette.Red.r, Palette.Red.g, Palette.Red.b, 0f);
         flash.cornerRadius = 90f;
@@ -158,15 +134,5 @@ public static class KissBehindOwner
         caught.color = new Color(1f, 1f, 1f, 0f);
         caught.gameObject.AddComponent<FollowAlpha>().source = flash;
         return rt.gameObject;
-    }
-
-    private static RectTransform Root(string name, Vector2 anchor, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        return rt;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using _Wagmoor._Scripts.AnimationEvents;
 using Ostrel.Engine.Core.GameElementRelated;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
@@ -32,9 +31,6 @@ public class KissInput : GameElement, IPointerDownHandler, IPointerUpHandler
 
     private readonly List<CoroutineHandle> timers = new();
 
-    // PERF: labels up to 100% are made once; only the last frame, which may pass the target, can build one.
-    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-
     /// <summary>Resets the kiss and opens the photo window; the meter and the warning are taken from their widgets a moment later.</summary>
     public void SetData()
     {
@@ -57,7 +53,7 @@ public class KissInput : GameElement, IPointerDownHandler, IPointerUpHandler
             kissImageProgress = meter.transform.GetChild(0).GetComponent<Image>()!;
             kissProgressText = meter.transform.GetChild(1).GetComponent<Text>()!;
             if (kissImageProgress != null) kissImageProgress.fillAmount = 0f;
-            if (kissProgressText != null) kissProgressText.text = PercentTexts[0];
+            if (kissProgressText != null) kissProgressText.text = PercentLabels.Zero;
             meter.transform.TweenScale(Vector3.one, 0.2f);
         }
         else
@@ -126,7 +122,7 @@ public class KissInput : GameElement, IPointerDownHandler, IPointerUpHandler
                 t += Time.deltaTime;
                 percentage = t / kissCompleteTime;
                 if (kissImageProgress != null) kissImageProgress.fillAmount = percentage;
-                if (kissProgressText != null) kissProgressText.text = Label(percentage);
+                if (kissProgressText != null) kissProgressText.text = PercentLabels.Of(percentage, clamped: false);
             }
 
             if (t >= kissCompleteTime) break;
@@ -151,12 +147,6 @@ public class KissInput : GameElement, IPointerDownHandler, IPointerUpHandler
         // The kiss cannot be lost: the level counts as a good one, whatever the last level left.
         App.GetLevelData().isBadOption = false;
         LevelEvents.Notify(Notification.GenerateLevelCompletePopUp, Notification.HapticSuccess, Notification.KissLevelBgStop);
-    }
-
-    private static string Label(float fraction)
-    {
-        int whole = (int)(fraction * 100f);
-        return (uint)whole < (uint)PercentTexts.Length ? PercentTexts[whole] : whole.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     // State 0 of the dog and of extras 0 and 1 is the wait, state 1 the kiss.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using _Wagmoor._Scripts.AnimationEvents;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Core.GameElementRelated;
@@ -33,9 +32,6 @@ public class PushToDelivery : GameElement, IPointerDownHandler, IPointerUpHandle
 
     private readonly List<CoroutineHandle> timers = new();
 
-    // PERF: the label is one of 101 texts, made once, so the timer's frames allocate nothing.
-    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(static p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
-
     protected override void OnEnable()
     {
         percentage = 0f;
@@ -62,7 +58,7 @@ public class PushToDelivery : GameElement, IPointerDownHandler, IPointerUpHandle
         var hint = Widget(choice, 0);
         if (hint != null) hint.Show();
         deliveryProgressSlider.value = 0f;
-        deliveryProgressText.text = PercentTexts[0];
+        deliveryProgressText.text = PercentLabels.Zero;
         deliveryProgressSlider.transform.TweenScale(Vector3.one, 0.2f);
     }
 
@@ -96,7 +92,7 @@ public class PushToDelivery : GameElement, IPointerDownHandler, IPointerUpHandle
             t += Time.deltaTime;
             percentage = t / timeToDelivery;
             if (deliveryProgressSlider != null) deliveryProgressSlider.value = percentage;
-            if (deliveryProgressText != null) deliveryProgressText.text = PercentTexts[Math.Clamp((int)(percentage * 100f), 0, 100)];
+            if (deliveryProgressText != null) deliveryProgressText.text = PercentLabels.Of(percentage, clamped: true);
             if (babyDog != null && babyDogInitialPos != null && babyDogTargetPos != null)
                 babyDog.position = Vector3.Lerp(babyDogInitialPos.position, babyDogTargetPos.position, Mathf.Clamp01(percentage));
             yield return Timing.WaitForOneFrame;
