@@ -43,6 +43,7 @@ public sealed class HideNSeekTests
         var dog = seeker.GetComponent<HideAndSeekDog>()!;
         Assert.Equal(Scene.miscellaneousObjects[0].transform.position, seeker.position);
         Assert.False(Scene.miscellaneousObjects[4].GetComponent<VirtualCamera>()!.enabled);
+        Assert.False(Scene.miscellaneousAnimData[0].miscellaneousAnim.enabled, "the story hands over for good");
         Assert.True(dog.initialCam.activeSelf);
         var hint = Scene.GetComponent<CommonOptionFindMother>()!.generatedMiscellaneousObjects[1];
         Assert.True(hint.activeSelf);

@@ -47,6 +47,26 @@ public sealed class StreetAndFamilyLevelTests
         Assert.Equal(Vector3.zero, PlayThrough.Ui.speechBubble.localScale);
     }
 
+    // A click presses the pointer for one frame; the press runs at the release, two frames on.
+    [Theory]
+    [InlineData(51, 0, 0.3f)]
+    [InlineData(51, 1, 0.3f)]
+    [InlineData(56, 1, 0.4f)]
+    [InlineData(57, 0, 0.4f)]
+    [InlineData(58, 1, 0.4f)]
+    [InlineData(59, 0, 0.4f)]
+    public void TheOutcomeStartsWhenTheLaterButtonHasGone(int buttonId, int option, float after)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(buttonId);
+        var scene = PlayThrough.Level.currentScene;
+        float pressed = Time.time + 2f * Time.deltaTime;
+        play.Choose(option);
+        play.Host.RunUntil(() => scene.dogAnim.GetCurrentAnimatorStateInfo(0).IsName(scene.dogAnimStateInfo[option]), 60, "the outcome starts");
+        Assert.InRange(Time.time - pressed, after - 0.035f, after + 0.035f);
+        Assert.Equal(Vector3.zero, PlayThrough.Ui.optionButton[1 - option].button.transform.localScale);
+    }
+
     [Fact]
     public void TheMuddyPuppyWearsTheDogsBreed()
     {
