@@ -30,6 +30,15 @@ public class LevelWindowBenchmark
         ["Mother_Father_Fighting"] = ("Drawing_Room_Garden", Vector3.zero, 0f),
         ["Van_Shelter_Level"] = ("Outer_City", new Vector3(-37.84f, 0f, 25.3f), -90f),
         ["Robber_Steals_Purse"] = ("Outer_City", new Vector3(-37.84f, 0f, 25.3f), -90f),
+        ["Help_Blind_Man"] = ("Outer_City", new Vector3(-37.84f, 0f, 25.3f), -90f),
+        ["Birthday_Destination_Level"] = ("Party_Environment", new Vector3(5.327f, 0f, 0f), 0f),
+        ["Baby_Delivery"] = ("Hospital", Vector3.zero, 0f),
+        ["Kiss_Behind_Owner"] = ("Party_Environment", new Vector3(5.327f, 0f, 0f), 0f),
+        ["Hide_N_Seek"] = ("Party_Environment", Vector3.zero, 0f),
+        ["Owner_Funeral"] = ("Wedding_Environment", Vector3.zero, 0f),
+        ["Brother_Won_The_Show"] = ("Drawing_Room_Garden", Vector3.zero, 0f),
+        ["Dog_Shower"] = ("Party_Environment", Vector3.zero, 0f),
+        ["Van_Shelter_Level_P2"] = ("Outer_City", new Vector3(-37.84f, 0f, 25.3f), -90f),
     };
 
     private WindowHost? host;

@@ -33,6 +33,15 @@ public static class LevelKit
         [BeachLevel.Name] = BeachLevel.Build,
         [RomanceLevel.Name] = RomanceLevel.Build,
         [TreatLevel.Name] = TreatLevel.Build,
+        [HelpBlindMan.Name] = HelpBlindMan.Build,
+        [BirthdayDestination.Name] = BirthdayDestination.Build,
+        [BabyDelivery.Name] = BabyDelivery.Build,
+        [KissBehindOwner.Name] = KissBehindOwner.Build,
+        [HideNSeek.Name] = HideNSeek.Build,
+        [OwnerFuneral.Name] = OwnerFuneral.Build,
+        [BrotherWonTheShow.Name] = BrotherWonTheShow.Build,
+        [DogShower.Name] = DogShower.Build,
+        [VanShelterLevelP2.Name] = VanShelterLevelP2.Build,
     };
 
     public static void Register()
@@ -45,6 +54,9 @@ public static class LevelKit
         CupShuffleLevel.RegisterWidgets();
         DestroyRoom.RegisterWidgets();
         VacationLevel.RegisterWidgets();
+        BabyDelivery.RegisterWidgets();
+        KissBehindOwner.RegisterWidgets();
+        HideNSeek.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -51,6 +51,18 @@ public sealed class LevelPlayThroughTests
         { 16, 0, false, false },
         { 16, 1, true, false },
         { 16, PlayThrough.ThirdOption, false, true },
+        { 51, 0, false, false },
+        { 51, 1, true, false },
+        { 52, 0, false, false },
+        { 52, 1, false, false },
+        { 56, 0, false, false },
+        { 56, 1, true, false },
+        { 57, 0, false, false },
+        { 57, 1, true, false },
+        { 58, 0, false, false },
+        { 58, 1, true, false },
+        { 59, 0, false, false },
+        { 59, 1, true, false },
     };
 
     [Theory]
