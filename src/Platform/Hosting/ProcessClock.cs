@@ -4,8 +4,8 @@ namespace Wagmoor.Platform.Hosting;
 
 /// <summary>
 /// Seconds since the operating system started this process: the runtime's own start-up, the
-/// window's opening and everything else before the first frame included. Read the first time on
-/// the creation of a window host; monotonic from then on.
+/// window's opening and everything else before the first frame included. The start is read once,
+/// on first use; from then on the clock is monotonic.
 /// </summary>
 public static class ProcessClock
 {
@@ -17,14 +17,15 @@ public static class ProcessClock
     public static double Seconds => OffsetSeconds + Since.Elapsed.TotalSeconds;
 
     // The process's start time has the operating system's tick resolution (10 ms on Linux); where
-    // it cannot be read, time counts from the first use of this class.
+    // it cannot be read (or the wall clock was set back meanwhile), time counts from the first use
+    // of this class.
     private static double ReadOffset()
     {
         try
         {
             using var process = Process.GetCurrentProcess();
             double seconds = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
-            return seconds is >= 0 and < 3600 ? seconds : 0;
+            return seconds >= 0 ? seconds : 0;
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
