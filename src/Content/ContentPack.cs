@@ -62,9 +62,9 @@ public static class ContentPack
 
     /// <summary>
     /// Starts, on a spare core, the pure work that the start would otherwise do on the main
-    /// thread: the framework's configuration text and the sound bank's samples. Meant for a window
-    /// run, before the window opens (the main thread then waits on the display driver); what is not
-    /// ready when it is needed is made on demand, with the same result.
+    /// thread: the framework's configuration text, the sound bank's samples and the home icons'
+    /// pixels. Meant for a window run, before the window opens (the main thread then waits on the
+    /// display driver); what is not ready when it is needed is made on demand, with the same result.
     /// </summary>
     public static void PrepareAhead() => ThreadPool.QueueUserWorkItem(static _ =>
     {
@@ -72,6 +72,7 @@ public static class ContentPack
         {
             _ = FrameworkConfig.Text;
             SoundBank.PrepareAll();
+            Ui.Icons.PrepareAll();
         }
         catch (Exception)
         {

@@ -100,6 +100,9 @@ public static class Program
         Content.ContentPack.PrepareAhead();
         using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot, ShowFrameTime = options.ShowFrameTime };
         if (!StartGame(options)) return ExitUsage;
+        // While the loading screen waits, a spare core compiles the code the main scene runs.
+        CodeWarmUp.StartAfterFirstFrames(host, typeof(Content.ContentPack).Assembly, typeof(_Wagmoor._Scripts.Controllers.MainController).Assembly,
+            typeof(GameObject).Assembly, typeof(WindowHost).Assembly, typeof(Helvane.Core).Assembly);
         host.Run(options.Frames ?? 0);
         if (options.Screenshot != null && !host.ScreenshotSaved)
         {

@@ -78,7 +78,8 @@ public sealed class WindowHost : Host
 
     public override bool IsHeadless => false;
 
-    public override double RealtimeSinceStartup => Clock.Elapsed.TotalSeconds;
+    // From the process's start, not the host's: the time the window took to open counts.
+    public override double RealtimeSinceStartup => ProcessClock.Seconds;
 
     /// <summary>
     /// Where to write a PNG of the last frame (the frame after which <see cref="Run"/> returns),

@@ -74,10 +74,13 @@ public static class Time
     /// <summary>Scaled seconds since the last scene load.</summary>
     public static float timeSinceLevelLoad => scaledTime - levelLoadTime;
 
-    /// <summary>Real seconds since start-up: the wall clock in a window, simulated when headless.</summary>
-    public static float realtimeSinceStartup => (float)realtime;
+    /// <summary>
+    /// Real seconds since start-up: in a window the wall clock since the process started, read at
+    /// the call; headless the simulated clock, advanced by each frame's time.
+    /// </summary>
+    public static float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
 
-    public static double realtimeSinceStartupAsDouble => realtime;
+    public static double realtimeSinceStartupAsDouble => Hosting.Host.Current is { IsHeadless: false } host ? host.RealtimeSinceStartup : realtime;
 
     /// <summary>How fast scaled time passes; 0 freezes it. Negative values are refused.</summary>
     public static float timeScale

@@ -91,7 +91,7 @@ public abstract class Host : IDisposable
     /// <summary>The input the next frame sees. Hosts fill it before each frame.</summary>
     public InputState Input { get; } = new();
 
-    /// <summary>Seconds since the host started: wall time for the window host, simulated headless.</summary>
+    /// <summary>Real seconds since start-up: wall time since the process started for the window host, simulated headless.</summary>
     public abstract double RealtimeSinceStartup { get; }
 
     /// <summary>

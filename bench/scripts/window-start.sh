@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Starts the game in a window N times (under Xvfb when there is no display) and prints the
+# seconds from process start to the main scene of each run, as the game logs them, then the
+# minimum and the median. Usage: bench/scripts/window-start.sh [N] [folder of Wagmoor.dll]
+set -euo pipefail
+runs=${1:-5}
+root=$(cd "$(dirname "$0")/../.." && pwd)
+bin=${2:-}
+if [ -z "$bin" ]; then
+  dotnet build "$root/src/Desktop" -c Release -v q -nologo >/dev/null
+  bin="$root/src/Desktop/bin/Release/net10.0"
+fi
+run() {
+  if [ -n "${DISPLAY:-}" ]; then dotnet "$bin/Wagmoor.dll" "$@"
+  else xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$bin/Wagmoor.dll" "$@"; fi
+}
+times=()
+for ((i = 1; i <= runs; i++)); do
+  data=$(mktemp -d)
+  # Answered in advance: the consent question would hold the start until a player answers.
+  echo '{"outcome":"grantAll"}' > "$data/usercentrics-settings.json"
+  line=$(run --data-dir "$data" --frames 330 2>&1 | grep -o 'The game started [0-9.]* s' || true)
+  rm -rf "$data"
+  t=${line#The game started }; t=${t% s}
+  [ -n "$t" ] || { echo "run $i: the main scene did not start" >&2; exit 1; }
+  echo "run $i: $t s"
+  times+=("$t")
+done
+printf '%s\n' "${times[@]}" | sort -n | awk '{ a[NR] = $1 } END { m = (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2; printf "min %.3f s, median %.3f s over %d runs\n", a[1], m, NR }'
