@@ -17,6 +17,7 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [FetchTheBone.Name] = FetchTheBone.Build,
     };
 
     public static void Register()
@@ -25,6 +26,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        FetchTheBone.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
