@@ -18,6 +18,7 @@ public static class LevelKit
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
         [FetchTheBone.Name] = FetchTheBone.Build,
+        [FindFather.Name] = FindFather.Build,
     };
 
     public static void Register()
@@ -27,6 +28,7 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         FetchTheBone.RegisterWidgets();
+        FindFather.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
