@@ -19,6 +19,7 @@ public static class LevelKit
         [FightToProtect.Name] = FightToProtect.Build,
         [FetchTheBone.Name] = FetchTheBone.Build,
         [FindFather.Name] = FindFather.Build,
+        [VetClinic.Name] = VetClinic.Build,
     };
 
     public static void Register()
@@ -29,6 +30,7 @@ public static class LevelKit
         DogPose.RegisterWidgets();
         FetchTheBone.RegisterWidgets();
         FindFather.RegisterWidgets();
+        VetClinic.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -50,19 +50,17 @@ public class RunningDog : GameElement
     {
         var level = Level;
         if (level != null && level.isCollidedAtGarden) return;
-        var d = new Vector3(val.x, 0f, val.y);
-        d = d.magnitude > 0.00001f ? d.normalized : Vector3.zero;
-        if (d.magnitude < 0.1f)
+        var d = DragSteering.Direction(val);
+        if (DragSteering.IsStill(d))
         {
             // The finger rests where the drag began: the dog stays put, still in its running state.
             if (isRunning) OnWalkAnimationStarted();
             return;
         }
 
-        float yaw = Mathf.Atan2(d.x, d.z) * Mathf.Rad2Deg + (cameraTransform != null ? cameraTransform.eulerAngles.y : 0f);
+        float yaw = DragSteering.Heading(d, cameraTransform);
         transform.rotation = Quaternion.Euler(0f, yaw, 0f);
-        float rad = yaw * Mathf.Deg2Rad;
-        transform.position += new Vector3(Mathf.Sin(rad), 0f, Mathf.Cos(rad)) * (playerSpeed * Time.deltaTime);
+        transform.position += DragSteering.Forward(yaw) * (playerSpeed * Time.deltaTime);
         if (!isRunning) OnIdleAnimationStarted();
     }
 
@@ -77,13 +75,13 @@ public class RunningDog : GameElement
         isRunning = false;
         var level = Level;
         if (level != null && level.isCollidedAtGarden) return;
-        PlayOnBoth(Pick(idleAnimatorStateName, "idleAnimatorStateName"));
+        PlayOnBoth(DragSteering.Pick(idleAnimatorStateName, nameof(RunningDog)));
     }
 
     public void OnFallAnimationStarted()
     {
         isRunning = false;
-        PlayOnBoth(Pick(deathAnimatorStateName, "deathAnimatorStateName"));
+        PlayOnBoth(DragSteering.Pick(deathAnimatorStateName, nameof(RunningDog)));
     }
 
     /// <summary>Ends an obstacle's block: the dog stands up in an idle state.</summary>
@@ -91,7 +89,7 @@ public class RunningDog : GameElement
     {
         var level = Level;
         if (level != null) level.isCollidedAtGarden = false;
-        PlayOnBoth(Pick(idleAnimatorStateName, "idleAnimatorStateName"));
+        PlayOnBoth(DragSteering.Pick(idleAnimatorStateName, nameof(RunningDog)));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -218,17 +216,6 @@ public class RunningDog : GameElement
         if (string.IsNullOrEmpty(state)) return;
         if (dogAnim != null) dogAnim.Play(state);
         if (clothAnim != null && clothAnim != dogAnim) clothAnim.Play(state);
-    }
-
-    private static string Pick(string[] states, string what)
-    {
-        if (states.Length == 0)
-        {
-            MyDebug.LogError("RunningDog :: " + what + " is empty");
-            return string.Empty;
-        }
-
-        return states[Random.Range(0, states.Length)];
     }
 
     private static List<GameObject>? FetchWidgets(LevelCommonData? level)

@@ -24,6 +24,8 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 17, 0, false, false },
+        { 17, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
