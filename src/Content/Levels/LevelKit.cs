@@ -20,6 +20,7 @@ public static class LevelKit
         [FetchTheBone.Name] = FetchTheBone.Build,
         [FindFather.Name] = FindFather.Build,
         [VetClinic.Name] = VetClinic.Build,
+        [PoppingScene.Name] = PoppingScene.Build,
     };
 
     public static void Register()

@@ -26,6 +26,9 @@ public sealed class LevelPlayThroughTests
         { 5, PlayThrough.ThirdOption, false, true },
         { 17, 0, false, false },
         { 17, PlayThrough.ThirdOption, false, true },
+        { 18, 0, true, false },
+        { 18, 1, false, false },
+        { 18, PlayThrough.ThirdOption, true, true },
     };
 
     [Theory]
