@@ -26,7 +26,11 @@ public static class BreedDog
         for (int b = 0; b < breeds.Length; b++)
         {
             var dog = DogModel.Build(new DogLook(Breed: b, Age: age), root, "Breed " + b.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            variants[b] = ClipLibrary.Animate(dog, Rig.Dog, names);
+            // Each breed gets clips of its own, so a level can make one play once.
+            var own = new AnimatorController(dog.name);
+            foreach (var beat in states) own.AddState(beat.State, ClipLibrary.NewClip(beat.State, Rig.Dog, beat.Length));
+            variants[b] = dog.AddComponent<Animator>();
+            variants[b].runtimeAnimatorController = own;
             dog.SetActive(false);
             breeds[b] = dog;
         }
@@ -56,6 +60,17 @@ public static class BreedDog
         level.Scene.breeds = breeds;
         level.Scene.clothObjects = dresses;
         return animator;
+    }
+
+    /// <summary>Walks the dog along <paramref name="points"/> in <paramref name="state"/> (see <see cref="LevelMoves.Path"/>); its breeds walk that state once and then stand.</summary>
+    public static void Path(Animator dog, string state, params (float At, Vector3 Place)[] points)
+    {
+        LevelMoves.Path(dog, state, 0f, points);
+        foreach (var variant in dog.GetComponent<BreedMirror>()!.variants)
+        {
+            var machine = ((AnimatorController)variant.runtimeAnimatorController!).layers[0].stateMachine;
+            machine.states.First(s => s.name == state).motion!.isLooping = false;
+        }
     }
 }
 

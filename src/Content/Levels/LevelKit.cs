@@ -21,6 +21,7 @@ public static class LevelKit
         [FindFather.Name] = FindFather.Build,
         [VetClinic.Name] = VetClinic.Build,
         [PoppingScene.Name] = PoppingScene.Build,
+        [DrinkLevel.Name] = DrinkLevel.Build,
     };
 
     public static void Register()

@@ -64,9 +64,9 @@ public static class PoppingScene
         var dog = level.Dog(DogStart, 180f, null, DogAge.Young,
             new Beat("Arm_Dog|Walk Over", 6f), new Beat("Arm_Dog|Walk To Bed", 6f), new Beat("Arm_Dog|Jump", 2f), new Beat("Arm_Dog|Sniff_Idle", 3f));
         StartIn(dog, "Arm_Dog|Sniff_Idle");
-        Travel(dog, "Arm_Dog|Walk Over", 2.1f, DogStart, LawnSpot, hop: 0.55f);
-        Travel(dog, "Arm_Dog|Walk To Bed", 2.2f, DogStart, BedSpot, hop: 0f);
-        Travel(dog, "Arm_Dog|Jump", 0.5f, DogStart, DadAt + new Vector3(0.6f, 0f, -0.5f), hop: 0f);
+        LevelMoves.Path(dog, "Arm_Dog|Walk Over", 0.55f, (0f, DogStart), (2.1f, LawnSpot));
+        LevelMoves.Path(dog, "Arm_Dog|Walk To Bed", 0f, (0f, DogStart), (2.2f, BedSpot));
+        LevelMoves.Path(dog, "Arm_Dog|Jump", 0f, (0f, DogStart), (0.5f, DadAt + new Vector3(0.6f, 0f, -0.5f)));
 
         // The poop and its places: just behind the dog on the lawn, then under the neighbour's shoe; the flower bed.
         events.poopObject = Poop(root, "Poop", Vector3.zero);
@@ -96,23 +96,6 @@ public static class PoppingScene
         level.Choice<CommonOptionPoopingLevel>((StreetKey, true), (GardenKey, false));
         level.Third<Option3_PoopingScene>(HeadKey, bad: true, dispatchIndex: 19);
         return level.Root;
-    }
-
-    // The dog's state carries it from one place to another in its first seconds, hopping halfway when asked, then holds.
-    private static void Travel(Animator dog, string state, float time, Vector3 from, Vector3 to, float hop)
-    {
-        var machine = ((AnimatorController)dog.runtimeAnimatorController!).layers[0].stateMachine;
-        var clip = machine.states.First(s => s.name == state).motion!;
-        clip.isLooping = false;
-        var flat = to - from;
-        float yaw = Mathf.Atan2(flat.x, flat.z) * Mathf.Rad2Deg;
-        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.x", AnimationCurve.Linear(0f, from.x, time, to.x));
-        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.z", AnimationCurve.Linear(0f, from.z, time, to.z));
-        var y = hop > 0f
-            ? new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(time * 0.1f, 0f), new Keyframe(time * 0.24f, hop), new Keyframe(time * 0.38f, 0f), new Keyframe(time, 0f))
-            : AnimationCurve.Constant(0f, time, 0f);
-        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.y", y);
-        clip.SetCurve(string.Empty, typeof(Transform), "localEulerAngles.y", AnimationCurve.Constant(0f, time, yaw));
     }
 
     private static AnimationClip Scale(string name, float from, float to)

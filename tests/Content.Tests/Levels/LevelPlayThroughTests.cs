@@ -29,6 +29,9 @@ public sealed class LevelPlayThroughTests
         { 18, 0, true, false },
         { 18, 1, false, false },
         { 18, PlayThrough.ThirdOption, true, true },
+        { 19, 0, true, false },
+        { 19, 1, false, false },
+        { 19, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
