@@ -22,12 +22,15 @@ public class LevelWindowBenchmark
         ["Fancy_Dress"] = ("Drawing_Room_Garden", 6),
         ["Fetch_the_Bone"] = ("Garden", 0),
         ["Find_Father"] = ("Party_Environment", 0),
+        ["Vet_Clinic_Level"] = ("Clinic", 0),
+        ["Popping_Scene"] = ("Popping_Interior", 0),
+        ["Drink_Level"] = ("Kitchen_Living", 0),
     };
 
     private WindowHost? host;
 
     /// <summary>The level template under "Level_Specific/".</summary>
-    [Params("Fancy_Dress", "Fetch_the_Bone", "Find_Father")]
+    [Params("Fancy_Dress", "Fetch_the_Bone", "Find_Father", "Vet_Clinic_Level", "Popping_Scene", "Drink_Level")]
     public string Template { get; set; } = "Fancy_Dress";
 
     [GlobalSetup]
@@ -54,6 +57,7 @@ public class LevelWindowBenchmark
                 if (family.Length > 0) family[0].gameObject.SetActive(true);
             }
             if (scene.clothObjects.Length > dress) scene.clothObjects[dress].SetActive(true);
+            if (scene.breeds.Length > 0) scene.breeds[0].SetActive(true);
         });
         SceneManager.LoadScene(0);
         host.Run(120);

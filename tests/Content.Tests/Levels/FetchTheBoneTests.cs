@@ -81,12 +81,20 @@ public sealed class FetchTheBoneTests
         }
 
         Assert.Equal(stopped, run.Dog.transform.position);
-        int frames = play.Host.RunUntil(() => !level.isCollidedAtGarden, 200, "the block ends");
-        Assert.InRange(frames, 100, 125);
-        play.Host.Step(20);
-        Assert.Equal(stopped, run.Dog.transform.position);
+        // A new drag while blocked is ignored; lifting the finger still stands the dog idle.
         play.Host.PointerUp(from);
         play.Host.Step();
+        var again = RunSteering.BeginDrag(play, Middle(run), Vector2.up);
+        play.Host.PointerMove(again + Vector2.up * RunSteering.Reach);
+        play.Host.Step(10);
+        Assert.Equal(stopped, run.Dog.transform.position);
+        play.Host.PointerUp(again);
+        play.Host.Step();
+        Assert.False(run.Dog.isRunning);
+        int frames = play.Host.RunUntil(() => !level.isCollidedAtGarden, 200, "the block ends");
+        Assert.InRange(frames, 60, 125);
+        play.Host.Step(20);
+        Assert.Equal(stopped, run.Dog.transform.position);
 
         RunSteering.Steer(play, Middle(run), run.Dog, () => run.Bone.position, () => run.Dog.canFinish, "a new drag reaches the bone");
     }
