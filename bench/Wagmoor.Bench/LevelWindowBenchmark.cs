@@ -8,7 +8,7 @@ namespace Wagmoor.Bench;
 /// <summary>
 /// One window frame of a story level (540 x 960 under Xvfb): its interior placed as the level
 /// start places it, the first family and the dog in their clips, seen through the level's
-/// camera (the fancy-dress level by default, the family-drama levels by <see cref="Template"/>).
+/// camera (the fancy-dress level by default, the others by <see cref="Template"/>).
 /// The goal is 60 frames a second under the software renderer: a mean under 16.7 ms. Needs a
 /// display: run under xvfb-run.
 /// </summary>
@@ -39,6 +39,11 @@ public class LevelWindowBenchmark
         ["Brother_Won_The_Show"] = ("Drawing_Room_Garden", Vector3.zero, 0f),
         ["Dog_Shower"] = ("Party_Environment", Vector3.zero, 0f),
         ["Van_Shelter_Level_P2"] = ("Outer_City", new Vector3(-37.84f, 0f, 25.3f), -90f),
+        ["Fetch_the_Bone"] = ("Garden", Vector3.zero, 0f),
+        ["Find_Father"] = ("Party_Environment", Vector3.zero, 0f),
+        ["Vet_Clinic_Level"] = ("Clinic", Vector3.zero, 0f),
+        ["Popping_Scene"] = ("Popping_Interior", Vector3.zero, 0f),
+        ["Drink_Level"] = ("Kitchen_Living", Vector3.zero, 0f),
     };
 
     private WindowHost? host;
@@ -79,6 +84,8 @@ public class LevelWindowBenchmark
             }
 
             if (Template == "Fancy_Dress") scene.clothObjects[6].SetActive(true);
+            // A dog built in every breed shows the first one.
+            if (scene.breeds.Length > 0) scene.breeds[0].SetActive(true);
         });
         SceneManager.LoadScene(0);
         host.Run(120);

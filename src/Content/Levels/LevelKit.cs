@@ -42,6 +42,11 @@ public static class LevelKit
         [BrotherWonTheShow.Name] = BrotherWonTheShow.Build,
         [DogShower.Name] = DogShower.Build,
         [VanShelterLevelP2.Name] = VanShelterLevelP2.Build,
+        [FetchTheBone.Name] = FetchTheBone.Build,
+        [FindFather.Name] = FindFather.Build,
+        [VetClinic.Name] = VetClinic.Build,
+        [PoppingScene.Name] = PoppingScene.Build,
+        [DrinkLevel.Name] = DrinkLevel.Build,
     };
 
     public static void Register()
@@ -57,6 +62,9 @@ public static class LevelKit
         BabyDelivery.RegisterWidgets();
         KissBehindOwner.RegisterWidgets();
         HideNSeek.RegisterWidgets();
+        FetchTheBone.RegisterWidgets();
+        FindFather.RegisterWidgets();
+        VetClinic.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -100,9 +100,12 @@ public sealed class LevelScript
     /// The director: an invisible extra whose clips carry the level's story events (the level's
     /// event component sits beside it). Returns its object; the first state plays at the start.
     /// </summary>
-    public GameObject Director(string name, Beat[] states, params string[] listed)
+    public GameObject Director(string name, Beat[] states, params string[] listed) =>
+        Director(Shapes.Node(Root.transform, name, Vector3.zero).gameObject, states, listed);
+
+    /// <summary>The director on an object of the template, such as its root when the level's event component sits there.</summary>
+    public GameObject Director(GameObject node, Beat[] states, params string[] listed)
     {
-        var node = Shapes.Node(Root.transform, name, Vector3.zero).gameObject;
         // Its clips play once: a story beat's events must not come round again.
         var animator = Animate(node, Rig.Prop, states, Motion.Open);
         Scene.miscellaneousAnimData.Add(new MiscellaneousAnimData

@@ -63,6 +63,14 @@ public sealed class LevelPlayThroughTests
         { 58, 1, true, false },
         { 59, 0, false, false },
         { 59, 1, true, false },
+        { 17, 0, false, false },
+        { 17, PlayThrough.ThirdOption, false, true },
+        { 18, 0, true, false },
+        { 18, 1, false, false },
+        { 18, PlayThrough.ThirdOption, true, true },
+        { 19, 0, true, false },
+        { 19, 1, false, false },
+        { 19, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]

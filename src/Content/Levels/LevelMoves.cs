@@ -1,0 +1,69 @@
+namespace Wagmoor.Content.Levels;
+
+/// <summary>
+/// Moves a character across the room within one of its states: the state's clip gets curves
+/// for the root's place and heading, played once, so the character walks its path and then
+/// stays where it ended. The clip's own motion (a walk cycle) keeps playing on the joints.
+/// </summary>
+public static class LevelMoves
+{
+    /// <summary>Carries <paramref name="animator"/> along <paramref name="points"/> (seconds, place) in <paramref name="state"/>, facing each leg of the way; <paramref name="hop"/> lifts it over the middle of the first leg.</summary>
+    public static void Path(Animator animator, string state, float hop, params (float At, Vector3 Place)[] points)
+    {
+        var machine = ((AnimatorController)animator.runtimeAnimatorController!).layers[0].stateMachine;
+        var clip = machine.states.First(s => s.name == state).motion!;
+        clip.isLooping = false;
+        var x = new List<Keyframe>();
+        var y = new List<Keyframe>();
+        var z = new List<Keyframe>();
+        var yaw = new List<Keyframe>();
+        for (int i = 0; i < points.Length; i++)
+        {
+            var (at, place) = points[i];
+            x.Add(new Keyframe(at, place.x));
+            z.Add(new Keyframe(at, place.z));
+            if (i + 1 < points.Length)
+            {
+                var (next, to) = points[i + 1];
+                var leg = to - place;
+                float heading = Mathf.Atan2(leg.x, leg.z) * Mathf.Rad2Deg;
+                // Turns are quick: a tenth of a second at the start of each leg.
+                if (yaw.Count == 0) yaw.Add(new Keyframe(at, heading));
+                yaw.Add(new Keyframe(Mathf.Min(at + 0.1f, next), heading));
+                yaw.Add(new Keyframe(next, heading));
+            }
+        }
+
+        float start = points[0].At;
+        float firstLeg = points.Length > 1 ? points[1].At - start : 0f;
+        y.Add(new Keyframe(start, 0f));
+        if (hop > 0f && firstLeg > 0f)
+        {
+            y.Add(new Keyframe(start + firstLeg * 0.1f, 0f));
+            y.Add(new Keyframe(start + firstLeg * 0.24f, hop));
+            y.Add(new Keyframe(start + firstLeg * 0.38f, 0f));
+        }
+
+        y.Add(new Keyframe(points[^1].At, 0f));
+        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.x", Linear(x));
+        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.y", Linear(y));
+        clip.SetCurve(string.Empty, typeof(Transform), "localPosition.z", Linear(z));
+        clip.SetCurve(string.Empty, typeof(Transform), "localEulerAngles.y", Linear(yaw));
+    }
+
+    // Straight lines between the keys.
+    private static AnimationCurve Linear(List<Keyframe> keys)
+    {
+        var curve = new AnimationCurve();
+        for (int i = 0; i < keys.Count; i++)
+        {
+            float inSlope = i > 0 ? Slope(keys[i - 1], keys[i]) : 0f;
+            float outSlope = i + 1 < keys.Count ? Slope(keys[i], keys[i + 1]) : 0f;
+            curve.AddKey(new Keyframe(keys[i].time, keys[i].value, inSlope, outSlope));
+        }
+
+        return curve;
+    }
+
+    private static float Slope(Keyframe a, Keyframe b) => b.time > a.time ? (b.value - a.value) / (b.time - a.time) : 0f;
+}
