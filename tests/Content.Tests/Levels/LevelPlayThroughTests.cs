@@ -24,6 +24,10 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        // The marriage level's end counts every choice as good.
+        { 20, 0, false, false },
+        { 20, 1, false, false },
+        { 20, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
