@@ -18,6 +18,7 @@ public static class LevelKit
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
         [MarriageAnnouncement.Name] = MarriageAnnouncement.Build,
+        [WeddingLevel.Name] = WeddingLevel.Build,
     };
 
     public static void Register()
@@ -26,6 +27,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        WeddingLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
