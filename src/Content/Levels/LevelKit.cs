@@ -19,6 +19,7 @@ public static class LevelKit
         [FightToProtect.Name] = FightToProtect.Build,
         [MarriageAnnouncement.Name] = MarriageAnnouncement.Build,
         [WeddingLevel.Name] = WeddingLevel.Build,
+        [PigeonFightLevel.Name] = PigeonFightLevel.Build,
     };
 
     public static void Register()

@@ -28,6 +28,10 @@ public sealed class LevelPlayThroughTests
         { 20, 0, false, false },
         { 20, 1, false, false },
         { 20, PlayThrough.ThirdOption, false, true },
+        // Both of the pigeon level's own choices are bad ones.
+        { 22, 0, true, false },
+        { 22, 1, true, false },
+        { 22, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
