@@ -20,6 +20,7 @@ public static class LevelKit
         [MarriageAnnouncement.Name] = MarriageAnnouncement.Build,
         [WeddingLevel.Name] = WeddingLevel.Build,
         [PigeonFightLevel.Name] = PigeonFightLevel.Build,
+        [DogChase.Name] = DogChase.Build,
     };
 
     public static void Register()
@@ -29,6 +30,7 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         WeddingLevel.RegisterWidgets();
+        DogChase.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -22,8 +22,8 @@ internal static class LevelWidgets
         return rt.gameObject;
     }
 
-    /// <summary>A hint card with a caption of <paramref name="key"/> at <paramref name="anchor"/>; built hidden.</summary>
-    public static GameObject Hint(string name, string key, string english, Vector2 anchor, Sprite? icon = null)
+    /// <summary>A hint card with a caption of <paramref name="key"/> (its first child) at <paramref name="anchor"/>; built hidden unless said.</summary>
+    public static GameObject Hint(string name, string key, string english, Vector2 anchor, Sprite? icon = null, bool hidden = true)
     {
         var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
         rt.anchorMin = rt.anchorMax = anchor;
@@ -35,7 +35,9 @@ internal static class LevelWidgets
         if (icon != null) HomeHud.Icon(rt, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(90f, 0f), 96f, UiKit.Sky).raycastTarget = false;
         var text = HomeHud.Node(rt, "Text", new Vector2(0.5f, 0.5f), new Vector2(icon != null ? 50f : 0f, 0f), new Vector2(icon != null ? 680f : 800f, 130f));
         HomeHud.Caption(text, "Text", key, english, 44, UiKit.Ink, TextAnchor.MiddleCenter);
-        rt.gameObject.SetActive(false);
+        // The caption's holder comes first: code that retexts the hint reads child 0.
+        text.SetAsFirstSibling();
+        rt.gameObject.SetActive(!hidden);
         return rt.gameObject;
     }
 }
