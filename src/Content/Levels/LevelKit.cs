@@ -21,6 +21,7 @@ public static class LevelKit
         [WeddingLevel.Name] = WeddingLevel.Build,
         [PigeonFightLevel.Name] = PigeonFightLevel.Build,
         [DogChase.Name] = DogChase.Build,
+        [SmellLevel.Name] = SmellLevel.Build,
     };
 
     public static void Register()
@@ -31,6 +32,7 @@ public static class LevelKit
         DogPose.RegisterWidgets();
         WeddingLevel.RegisterWidgets();
         DogChase.RegisterWidgets();
+        SmellLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -32,6 +32,9 @@ public sealed class LevelPlayThroughTests
         { 22, 0, true, false },
         { 22, 1, true, false },
         { 22, PlayThrough.ThirdOption, false, true },
+        { 24, 0, false, false },
+        { 24, 1, true, false },
+        { 24, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
