@@ -22,6 +22,7 @@ public static class LevelKit
         [PigeonFightLevel.Name] = PigeonFightLevel.Build,
         [DogChase.Name] = DogChase.Build,
         [SmellLevel.Name] = SmellLevel.Build,
+        [HospitalLevel.Name] = HospitalLevel.Build,
     };
 
     public static void Register()

@@ -35,6 +35,9 @@ public sealed class LevelPlayThroughTests
         { 24, 0, false, false },
         { 24, 1, true, false },
         { 24, PlayThrough.ThirdOption, false, true },
+        { 25, 0, false, false },
+        { 25, 1, true, false },
+        { 25, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
