@@ -23,6 +23,7 @@ public static class LevelKit
         [DogChase.Name] = DogChase.Build,
         [SmellLevel.Name] = SmellLevel.Build,
         [HospitalLevel.Name] = HospitalLevel.Build,
+        [StealFood.Name] = StealFood.Build,
     };
 
     public static void Register()
@@ -34,6 +35,7 @@ public static class LevelKit
         WeddingLevel.RegisterWidgets();
         DogChase.RegisterWidgets();
         SmellLevel.RegisterWidgets();
+        StealFood.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
