@@ -24,6 +24,7 @@ public static class LevelKit
         [SmellLevel.Name] = SmellLevel.Build,
         [HospitalLevel.Name] = HospitalLevel.Build,
         [StealFood.Name] = StealFood.Build,
+        [AttentionToBrother.Name] = AttentionToBrother.Build,
     };
 
     public static void Register()

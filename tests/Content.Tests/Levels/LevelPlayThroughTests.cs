@@ -38,6 +38,9 @@ public sealed class LevelPlayThroughTests
         { 25, 0, false, false },
         { 25, 1, true, false },
         { 25, PlayThrough.ThirdOption, false, true },
+        { 28, 0, false, false },
+        { 28, 1, true, false },
+        { 28, PlayThrough.ThirdOption, true, true },
     };
 
     [Theory]
