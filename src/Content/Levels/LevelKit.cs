@@ -25,6 +25,7 @@ public static class LevelKit
         [HospitalLevel.Name] = HospitalLevel.Build,
         [StealFood.Name] = StealFood.Build,
         [AttentionToBrother.Name] = AttentionToBrother.Build,
+        [ThiefLevel.Name] = ThiefLevel.Build,
     };
 
     public static void Register()

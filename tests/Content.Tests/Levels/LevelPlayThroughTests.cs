@@ -41,6 +41,8 @@ public sealed class LevelPlayThroughTests
         { 28, 0, false, false },
         { 28, 1, true, false },
         { 28, PlayThrough.ThirdOption, true, true },
+        { 29, 0, false, false },
+        { 29, 1, true, false },
     };
 
     [Theory]
@@ -51,7 +53,8 @@ public sealed class LevelPlayThroughTests
         play.PlayToChoice(buttonId);
         Assert.True(PlayThrough.Level.canOptionButtonPressed);
         Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
-        Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+        // A level without a third option hides its button.
+        Assert.Equal(PlayThrough.Level.currentScene.Option3 != null, PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
 
         play.Choose(option);
         Assert.False(PlayThrough.Level.canOptionButtonPressed);
