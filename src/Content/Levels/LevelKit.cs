@@ -26,6 +26,7 @@ public static class LevelKit
         [StealFood.Name] = StealFood.Build,
         [AttentionToBrother.Name] = AttentionToBrother.Build,
         [ThiefLevel.Name] = ThiefLevel.Build,
+        [GuardianSelection.Name] = GuardianSelection.Build,
     };
 
     public static void Register()
@@ -38,6 +39,7 @@ public static class LevelKit
         DogChase.RegisterWidgets();
         SmellLevel.RegisterWidgets();
         StealFood.RegisterWidgets();
+        GuardianSelection.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

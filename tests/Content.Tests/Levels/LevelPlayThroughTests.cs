@@ -43,6 +43,10 @@ public sealed class LevelPlayThroughTests
         { 28, PlayThrough.ThirdOption, true, true },
         { 29, 0, false, false },
         { 29, 1, true, false },
+        // Both of the guardian level's own choices are good ones.
+        { 30, 0, false, false },
+        { 30, 1, false, false },
+        { 30, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
