@@ -49,6 +49,11 @@ public sealed class DogChaseTests
         play.RunToLevelComplete();
 
         Assert.Equal(1f, Time.timeScale);
+        // The dog next door ran its path, jumped to the door mat and lies there asleep.
+        var other = chase.flirtDogAnimation;
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Arm_Dog|Lie_Sleep"));
+        Assert.Equal(145f, other.transform.localEulerAngles.y, 1);
+        Assert.Equal(chase.l14T3.position, other.transform.position);
         Assert.False(PlayThrough.Level.isChaseLevelStarted);
         Assert.False(PlayThrough.Level.snapShotTaker.isTimeScaleDependent);
     }

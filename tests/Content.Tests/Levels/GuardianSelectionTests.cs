@@ -22,14 +22,17 @@ public sealed class GuardianSelectionTests
 
         var events = scene.GetComponentInChildren<GuardianSelectionEvent>()!;
         Assert.False(events.canSpeak);
-        // Two loops at once, then one stop: neither speaks again.
-        events.SpeechSoundPlay();
-        events.SpeechSoundPlay();
-        events.SpeechSoundStop();
         var speech = new GameObject("Speech Watch").AddComponent<SpeechWatch>();
         PlayThrough.App.Initialize();
+        // Two loops each speak at once and again within 4 to 5 s; one stop ends both.
+        events.SpeechSoundPlay();
+        events.SpeechSoundPlay();
+        Assert.Equal(2, speech.Count);
+        play.Host.Step(60 * 5 + 5);
+        Assert.Equal(4, speech.Count);
+        events.SpeechSoundStop();
         play.Host.Step(60 * 6);
-        Assert.Equal(0, speech.Count);
+        Assert.Equal(4, speech.Count);
 
         var banner = scene.GetComponent<CommonOptionGuardianSelection>()!.generatedMiscellaneousObjects[0].GetComponent<CanvasGroup>()!;
         Assert.Equal(1f, banner.alpha, 2);

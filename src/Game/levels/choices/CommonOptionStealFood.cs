@@ -7,6 +7,8 @@ public class CommonOptionStealFood : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        // A template placed outside the game (a tool or a check) has no hold to wire.
+        if (App == null) return;
         Timing.CallDelayed(0.1f, () =>
         {
             if (this == null) return;
