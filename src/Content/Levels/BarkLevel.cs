@@ -17,7 +17,7 @@ public static class BarkLevel
     public const string Name = "Bark_Level";
 
     public const string DefendKey = "Gameplay_183";
-    public const string WalkAwayKey = "Gameplay_185";
+    public const string WalkAwayKey = "Gameplay_2050";
 
     public const string PunchButtonPath = "Level_Widgets/Bark_Punch_Button";
     public const string MarkerPath = "Level_Widgets/Bark_Meter_Marker";

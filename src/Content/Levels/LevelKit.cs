@@ -47,6 +47,16 @@ public static class LevelKit
         [VetClinic.Name] = VetClinic.Build,
         [PoppingScene.Name] = PoppingScene.Build,
         [DrinkLevel.Name] = DrinkLevel.Build,
+        [MarriageAnnouncement.Name] = MarriageAnnouncement.Build,
+        [WeddingLevel.Name] = WeddingLevel.Build,
+        [PigeonFightLevel.Name] = PigeonFightLevel.Build,
+        [DogChase.Name] = DogChase.Build,
+        [SmellLevel.Name] = SmellLevel.Build,
+        [HospitalLevel.Name] = HospitalLevel.Build,
+        [StealFood.Name] = StealFood.Build,
+        [AttentionToBrother.Name] = AttentionToBrother.Build,
+        [ThiefLevel.Name] = ThiefLevel.Build,
+        [GuardianSelection.Name] = GuardianSelection.Build,
     };
 
     public static void Register()
@@ -65,6 +75,11 @@ public static class LevelKit
         FetchTheBone.RegisterWidgets();
         FindFather.RegisterWidgets();
         VetClinic.RegisterWidgets();
+        WeddingLevel.RegisterWidgets();
+        DogChase.RegisterWidgets();
+        SmellLevel.RegisterWidgets();
+        StealFood.RegisterWidgets();
+        GuardianSelection.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

@@ -47,8 +47,9 @@ public static partial class HomeHud
         ui.gangDogSpeechSecondaryPos = At("Gang Dog Speech 2", 0.65f, 0.72f);
         ui.dateSpeechTargetPos = Row("Date Speech", 2);
         ui.adoptLevelSpeechTargetPos = At("Adopt Speech", 0.5f, 0.74f);
-        // Screen positions, as the marriage level places its bubble by position rather than by anchor.
-        ui.marriageSpeechPos = new[] { new Vector3(0.35f * Screen.width, 0.74f * Screen.height, 0f), new Vector3(0.65f * Screen.width, 0.74f * Screen.height, 0f) };
+        // Local positions of the bubble in the layer (canvas units from its centre), as the marriage
+        // level places its bubble by position rather than by anchor: the groom's line, then the bride's two.
+        ui.marriageSpeechPos = new[] { new Vector3(150f, 560f, 0f), new Vector3(-150f, 560f, 0f), new Vector3(-150f, 560f, 0f) };
         ui.yourChildSpeechInitialPos = At("Child Speech", 0.4f, 0.72f);
         ui.yourChildSpeechSecondaryPos = At("Child Speech 2", 0.6f, 0.72f);
         ui.poseOrderSpeechTargetPos = At("Pose Speech", 0.5f, 0.76f);

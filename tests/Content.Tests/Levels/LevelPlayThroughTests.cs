@@ -71,6 +71,29 @@ public sealed class LevelPlayThroughTests
         { 19, 0, true, false },
         { 19, 1, false, false },
         { 19, PlayThrough.ThirdOption, false, true },
+        // The marriage level's end counts every choice as good.
+        { 20, 0, false, false },
+        { 20, 1, false, false },
+        { 20, PlayThrough.ThirdOption, false, true },
+        // Both of the pigeon level's own choices are bad ones.
+        { 22, 0, true, false },
+        { 22, 1, true, false },
+        { 22, PlayThrough.ThirdOption, false, true },
+        { 24, 0, false, false },
+        { 24, 1, true, false },
+        { 24, PlayThrough.ThirdOption, false, true },
+        { 25, 0, false, false },
+        { 25, 1, true, false },
+        { 25, PlayThrough.ThirdOption, false, true },
+        { 28, 0, false, false },
+        { 28, 1, true, false },
+        { 28, PlayThrough.ThirdOption, true, true },
+        { 29, 0, false, false },
+        { 29, 1, true, false },
+        // Both of the guardian level's own choices are good ones.
+        { 30, 0, false, false },
+        { 30, 1, false, false },
+        { 30, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
@@ -81,11 +104,12 @@ public sealed class LevelPlayThroughTests
         play.PlayToChoice(buttonId);
         Assert.True(PlayThrough.Level.canOptionButtonPressed);
         Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
-        // A level without a third option keeps its button away.
+        // A level without a third option hides its button and keeps it away.
         var thirdButton = PlayThrough.Ui.tr_Option3;
-        bool thirdShown = thirdButton.gameObject.activeInHierarchy && 
+        bool thirdShown = thirdButton.gameObject.activeInHierarchy &&
             (thirdButton.position - PlayThrough.Ui.tr_ToOption3.position).sqrMagnitude < (thirdButton.position - PlayThrough.Ui.tr_FromOption3.position).sqrMagnitude;
         Assert.Equal(PlayThrough.Level.currentScene.Option3 != null, thirdShown);
+        Assert.Equal(PlayThrough.Level.currentScene.Option3 != null, thirdButton.gameObject.activeSelf);
 
         play.Choose(option);
         Assert.False(PlayThrough.Level.canOptionButtonPressed);

@@ -1,0 +1,57 @@
+using _Wagmoor._Scripts.AnimationEvents;
+using Ostrel.Engine.Core.NotificationRelated;
+using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
+using Ostrel.Engine.Core.ControllerRelated;
+
+namespace Wagmoor.Content.Tests.Levels;
+
+/// <summary>The guardian-selection level: one parent turns away at the start, the parents' talk loops stop together, the banner fades.</summary>
+public sealed class GuardianSelectionTests
+{
+    [Fact]
+    public void ExactlyOneParentTurnsAwayAndTheTalkStopsBeforeTheChoice()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(30);
+        var scene = PlayThrough.Level.currentScene;
+        int family = PlayThrough.Level.FamilyIndex;
+        bool dadAway = scene.dadAnim[family].GetCurrentAnimatorStateInfo(0).IsName("Sad Turn Away");
+        bool mumAway = scene.momAnim[family].GetCurrentAnimatorStateInfo(0).IsName("Sad Turn Away");
+        Assert.True(dadAway ^ mumAway, "exactly one parent turns away");
+
+        var events = scene.GetComponentInChildren<GuardianSelectionEvent>()!;
+        Assert.False(events.canSpeak);
+        var speech = new GameObject("Speech Watch").AddComponent<SpeechWatch>();
+        PlayThrough.App.Initialize();
+        // Two loops each speak at once and again within 4 to 5 s; one stop ends both.
+        events.SpeechSoundPlay();
+        events.SpeechSoundPlay();
+        Assert.Equal(2, speech.Count);
+        play.Host.Step(60 * 5 + 5);
+        Assert.Equal(4, speech.Count);
+        events.SpeechSoundStop();
+        play.Host.Step(60 * 6);
+        Assert.Equal(4, speech.Count);
+
+        var banner = scene.GetComponent<CommonOptionGuardianSelection>()!.generatedMiscellaneousObjects[0].GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, banner.alpha, 2);
+        play.Choose(1);
+        // The outcome comes with the buttons' tweens (0.3 s); the banner then fades in 0.2 s.
+        play.Host.Step(40);
+        Assert.Equal(0f, banner.alpha, 2);
+        Assert.True(banner.gameObject.activeSelf);
+        play.RunToLevelComplete();
+    }
+}
+
+/// <summary>Counts the speech-sound notifications.</summary>
+internal sealed class SpeechWatch : Controller
+{
+    public int Count { get; private set; }
+
+    public override void OnNotificationReceived(int notification, NotificationParam? param)
+    {
+        if (notification == (int)Notification.SpeechSoundPlay) Count++;
+    }
+}
