@@ -17,6 +17,7 @@ public static class LevelKit
         [PeeingScene.Name] = PeeingScene.Build,
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
+        [BirthdayLevel.Name] = BirthdayLevel.Build,
     };
 
     public static void Register()

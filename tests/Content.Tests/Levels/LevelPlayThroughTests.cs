@@ -24,6 +24,9 @@ public sealed class LevelPlayThroughTests
         { 8, PlayThrough.ThirdOption, false, true },
         { 5, 1, true, false },
         { 5, PlayThrough.ThirdOption, false, true },
+        { 31, 0, false, false },
+        { 31, 1, false, false },
+        { 31, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
@@ -34,7 +37,7 @@ public sealed class LevelPlayThroughTests
         play.PlayToChoice(buttonId);
         Assert.True(PlayThrough.Level.canOptionButtonPressed);
         Assert.False(string.IsNullOrEmpty(PlayThrough.Ui.optionButton[0].optionText.text));
-        Assert.True(PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
+        Assert.Equal(PlayThrough.Level.currentScene.Option3 != null, PlayThrough.Ui.tr_Option3.gameObject.activeSelf);
 
         play.Choose(option);
         Assert.False(PlayThrough.Level.canOptionButtonPressed);
