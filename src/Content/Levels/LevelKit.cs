@@ -18,6 +18,7 @@ public static class LevelKit
         [FatherGoesOut.Name] = FatherGoesOut.Build,
         [FightToProtect.Name] = FightToProtect.Build,
         [BirthdayLevel.Name] = BirthdayLevel.Build,
+        [BabyCuddling.Name] = BabyCuddling.Build,
     };
 
     public static void Register()

@@ -27,6 +27,8 @@ public sealed class LevelPlayThroughTests
         { 31, 0, false, false },
         { 31, 1, false, false },
         { 31, PlayThrough.ThirdOption, false, true },
+        { 32, 0, false, false },
+        { 32, 1, true, false },
     };
 
     [Theory]
