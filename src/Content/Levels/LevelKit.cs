@@ -19,6 +19,7 @@ public static class LevelKit
         [FightToProtect.Name] = FightToProtect.Build,
         [BirthdayLevel.Name] = BirthdayLevel.Build,
         [BabyCuddling.Name] = BabyCuddling.Build,
+        [BarkOnOthers.Name] = BarkOnOthers.Build,
     };
 
     public static void Register()
