@@ -20,6 +20,7 @@ public static class LevelKit
         [BirthdayLevel.Name] = BirthdayLevel.Build,
         [BabyCuddling.Name] = BabyCuddling.Build,
         [BarkOnOthers.Name] = BarkOnOthers.Build,
+        [DateLevel.Name] = DateLevel.Build,
     };
 
     public static void Register()

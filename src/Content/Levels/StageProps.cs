@@ -9,10 +9,12 @@ public sealed class StageProps : MonoBehaviour
 {
     public GameObject[] props = Array.Empty<GameObject>();
 
-    /// <summary>Who <see cref="MoveTo"/> walks, and where to.</summary>
+    /// <summary>Who <see cref="MoveTo"/> walks, and where to; entry i of <see cref="movers"/>, when set, walks to spot i instead.</summary>
     public Transform? mover;
 
     public Transform[] spots = Array.Empty<Transform>();
+
+    public Transform?[] movers = Array.Empty<Transform?>();
 
     public float moveTime = 0.8f;
 
@@ -30,9 +32,11 @@ public sealed class StageProps : MonoBehaviour
 
     public void MoveTo(int spot)
     {
-        if (mover == null || (uint)spot >= (uint)spots.Length || spots[spot] == null) return;
-        mover.TweenMove(spots[spot].position, moveTime);
-        mover.TweenRotate(spots[spot].eulerAngles, moveTime * 0.5f);
+        if ((uint)spot >= (uint)spots.Length || spots[spot] == null) return;
+        var who = (uint)spot < (uint)movers.Length && movers[spot] != null ? movers[spot] : mover;
+        if (who == null) return;
+        who.TweenMove(spots[spot].position, moveTime);
+        who.TweenRotate(spots[spot].eulerAngles, moveTime * 0.5f);
     }
 
     public void React(int index)

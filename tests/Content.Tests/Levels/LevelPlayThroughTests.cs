@@ -30,6 +30,9 @@ public sealed class LevelPlayThroughTests
         { 32, 0, false, false },
         { 32, 1, true, false },
         { 33, 0, true, false },
+        { 34, 0, false, false },
+        { 34, 1, false, false },
+        { 34, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
