@@ -21,6 +21,7 @@ public static class LevelKit
         [BabyCuddling.Name] = BabyCuddling.Build,
         [BarkOnOthers.Name] = BarkOnOthers.Build,
         [DateLevel.Name] = DateLevel.Build,
+        [MotherShower.Name] = MotherShower.Build,
     };
 
     public static void Register()

@@ -33,6 +33,9 @@ public sealed class LevelPlayThroughTests
         { 34, 0, false, false },
         { 34, 1, false, false },
         { 34, PlayThrough.ThirdOption, false, true },
+        { 35, 0, true, false },
+        { 35, 1, true, false },
+        { 35, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
