@@ -22,6 +22,7 @@ public static class LevelKit
         [BarkOnOthers.Name] = BarkOnOthers.Build,
         [DateLevel.Name] = DateLevel.Build,
         [MotherShower.Name] = MotherShower.Build,
+        [DogAdoption.Name] = DogAdoption.Build,
     };
 
     public static void Register()

@@ -36,6 +36,9 @@ public sealed class LevelPlayThroughTests
         { 35, 0, true, false },
         { 35, 1, true, false },
         { 35, PlayThrough.ThirdOption, false, true },
+        { 36, 0, false, false },
+        { 36, 1, true, false },
+        { 36, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
