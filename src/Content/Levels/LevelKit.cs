@@ -23,6 +23,7 @@ public static class LevelKit
         [DateLevel.Name] = DateLevel.Build,
         [MotherShower.Name] = MotherShower.Build,
         [DogAdoption.Name] = DogAdoption.Build,
+        [ChristmasLevel.Name] = ChristmasLevel.Build,
     };
 
     public static void Register()
@@ -31,6 +32,7 @@ public static class LevelKit
         FamilyCards.Register();
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
+        ChristmasLevel.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
