@@ -24,6 +24,7 @@ public static class LevelKit
         [MotherShower.Name] = MotherShower.Build,
         [DogAdoption.Name] = DogAdoption.Build,
         [ChristmasLevel.Name] = ChristmasLevel.Build,
+        [FatherCheating.Name] = FatherCheating.Build,
     };
 
     public static void Register()

@@ -39,6 +39,9 @@ public sealed class LevelPlayThroughTests
         { 36, 0, false, false },
         { 36, 1, true, false },
         { 36, PlayThrough.ThirdOption, false, true },
+        { 38, 0, false, false },
+        { 38, 1, true, false },
+        { 38, PlayThrough.ThirdOption, false, true },
     };
 
     [Theory]
