@@ -25,6 +25,7 @@ public static class LevelKit
         [DogAdoption.Name] = DogAdoption.Build,
         [ChristmasLevel.Name] = ChristmasLevel.Build,
         [FatherCheating.Name] = FatherCheating.Build,
+        [YouAndYourGf.Name] = YouAndYourGf.Build,
     };
 
     public static void Register()
@@ -34,6 +35,7 @@ public static class LevelKit
         BarkLevel.RegisterWidgets();
         DogPose.RegisterWidgets();
         ChristmasLevel.RegisterWidgets();
+        YouAndYourGf.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>
