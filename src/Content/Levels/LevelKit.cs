@@ -26,6 +26,7 @@ public static class LevelKit
         [ChristmasLevel.Name] = ChristmasLevel.Build,
         [FatherCheating.Name] = FatherCheating.Build,
         [YouAndYourGf.Name] = YouAndYourGf.Build,
+        [DogMarriage.Name] = DogMarriage.Build,
     };
 
     public static void Register()
