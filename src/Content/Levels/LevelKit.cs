@@ -27,6 +27,7 @@ public static class LevelKit
         [FatherCheating.Name] = FatherCheating.Build,
         [YouAndYourGf.Name] = YouAndYourGf.Build,
         [DogMarriage.Name] = DogMarriage.Build,
+        [WifeEatingFood.Name] = WifeEatingFood.Build,
     };
 
     public static void Register()

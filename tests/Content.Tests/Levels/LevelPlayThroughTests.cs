@@ -42,6 +42,8 @@ public sealed class LevelPlayThroughTests
         { 38, 0, false, false },
         { 38, 1, true, false },
         { 38, PlayThrough.ThirdOption, false, true },
+        { 41, 0, false, false },
+        { 41, 1, true, false },
     };
 
     [Theory]
