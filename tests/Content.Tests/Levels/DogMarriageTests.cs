@@ -53,4 +53,25 @@ public sealed class DogMarriageTests
         Assert.False(level.canOptionButtonPressed);
         Assert.Equal(1, play.LevelEnd.Count);
     }
+
+    [Theory]
+    [InlineData(0, -42.9f)]
+    [InlineData(1, -42.9f)]
+    [InlineData(2, 42.9f)]
+    public void ThePriestSpeaksOverTheAltarAndTheBubbleClearsOnlyAsItCloses(int line, float x)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(40);
+        var events = PlayThrough.Level.currentScene.GetComponentInChildren<_Wagmoor._Scripts.AnimationEvents.DogMarriageAnimEvent>()!;
+        var ui = PlayThrough.Ui;
+        ui.speechText.text = "Dearly";
+
+        events.ShowPriestSpeech(line);
+        Assert.Equal(new Vector3(x, 139.1f, 0f), ui.speechBubble.localPosition);
+        play.Host.RunUntil(() => ui.speechText.text == "Dearly" + events.speeches[line], 600, "the priest's line is typed on");
+
+        events.DisappearSpeech();
+        play.Host.Step(20);
+        Assert.Equal(string.Empty, ui.speechText.text);
+    }
 }

@@ -33,7 +33,11 @@ public class BirthdayEvent : GameElement
     {
         var texts = LocalizationManager.Instance;
         birthdayNote = texts != null ? texts.GetText(NoteKey) : NoteKey;
-        int breed = App.GetLevelData().CurrentDogBreedIndex;
+        var app = App;
+        var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        // A template placed without the game (a tool or a check) keeps its variants as authored.
+        if (level == null || level.game == null) return;
+        int breed = level.CurrentDogBreedIndex;
         if (spaBreeds.Length > 0) LevelContent.At(spaBreeds, breed, "BirthdayEvent.spaBreeds").Show();
         if (hotTubeBreeds.Length > 0) LevelContent.At(hotTubeBreeds, breed, "BirthdayEvent.hotTubeBreeds").Show();
     }

@@ -15,7 +15,9 @@ public class WifeEatingAnimationEvent : GameElement
 
     protected override void OnEnable()
     {
-        var keys = App.GetLevelData().IsFemale ? FemaleKeys : MaleKeys;
+        var app = App;
+        var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+        var keys = level != null && level.IsFemale ? FemaleKeys : MaleKeys;
         var texts = LocalizationManager.Instance;
         speech = new string[keys.Length];
         for (int i = 0; i < keys.Length; i++) speech[i] = texts != null ? texts.GetText(keys[i]) : keys[i];

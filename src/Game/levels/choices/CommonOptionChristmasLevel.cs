@@ -14,6 +14,8 @@ public class CommonOptionChristmasLevel : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        // Without the home screen (a tool or a check) no widgets are made to wire.
+        if (generatedMiscellaneousObjects.Count == 0) return;
         for (int i = 1; i <= 3; i++)
         {
             var widget = LevelContent.At(generatedMiscellaneousObjects, i, "CommonOptionChristmasLevel widgets");

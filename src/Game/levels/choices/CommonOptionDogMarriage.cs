@@ -24,7 +24,7 @@ public class CommonOptionDogMarriage : CommonOptionData
     protected override void OnEnable()
     {
         roundOpen = true;
-        if (App.GetLevelData().IsFemale && multipleOptionContents.Count > 0) multipleOptionContents[0].optionKey = FemaleKissKey;
+        if (IsFemaleDog && multipleOptionContents.Count > 0) multipleOptionContents[0].optionKey = FemaleKissKey;
         Bind(0, DoMarriage);
         Bind(1, NotSureMarriage);
         SetData();
@@ -58,5 +58,16 @@ public class CommonOptionDogMarriage : CommonOptionData
             scene.PlayDogAnim(state);
             for (int i = 0; i < scene.miscellaneousAnimData.Count; i++) scene.PlayMiscellaneousAnim(i, state);
         }, style);
+    }
+
+    // A template placed without the game (a tool or a check) counts as a male dog's.
+    private bool IsFemaleDog
+    {
+        get
+        {
+            var app = App;
+            var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+            return level != null && level.IsFemale;
+        }
     }
 }

@@ -13,7 +13,7 @@ public class CommonOptionWifeEatingTooMuch : CommonOptionData
 
     protected override void OnEnable()
     {
-        if (App.GetLevelData().IsFemale && options.Count > 1)
+        if (IsFemaleDog && options.Count > 1)
         {
             options[0].optionKey = FemaleFightKey;
             options[1].optionKey = FemaleDivorceKey;
@@ -35,5 +35,16 @@ public class CommonOptionWifeEatingTooMuch : CommonOptionData
         scene.PlayDadAnim(state);
         scene.PlayDogAnim(state);
         for (int i = 0; i <= 2; i++) scene.PlayMiscellaneousAnim(i, state);
+    }
+
+    // A template placed without the game (a tool or a check) counts as a male dog's.
+    private bool IsFemaleDog
+    {
+        get
+        {
+            var app = App;
+            var level = app != null ? app.FindData<Ostrel.Engine.Engine.Editable.DataRelated.LevelCommonData>() : null;
+            return level != null && level.IsFemale;
+        }
     }
 }

@@ -19,6 +19,8 @@ public class CommonOptionYouAndGf : CommonOptionData
     protected override void OnEnable()
     {
         SetData();
+        // Without the home screen (a tool or a check) no name panel is made to wire.
+        if (generatedMiscellaneousObjects.Count == 0) return;
         var panel = Panel;
         var confirm = panel != null ? ChildComponent<Button>(panel, 2) : null;
         if (confirm != null) confirm.onClick.AddListener(OnDogNameSet);
