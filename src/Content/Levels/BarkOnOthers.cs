@@ -19,18 +19,21 @@ public static class BarkOnOthers
     public const string HomeKey = "Gameplay_3303";
     public const string PoliceKey = "Gameplay_3304";
 
+    private static readonly Vector3 X = new(3f, 0f, 0f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Street Camera", new Vector3(0.3f, 2.5f, 6.2f), new Vector3(0.3f, 0.5f, -0.8f), 100);
+        // The scene plays between two of the street's trees, in front of the cream house and the grocer.
+        level.Camera("Street Camera", X + new Vector3(0.3f, 2.5f, 6.2f), X + new Vector3(0.3f, 0.5f, -0.8f), 100);
 
-        var dog = level.Dog(new Vector3(0.2f, 0f, 0.6f), 180f, null, DogAge.Young,
+        var dog = level.Dog(X + new Vector3(0.2f, 0f, 0.6f), 180f, null, DogAge.Young,
             new Beat("Arm_Dog|Bark", 3f), new Beat("Arm_Dog|Growl", 3f), new Beat("Arm_Dog|Walk_Home", 3f),
             new Beat("Arm_Dog|Bark_Police", 3f), new Beat("Arm_Dog|Sniff", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sniff");
 
         // Everyone of the street, hidden at once when the dog goes home.
-        var street = level.Group("Street Cast", Vector3.zero);
+        var street = level.Group("Street Cast", X);
 
         // Extra 0: the story: joined, stood up to, gone home, police; the gang's offer first.
         var director = level.Director("Story", new[]
@@ -106,7 +109,7 @@ public static class BarkOnOthers
         var stage = director.AddComponent<StageProps>();
         stage.props = new[] { street.gameObject, police };
         stage.mover = dog.transform;
-        stage.spots = new[] { Shapes.Node(level.Root.transform, "Sofa Spot", new Vector3(0.2f, 0f, -1.2f), new Vector3(0f, 0f, 0f)) };
+        stage.spots = new[] { Shapes.Node(level.Root.transform, "Sofa Spot", new Vector3(2.2f, 0f, -0.5f), new Vector3(0f, 160f, 0f)) };
 
         var choice = level.Choice<CommonOptionBarkOnOthers>((JoinKey, true), (StopKey, false));
         choice.isMultipleOptionAvailable = true;
