@@ -41,4 +41,30 @@ public sealed class BirthdayLevelTests
         play.Host.Step(100);
         Assert.False(clap.isPlaying);
     }
+
+    [Fact]
+    public void TheDogsOwnPartySendsTheFamilyAwayAndTheTreatsTakeOffTheDress()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(31);
+        var level = PlayThrough.Level;
+        var scene = level.currentScene;
+        int family = level.FamilyIndex;
+        Assert.True(scene.dadAnim[family].gameObject.activeSelf);
+
+        play.Choose(PlayThrough.ThirdOption);
+        play.Host.Step(30);
+        foreach (var who in new[] { scene.dadAnim, scene.momAnim, scene.childAnim }) Assert.False(who[family].gameObject.activeSelf);
+        Assert.True(level.isBothOption);
+        play.RunToLevelComplete();
+        play.Dispose();
+
+        using var spa = new PlayThrough();
+        spa.PlayToChoice(31);
+        var dress = PlayThrough.Level.currentScene.clothObjects[PlayThrough.Level.CurrentDress];
+        spa.Choose(0);
+        spa.Host.Step(30);
+        Assert.False(dress.activeSelf);
+        spa.RunToLevelComplete();
+    }
 }
