@@ -57,6 +57,17 @@ public static class LevelKit
         [AttentionToBrother.Name] = AttentionToBrother.Build,
         [ThiefLevel.Name] = ThiefLevel.Build,
         [GuardianSelection.Name] = GuardianSelection.Build,
+        [BirthdayLevel.Name] = BirthdayLevel.Build,
+        [BabyCuddling.Name] = BabyCuddling.Build,
+        [BarkOnOthers.Name] = BarkOnOthers.Build,
+        [DateLevel.Name] = DateLevel.Build,
+        [MotherShower.Name] = MotherShower.Build,
+        [DogAdoption.Name] = DogAdoption.Build,
+        [ChristmasLevel.Name] = ChristmasLevel.Build,
+        [FatherCheating.Name] = FatherCheating.Build,
+        [YouAndYourGf.Name] = YouAndYourGf.Build,
+        [DogMarriage.Name] = DogMarriage.Build,
+        [WifeEatingFood.Name] = WifeEatingFood.Build,
     };
 
     public static void Register()
@@ -80,6 +91,8 @@ public static class LevelKit
         SmellLevel.RegisterWidgets();
         StealFood.RegisterWidgets();
         GuardianSelection.RegisterWidgets();
+        ChristmasLevel.RegisterWidgets();
+        YouAndYourGf.RegisterWidgets();
     }
 
     /// <summary>Hides a set of outfit pieces that were attached while the template is built.</summary>

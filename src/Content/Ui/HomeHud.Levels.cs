@@ -54,7 +54,7 @@ public static partial class HomeHud
         ui.yourChildSpeechSecondaryPos = At("Child Speech 2", 0.6f, 0.72f);
         ui.poseOrderSpeechTargetPos = At("Pose Speech", 0.5f, 0.76f);
         ui.getDrinkSpeechPos = At("Drink Speech", 0.5f, 0.74f);
-        ui.wifeEatingLevelSpeechTargetPos = Row("Wife Eating Speech", 2);
+        ui.wifeEatingLevelSpeechTargetPos = Row("Wife Eating Speech", 4);
         ui.breakVaseLevelSpeechPos = At("Vase Speech", 0.5f, 0.74f);
         ui.jobSpeechTargetPos = At("Job Speech", 0.5f, 0.74f);
         ui.girlFriendSpeechPos = Row("Girlfriend Speech", 3);

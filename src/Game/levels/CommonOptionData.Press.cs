@@ -34,6 +34,9 @@ public abstract partial class CommonOptionData
 
         /// <summary>The outcome runs inside the press instead of when the later button tween completes.</summary>
         public bool OutcomeAtOnce { get; init; }
+
+        /// <summary>The press tests <c>canOptionButtonPressed</c> and closes it; a level whose rounds ignore the flag turns this off.</summary>
+        public bool UsesPressFlag { get; init; } = true;
     }
 
     /// <summary>
@@ -44,8 +47,8 @@ public abstract partial class CommonOptionData
     protected void StandardPress(int button, bool bad, float photoWindow, Action outcome, PressStyle? style = null)
     {
         var level = App.GetLevelData();
-        if (!level.canOptionButtonPressed) return;
         var s = style ?? PressStyle.Standard;
+        if (s.UsesPressFlag && !level.canOptionButtonPressed) return;
         if (s.PressCues) OnButtonPressed();
         level.isBadOption = bad;
         if (s.PhotoWindow) LevelEvents.PhotoWindow(photoWindow);
@@ -54,7 +57,7 @@ public abstract partial class CommonOptionData
         var safeOutcome = Guarded(outcome);
         LevelEvents.ButtonsOut(s.FirstButton ?? button, s.ButtonTime, s.ButtonEase, s.SecondButtonDelay, s.OutcomeAtOnce ? null : safeOutcome);
         if (s.OutcomeAtOnce) safeOutcome();
-        level.canOptionButtonPressed = false;
+        if (s.UsesPressFlag) level.canOptionButtonPressed = false;
     }
 
     // An outcome that meets broken content logs and stops there: the press and its tweens go on.

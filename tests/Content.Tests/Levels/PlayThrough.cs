@@ -140,6 +140,14 @@ internal sealed class PlayThrough : IDisposable
         Host.Step();
     }
 
+    /// <summary>Waits for the buttons to go out after a press and to come back in for the next round.</summary>
+    public void WaitForSecondRound()
+    {
+        var button = Ui.optionButton[1].button.transform;
+        Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the round's buttons go out");
+        Host.RunUntil(() => ButtonIn(0) && ButtonIn(1), MaxFrames, "the next round's buttons come in");
+    }
+
     /// <summary>Runs the outcome to the level-complete notification.</summary>
     public void RunToLevelComplete() =>
         Host.RunUntil(() => LevelEnd.Count > 0, MaxFrames, "the level-complete notification");
