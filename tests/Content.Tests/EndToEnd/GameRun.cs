@@ -136,6 +136,7 @@ internal sealed class GameRun : IDisposable
         if (AnswerPersonalityTest()) return;
         if (AnswerTrivia()) return;
         if (AnswerOutfitGift()) return;
+        if (AnswerGiftBox()) return;
         if (AnswerDailyRewards()) return;
         if (AnswerOptions()) return;
         if (PressPlay()) return;
@@ -338,6 +339,31 @@ internal sealed class GameRun : IDisposable
         return true;
     }
 
+    private int giftBoxes;
+
+    /// <summary>The gift box on the path: the first one's item is rented for an advertisement, later ones are declined.</summary>
+    private bool AnswerGiftBox()
+    {
+        if (!UiController.Instance!.IsSpecialUtilityOn) return false;
+        var rent = Ui.specialRvUnlockButton;
+        var noThanks = Ui.noThanksSpecialButton;
+        if (giftBoxes == 0 && rent != null && rent.gameObject.activeInHierarchy && rent.localScale == Vector3.one)
+        {
+            if (!IronSource.Agent.isRewardedVideoAvailable()) return true;
+            giftBoxes++;
+            Features.Add("rental");
+            Click(rent, "gift box: rent the item for an advertisement");
+            Settle(30);
+            return true;
+        }
+
+        if (noThanks == null || !noThanks.gameObject.activeInHierarchy || noThanks.localScale != Vector3.one) return true;
+        giftBoxes++;
+        Click(noThanks, "gift box: no thanks");
+        Settle(30);
+        return true;
+    }
+
     /// <summary>The daily reward calendar: today's tile is collected.</summary>
     private bool AnswerDailyRewards()
     {
@@ -378,6 +404,9 @@ internal sealed class GameRun : IDisposable
     {
         var play = ButtonController.Instance!.playButtonTransform;
         if (play == null || !play.gameObject.activeInHierarchy || play.localScale.x < 0.99f || Level.currentScene != null) return false;
+        // A stage without its level is skipped by the run itself (see StageSkips).
+        int stage = Level.CurrentStage;
+        if (stage >= 0 && stage < Orders.Count && !Wagmoor.Content.Levels.LevelKit.All.ContainsKey(Orders[stage].prefabName)) return false;
         Click(play, "Play at stage " + Level.CurrentStage);
         Settle(30);
         return true;
