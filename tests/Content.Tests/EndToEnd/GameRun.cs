@@ -400,10 +400,17 @@ internal sealed class GameRun : IDisposable
         else GoodChoices++;
     }
 
+    /// <summary>Play stands at the platform, fully grown in.</summary>
+    public static bool PlayOffered()
+    {
+        var play = ButtonController.Instance != null ? ButtonController.Instance.playButtonTransform : null;
+        return play != null && play.gameObject.activeInHierarchy && play.localScale.x > 0.99f;
+    }
+
     private bool PressPlay()
     {
+        if (!PlayOffered() || Level.currentScene != null) return false;
         var play = ButtonController.Instance!.playButtonTransform;
-        if (play == null || !play.gameObject.activeInHierarchy || play.localScale.x < 0.99f || Level.currentScene != null) return false;
         // A stage without its level is skipped by the run itself (see StageSkips).
         int stage = Level.CurrentStage;
         if (stage >= 0 && stage < Orders.Count && !Wagmoor.Content.Levels.LevelKit.All.ContainsKey(Orders[stage].prefabName)) return false;

@@ -20,6 +20,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         var played = new List<string>();
         var skipped = new List<string>();
         SaveGame kept;
+        int lastStage;
         try
         {
             using (var run = new GameRun(seed: 42, folder))
@@ -50,11 +51,11 @@ public sealed class WholeGameTests(ITestOutputHelper output)
 
                     // The last stage played, the game stands at it: the order has no stage beyond.
                     Assert.Equal(last, GameRun.Level.CurrentStage);
+                    lastStage = last;
                     Assert.True(run.GoodChoices > 0 && run.BadChoices > 0 && run.ThirdChoices > 0,
                         "good, bad and third options were all taken: " + (run.GoodChoices, run.BadChoices, run.ThirdChoices));
                     Assert.True(run.AdsWatched > 0 && run.AdsSkipped > 0 && run.AdsFailed > 0,
                         "advertisements were watched, skipped and failed: " + (run.AdsWatched, run.AdsSkipped, run.AdsFailed));
-                    kept = JsonUtility.FromJson<SaveGame>(run.Game.Read("gameData.qvx"));
                 }
                 finally
                 {
@@ -66,17 +67,24 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                 }
             }
 
+            // What the game wrote when it was closed.
+            kept = JsonUtility.FromJson<SaveGame>(File.ReadAllText(Path.Combine(folder, "gameData.qvx")));
+
             // A restart from that save: no consent question, the home screen, everything kept.
             using var again = new GameRun(seed: 43, folder);
             Assert.False(again.ConsentAnswered, "the stored consent answer holds");
-            again.DriveUntil(() => ButtonController.Instance != null && ButtonController.Instance.playButtonTransform.localScale.x > 0.99f, 60 * 40, "the home screen offers Play again");
             var level = GameRun.Level;
-            Assert.Equal((kept.currentStage, kept.currentStageActual), (level.CurrentStage, level.CurrentStageActual));
+            // The counters as loaded, before the walk picks up its first bones.
             Assert.Equal((kept.currency, kept.gems), (level.Currency, level.Gems));
+            again.DriveUntil(GameRun.PlayOffered, 60 * 40, "the home screen offers Play again");
+            Assert.Equal(lastStage, kept.currentStage);
+            Assert.Equal((kept.currentStage, kept.currentStageActual), (level.CurrentStage, level.CurrentStageActual));
             Assert.Equal((kept.dogName, kept.familyIndex, kept.currentDogBreed), (level.DogName, level.FamilyIndex, level.CurrentDogBreedIndex));
             Assert.Equal(kept.breedSelectionStatus, level.BreedSelectionStatus);
             Assert.Equal(kept.dressPurchaseStatus, level.DressPurchaseStatus);
-            Assert.Equal(kept.levelProgressStatus, level.LevelProgressStatus);
+            // The loaded list is padded with empty entries past the stored ones; the stored ones are kept.
+            Assert.Equal(kept.levelProgressStatus, level.LevelProgressStatus.Take(kept.levelProgressStatus.Count));
+            Assert.All(level.LevelProgressStatus.Skip(kept.levelProgressStatus.Count), p => Assert.Equal(Vector2Int.zero, p));
             Assert.Null(level.currentScene);
         }
         finally
@@ -107,7 +115,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
     /// </summary>
     private static void SkipStage(GameRun run, int stage, bool isLast)
     {
-        run.DriveUntil(() => ButtonController.Instance!.playButtonTransform.localScale.x > 0.99f && GameRun.Level.CurrentStage == stage,
+        run.DriveUntil(() => GameRun.PlayOffered() && GameRun.Level.CurrentStage == stage,
             FramesPerStage, "Play at stage " + stage);
         run.Journal.Add(Time.frameCount + ": stage " + stage + " skipped: no template");
         GameRun.App.Notify(Notification.SetDefault);
