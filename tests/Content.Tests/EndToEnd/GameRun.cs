@@ -33,6 +33,9 @@ internal sealed class GameRun : IDisposable
     public GameRun(int seed, string? dataPath = null, bool firstStart = true)
     {
         rule = new System.Random(seed);
+        // A new player's first start gets the remote defaults, breed creation included.
+        if (dataPath != null && firstStart && !File.Exists(Path.Combine(dataPath, "remote-config.json")))
+            File.WriteAllText(Path.Combine(dataPath, "remote-config.json"), "{}");
         Game = new GameBoot(dataPath, askConsent: firstStart);
         // Short test advertisements that fill quickly.
         File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), "{\"load\":\"fill\",\"loadTimeMs\":100,\"adSeconds\":1}");
@@ -92,10 +95,22 @@ internal sealed class GameRun : IDisposable
     public void Click(Transform t, string what)
     {
         Release();
-        Journal.Add(Time.frameCount + ": " + what);
+        var hits = new List<RaycastResult>();
+        UiSystem.RaycastAllGraphics(CentreOf(t), hits);
+        Journal.Add(Time.frameCount + ": " + what + (hits.Count > 0 && hits[0].gameObject is { } top && !top.transform.IsChildOf(t) ? " (on top there: " + PathOf(top.transform) + ")" : ""));
         Host.Click(CentreOf(t));
         Host.Step();
     }
+
+    /// <summary>The UI element on top at a screen point, if any.</summary>
+    public static string UiAt(Vector2 point)
+    {
+        var hits = new List<RaycastResult>();
+        UiSystem.RaycastAllGraphics(point, hits);
+        return hits.Count > 0 && hits[0].gameObject is { } top ? PathOf(top.transform) : "none";
+    }
+
+    private static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
 
     private void Release()
     {
@@ -121,6 +136,23 @@ internal sealed class GameRun : IDisposable
             + string.Join("\n", Journal.TakeLast(12)) + Game.Describe());
     }
 
+    /// <summary>Steps until <paramref name="condition"/> holds, answering only the consent dialog and the advertisements.</summary>
+    public void Wait(Func<bool> condition, int maxFrames, string what, bool allowTimeout = false)
+    {
+        Release();
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            Pump();
+            if (condition()) return;
+            if (!AnswerConsent()) AnswerAdvertisement();
+            Host.Step();
+        }
+
+        if (allowTimeout) return;
+        throw new TimeoutException("Gave up after " + maxFrames + " frames waiting for: " + what + "\n" + State()
+            + "\nlast notifications: " + string.Join(", ", heard.Last) + "\nlast presses:\n" + string.Join("\n", Journal.TakeLast(12)) + Game.Describe());
+    }
+
     private static void Pump() => Helvane.Utility.ThreadUtility.InvokeAwaitingCallbacks();
 
     /// <summary>One look at the screen, and at most one press.</summary>
@@ -130,6 +162,7 @@ internal sealed class GameRun : IDisposable
         if (AnswerAdvertisement()) return;
         if (Time.frameCount < settleUntilFrame) return;
         if (AnswerRatePopUp()) return;
+        if (GrowThePuppy()) return;
         if (AnswerLevelComplete()) return;
         if (AnswerClaimPopUp()) return;
         if (AnswerBreedStop()) return;
@@ -216,6 +249,29 @@ internal sealed class GameRun : IDisposable
         }
 
         Settle(20);
+        return true;
+    }
+
+    /// <summary>
+    /// A new player's breed creation: the puppy is tapped until it has grown, then a gender is
+    /// chosen (the second new player of a seed picks the other one).
+    /// </summary>
+    private bool GrowThePuppy()
+    {
+        var grower = Level.dogGrowElement;
+        if (grower == null || Level.IsFirstTimeToGrowDog) return false;
+        Features.Add("breed creation");
+        var input = Ui.dogGrowInputObj;
+        if (grower.canTap && input != null && input.activeInHierarchy)
+        {
+            Host.Click(CentreOf(input.transform));
+            return true;
+        }
+
+        var choice = (rule.Next(2) == 0 ? Ui.femaleDogSelection : Ui.maleDogSelection).transform;
+        if (choice.localScale != Vector3.one) return true;
+        Click(choice.GetChild(0), "breed creation: " + choice.name);
+        Settle(30);
         return true;
     }
 
@@ -407,9 +463,30 @@ internal sealed class GameRun : IDisposable
         return play != null && play.gameObject.activeInHierarchy && play.localScale.x > 0.99f;
     }
 
+    /// <summary>While set, Play is left alone (a home feature is visited first).</summary>
+    public bool HoldPlay { get; set; }
+
+    /// <summary>Nothing on screen asks for an answer: no popup, no advertisement.</summary>
+    public static bool Quiet()
+    {
+        var home = UiController.Instance!;
+        return IronSource.Agent.ShowingAd == null && Ui.dailyRewardsUi == null && Ui.instantiatedRateMePopUp == null && CommonOutfitPopUp.Instance == null
+            && !home.IsClaimPopupOn && !home.IsTriviaOn && !home.IsTriviaResultOn && !home.IsPersonalityTestOn && !home.IsBreedSelectionOn
+            && !home.IsSpecialUtilityOn && LevelCompleteHandler.Instance == null;
+    }
+
+    /// <summary>Answers what is open until the screen has been quiet for <paramref name="frames"/> frames, leaving Play alone.</summary>
+    public void Calm(int frames, string what)
+    {
+        HoldPlay = true;
+        int quiet = 0;
+        DriveUntil(() => (quiet = Quiet() ? quiet + 1 : 0) >= frames, 60 * 60, what);
+        HoldPlay = false;
+    }
+
     private bool PressPlay()
     {
-        if (!PlayOffered() || Level.currentScene != null) return false;
+        if (HoldPlay || !PlayOffered() || Level.currentScene != null) return false;
         var play = ButtonController.Instance!.playButtonTransform;
         // A stage without its level is skipped by the run itself (see StageSkips).
         int stage = Level.CurrentStage;
@@ -449,6 +526,9 @@ internal sealed class GameRun : IDisposable
             + ", breed buttons " + string.Join("/", Ui.breedSelectionButtons.Select(b => b == null ? "null" : b.isSelected + "@" + b.transform.localScale.x + (b.gameObject.activeInHierarchy ? "" : "(off)")))
             + ", breed no-thanks " + (Ui.noThanksBreedSelectionButton == null ? "null" : Ui.noThanksBreedSelectionButton.gameObject.activeInHierarchy + "@" + Ui.noThanksBreedSelectionButton.localScale.x)
             + ", rv ready " + IronSource.Agent.isRewardedVideoAvailable()
+            + ", main button pressed " + level.hasMainScreenButtonPressed + ", utility pressed " + ButtonController.Instance?._isUtilityPressed
+            + ", kennel unlocked " + level.IsKennelUpgraded + ", grower " + (level.dogGrowElement != null) + ", mixer " + (level.liquidMixerComponent != null)
+            + ", grow ui " + (Ui.dogGrowUiObject != null && Ui.dogGrowUiObject.activeInHierarchy) + ", mixer ui " + (Ui.liquidMixerGroup != null)
             + ", on: " + string.Join(" ", typeof(UiController).GetFields().Where(f => f.FieldType == typeof(bool) && (bool)f.GetValue(UiController.Instance)!).Select(f => f.Name));
     }
 

@@ -12,6 +12,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
     /// <summary>Game frames one stage may take, from the walk's start to the level's end, and from there to the next walk.</summary>
     private const int FramesPerStage = 60 * 150;
 
+    private const string NoTriviaQuestions = "AppearTrivia: there are no trivia questions";
+
     [Fact]
     public void ANewPlayerPlaysEveryStageInOrderAndARestartKeepsEverything()
     {
@@ -25,6 +27,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         {
             using (var run = new GameRun(seed: 42, folder))
             {
+                var visits = new HomeVisits(run);
+                visits.Plan();
                 try
                 {
                     Assert.True(run.ConsentAnswered, "the consent dialog was answered by pointer");
@@ -42,6 +46,12 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                         }
                         else
                         {
+                            if (stage >= 2)
+                            {
+                                run.DriveUntil(() => GameRun.PlayOffered() && GameRun.Level.CurrentStage == stage, FramesPerStage, "Play at stage " + stage);
+                                visits.VisitOne();
+                            }
+
                             PlayStage(run, stage, isLast: stage == last);
                             played.Add(what);
                         }
@@ -52,6 +62,11 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                     // The last stage played, the game stands at it: the order has no stage beyond.
                     Assert.Equal(last, GameRun.Level.CurrentStage);
                     lastStage = last;
+                    var expected = new List<string> { "breed creation", "closet purchase", "daily reward", "kennel upgrade", "personality test", "rental", "run again", "scrapbook" };
+                    if (!StageSkips.MapReplayBlockedByTheWalkingGroup) expected.Add("map replay");
+                    // The trivia stop needs questions, which the content does not hold yet; the game says so and walks on.
+                    if (!run.Game.Logs.Contains(LogType.Warning, NoTriviaQuestions)) expected.Add("trivia");
+                    Assert.Empty(expected.Except(run.Features));
                     Assert.True(run.GoodChoices > 0 && run.BadChoices > 0 && run.ThirdChoices > 0,
                         "good, bad and third options were all taken: " + (run.GoodChoices, run.BadChoices, run.ThirdChoices));
                     Assert.True(run.AdsWatched > 0 && run.AdsSkipped > 0 && run.AdsFailed > 0,
@@ -62,6 +77,9 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                     output.WriteLine("played: " + string.Join(", ", played));
                     output.WriteLine("skipped (no template): " + string.Join(", ", skipped));
                     output.WriteLine("features: " + string.Join(", ", run.Features.Order()));
+                    if (Environment.GetEnvironmentVariable("E2E_JOURNAL") == "1") output.WriteLine("journal:\n" + string.Join("\n", run.Journal));
+                    output.WriteLine("features not visited: " + string.Join(", ", visits.NotVisited));
+                    output.WriteLine("warnings: " + string.Join(" | ", run.Game.Logs.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message).Distinct().Take(30)));
                     output.WriteLine("choices good/bad/third: " + (run.GoodChoices, run.BadChoices, run.ThirdChoices)
                         + ", ads watched/skipped/failed: " + (run.AdsWatched, run.AdsSkipped, run.AdsFailed) + ", frames " + Time.frameCount);
                 }
@@ -118,6 +136,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         run.DriveUntil(() => GameRun.PlayOffered() && GameRun.Level.CurrentStage == stage,
             FramesPerStage, "Play at stage " + stage);
         run.Journal.Add(Time.frameCount + ": stage " + stage + " skipped: no template");
+        // Play goes away as the level road takes it away, then the level's end comes.
+        ButtonController.Instance!.playButtonTransform.localScale = Vector3.zero;
         GameRun.App.Notify(Notification.SetDefault);
         run.DriveUntil(() => isLast || GameRun.Level.CurrentStage > stage, FramesPerStage, "the walk after the skipped stage " + stage);
     }
