@@ -77,7 +77,6 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                     output.WriteLine("played: " + string.Join(", ", played));
                     output.WriteLine("skipped (no template): " + string.Join(", ", skipped));
                     output.WriteLine("features: " + string.Join(", ", run.Features.Order()));
-                    if (Environment.GetEnvironmentVariable("E2E_JOURNAL") == "1") output.WriteLine("journal:\n" + string.Join("\n", run.Journal));
                     output.WriteLine("features not visited: " + string.Join(", ", visits.NotVisited));
                     output.WriteLine("warnings: " + string.Join(" | ", run.Game.Logs.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message).Distinct().Take(30)));
                     output.WriteLine("choices good/bad/third: " + (run.GoodChoices, run.BadChoices, run.ThirdChoices)
