@@ -13,6 +13,10 @@ public static partial class HomeHud
     private const float RowY = 150f;
     private const float UtilitySize = 150f;
 
+    // The kennel, closet and vehicle buttons stand clear of the 150-unit banner strip along the
+    // bottom edge (which would otherwise take their presses), just under Play's upper place.
+    private const float UtilityRowY = 250f;
+
     /// <summary>The breeds' coat colours, by breed index, for the breed pictures of the HUD.</summary>
     public static readonly Color[] BreedCoats =
     {
@@ -98,7 +102,7 @@ public static partial class HomeHud
     private static Transform Utility(RectTransform hud, string name, float x, Color colour, Sprite icon, string key, string lockedKey, ButtonType type,
         out GameObject[] captions, out Image face, out GameObject lockMark)
     {
-        var card = Card(hud, name, Bottom, new Vector2(x, RowY), new Vector2(UtilitySize, UtilitySize), colour, UtilitySize * 0.5f);
+        var card = Card(hud, name, Bottom, new Vector2(x, UtilityRowY), new Vector2(UtilitySize, UtilitySize), colour, UtilitySize * 0.5f);
         face = Icon(card.rectTransform, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.zero, UtilitySize * 0.58f, Color.white);
         var locked = Node(card.rectTransform, "Locked Caption", new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(300f, 48f));
         Caption(locked, "Text", lockedKey, string.Empty, 28, Ink, TextAnchor.MiddleCenter);

@@ -25,7 +25,15 @@ internal sealed class GameBoot : IDisposable
 
     private readonly string? ownedFolder;
 
-    public GameBoot(string? dataPath = null)
+    public GameBoot(string? dataPath = null) : this(dataPath, askConsent: false)
+    {
+    }
+
+    /// <summary>
+    /// With <paramref name="askConsent"/> the consent platform asks through its dialog, as on a
+    /// player's first start; the caller answers it by pointer (see <see cref="WaitFor(Func{bool}, string, Action)"/>).
+    /// </summary>
+    public GameBoot(string? dataPath, bool askConsent)
     {
         if (dataPath == null)
         {
@@ -34,7 +42,7 @@ internal sealed class GameBoot : IDisposable
             dataPath = ownedFolder;
         }
         DataPath = dataPath;
-        File.WriteAllText(Path.Combine(dataPath, "usercentrics-settings.json"), "{\"outcome\":\"grantAll\"}");
+        File.WriteAllText(Path.Combine(dataPath, "usercentrics-settings.json"), askConsent ? "{\"outcome\":\"dialog\"}" : "{\"outcome\":\"grantAll\"}");
         // A returning player's start: the home screen and the park, not the breed creation of a
         // first run. Tests of breed creation (or that script the remote values) write their own.
         string remote = Path.Combine(dataPath, "remote-config.json");
@@ -60,7 +68,10 @@ internal sealed class GameBoot : IDisposable
         WaitFor(() => HasStarted, "the main scene plays");
     }
 
-    public void WaitFor(Func<bool> condition, string description)
+    public void WaitFor(Func<bool> condition, string description) => WaitFor(condition, description, static () => { });
+
+    /// <summary>Like <see cref="WaitFor(Func{bool}, string)"/>, with <paramref name="eachFrame"/> run before every step (to answer what the game asks).</summary>
+    public void WaitFor(Func<bool> condition, string description, Action eachFrame)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);
         while (true)
@@ -68,6 +79,7 @@ internal sealed class GameBoot : IDisposable
             ThreadUtility.InvokeAwaitingCallbacks();
             if (condition()) return;
             if (DateTime.UtcNow > deadline) throw new TimeoutException("Gave up waiting for: " + description + Describe());
+            eachFrame();
             Host.Step();
             Thread.Sleep(1);
         }
@@ -79,7 +91,7 @@ internal sealed class GameBoot : IDisposable
         return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 
-    private string Describe() => "\n" + string.Join("\n", Logs.Entries.TakeLast(20).Select(e => "[" + e.Type + "] " + e.Message));
+    public string Describe() => "\n" + string.Join("\n", Logs.Entries.TakeLast(20).Select(e => "[" + e.Type + "] " + e.Message));
 
     public void Dispose()
     {

@@ -254,7 +254,7 @@ public partial class AdmobController
         }
         else return;
 
-        if (GameplayController.Instance != null) GameplayController.Instance.SendMessage("OnReceiveMidPathRv", gift);
+        if (GameplayController.Instance != null) GameplayController.Instance.SendMessage("OnReceiveMidPathRv", (int)gift);
     }
 
     private static void GrantSkippedDailyReward(DailyRewardsUi daily)

@@ -20,6 +20,11 @@ public partial class ButtonController
     // The map replay's fade is running: a second confirmation then starts nothing.
     private bool isMapReplayFading;
 
+    // Run again is rebuilding the park behind its fade: Play, still on screen until the HUD has
+    // left, starts nothing meanwhile (a level launched into the rebuild would hang). Cleared once
+    // the HUD is out, and whenever Play is offered again.
+    internal bool isRunAgainUnderWay;
+
     /// <summary>The template path of the level at <paramref name="index"/> of the level order, or null (logged) for a bad index.</summary>
     public static string? LevelTemplatePath(LevelCommonData level, GameCommonData game, int index)
     {
@@ -32,7 +37,7 @@ public partial class ButtonController
     private void OnPlay()
     {
         var level = Level;
-        if (level.canOptionButtonPressed || level.hasMainScreenButtonPressed) return;
+        if (level.canOptionButtonPressed || level.hasMainScreenButtonPressed || isRunAgainUnderWay) return;
         level.isRunAgain = false;
         level.canOptionButtonPressed = true;
         level.hasMainScreenButtonPressed = true;
@@ -163,6 +168,7 @@ public partial class ButtonController
         level.isRunAgain = true;
         level.LastPathPont = 0;
         level.DataChanged();
+        isRunAgainUnderWay = true;
         var ui = Ui;
         Fade(ui.fadeImage, 1f, 0.5f, 0f, Ease.Linear, () =>
         {
@@ -174,6 +180,7 @@ public partial class ButtonController
             DisableAnimator(ui.closetButton);
             HudOut(ui, HudRoad.RunAgain, () =>
             {
+                isRunAgainUnderWay = false;
                 if (Home != null) Home.IsHomeOn = false;
                 LevelEvents.ScaleTo(ui.kennelButton, Vector3.zero, 0.2f);
                 LevelEvents.ScaleTo(ui.moregamesButton, Vector3.zero, 0.2f);

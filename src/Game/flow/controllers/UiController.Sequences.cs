@@ -64,6 +64,16 @@ public partial class UiController
     private void AppearBreedSelectionUi()
     {
         var ui = Ui;
+        if (ui.breedSelectionButtons.Length == 0 && ui.noThanksBreedSelectionButton == null)
+        {
+            // Without the stop's screen there is nothing to press: the stop is declined at once
+            // (the dog keeps its breed) and the walk goes on, instead of standing still for good.
+            MyDebug.LogWarning(NoBreedStopScreenMessage);
+            IsBreedSelectionOn = true;
+            if (ButtonController.Instance != null) ButtonController.Instance.OnButtonPressed(Ostrel.Engine.Editable.ButtonRelated.ButtonType.NoThanksBreedSelection);
+            return;
+        }
+
         Level.wasAtRunningState = true;
         ui.hasBreedSelectionDone = false;
         if (ui.breedSelectionCg != null) ui.breedSelectionCg.TweenFade(1f, 0.3f).SetEase(Ease.OutBack).OnComplete(() => IsBreedSelectionOn = true);
@@ -91,6 +101,8 @@ public partial class UiController
             UiData.ScaleTo(noThanks, Vector3.one, 0.2f);
         }, gameObject);
     }
+
+    public const string NoBreedStopScreenMessage = "UiController :: the breed stop has no screen: the dog keeps its breed and walks on";
 
     private void AppearSpecialGift()
     {

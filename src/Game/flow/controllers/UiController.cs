@@ -84,7 +84,11 @@ public partial class UiController : Controller
         {
             case Notification.ShowPlayButton:
                 bool isFirst = ReadBool(param, "IsFirst");
-                if (ButtonController.Instance != null) ButtonController.Instance.isFirstPlatform = isFirst;
+                if (ButtonController.Instance != null)
+                {
+                    ButtonController.Instance.isFirstPlatform = isFirst;
+                    ButtonController.Instance.isRunAgainUnderWay = false;
+                }
                 Level.hasMainScreenButtonPressed = false;
                 SetButtonActivity(isFirst);
                 SetButtonBehaviour();
