@@ -9,7 +9,9 @@ namespace Wagmoor.Bench;
 /// park's headless frames, see <see cref="ParkAllocations"/>), <c>--square-allocations [frames]</c>
 /// (bytes allocated while the cross-promotion square plays, see <see cref="SquareAllocations"/>) or
 /// <c>--home-soak [rounds]</c> (scene objects and managed memory over many level completions, see
-/// <see cref="HomeSoak"/>).
+/// <see cref="HomeSoak"/>) or <c>--game-soak [frames] [minutes]</c> (the game's own loop of
+/// walk, level and home feature, frame-time percentiles and managed memory every 10,000 frames,
+/// see <see cref="GameSoak"/>).
 /// </summary>
 public static class Program
 {
@@ -25,6 +27,8 @@ public static class Program
                 return ParkAllocations.Run(args);
             case "--home-soak":
                 return HomeSoak.Run(args);
+            case "--game-soak":
+                return GameSoak.Run(args);
             case "--square-allocations":
                 return SquareAllocations.Run(args);
         }
