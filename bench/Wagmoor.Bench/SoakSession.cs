@@ -67,11 +67,7 @@ internal sealed class SoakSession : IDisposable
     /// <summary>Starts the game in a fresh data folder and runs it until the park plays.</summary>
     public static SoakSession Start()
     {
-        string folder = Path.Combine(Path.GetTempPath(), "wagmoor-soak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "usercentrics-settings.json"), "{\"outcome\":\"grantAll\"}");
-        File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}");
-        File.WriteAllText(Path.Combine(folder, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        string folder = NewDataFolder();
         var host = new HeadlessHost(new HostOptions { DataPath = folder, LogToStdout = false, LogToFile = false, FrameTime = 1f / 60 });
         var session = new SoakSession(folder, host);
         ContentPack.Register();
@@ -79,6 +75,17 @@ internal sealed class SoakSession : IDisposable
         session.Until(() => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 }, 20 * 60 * 60, "the game plays");
         session.Step(300);
         return session;
+    }
+
+    /// <summary>A fresh data folder: consent granted, no tap-to-grow screen, no advertisement fills.</summary>
+    public static string NewDataFolder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "wagmoor-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "usercentrics-settings.json"), "{\"outcome\":\"grantAll\"}");
+        File.WriteAllText(Path.Combine(folder, "remote-config.json"), "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}");
+        File.WriteAllText(Path.Combine(folder, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        return folder;
     }
 
     public void Step(int frames = 1)
