@@ -24,7 +24,7 @@ namespace Wagmoor.Bench;
 /// ended through the level-complete screen. Prints each level's mean, median, 95th percentile and
 /// worst frame against 16.7 ms (60 frames a second), and the park's frames at the start for
 /// comparison. No frame-rate cap. Needs a display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --level-window [frames]</c>.
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --level-window [frames] [template ...]</c>.
 /// </summary>
 internal static class LevelWindowRun
 {
@@ -33,6 +33,8 @@ internal static class LevelWindowRun
     public static int Run(string[] args)
     {
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
+        // Optional: only the templates named after the frame count.
+        var only = args.Skip(2).ToHashSet(StringComparer.Ordinal);
         string folder = SoakSession.NewDataFolder();
         try
         {
@@ -51,6 +53,7 @@ internal static class LevelWindowRun
             var orders = App.Instance!.GetData<GameCommonData>().levelWrapper.levelOrders;
             foreach (string template in LevelKit.All.Keys)
             {
+                if (only.Count > 0 && !only.Contains(template)) continue;
                 int stage = orders.FindIndex(o => o.prefabName == template || o.levelName == template);
                 if (stage < 0)
                 {
