@@ -140,7 +140,7 @@ internal static class GameSoak
 
         private static UiController Home => UiController.Instance!;
 
-        /// <summary>A home feature, the walk to the platform, one level and its end.</summary>
+        /// <summary>The walk to the platform, a home feature, one level and its end.</summary>
         public void Cycle()
         {
             stages ??= PlayableStages();

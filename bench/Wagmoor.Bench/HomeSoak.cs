@@ -11,7 +11,7 @@ namespace Wagmoor.Bench;
 /// <summary>
 /// Many level completions in one headless game, with the album and a rental in use: each round
 /// presses Play at the platform, lets the level template come in, ends the level through the
-/// level-complete screen's No Thanks, then opens and closes the album with its button; a rented
+/// level-complete screen's No Thanks, then opens the album with its button and closes it with the back key; a rented
 /// outfit's badge is kept running. Every 25 rounds it prints the number of scene objects and the
 /// managed memory after a full collection; over the last third of the rounds (the first two warm
 /// the caches and fill the bounded logs: the console's lines, the stand-ins' call lists) both

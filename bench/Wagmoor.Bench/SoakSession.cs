@@ -4,7 +4,6 @@ using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using Helvane.Utility;
 using Ostrel.Engine.Core.NotificationRelated;
-using Ostrel.Engine.Editable.ButtonRelated;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
@@ -158,7 +157,7 @@ internal sealed class SoakSession : IDisposable
         Step(5);
     }
 
-    /// <summary>Opens the album with its button and closes it with its back button.</summary>
+    /// <summary>Opens the album with its button and closes it with the back key.</summary>
     public void OpenAndCloseAlbum()
     {
         var button = Ui.scrapBookButton;
@@ -169,7 +168,7 @@ internal sealed class SoakSession : IDisposable
         Until(() => Level.scrapbook != null && Level.scrapbook != hidden && Level.scrapbook.gameObject.activeInHierarchy, 300, "the album opens");
         Step(90);
         var opened = Level.scrapbook;
-        ButtonController.Instance!.OnButtonPressed(ButtonType.ScrapbookBack);
+        PressBack();
         Until(() => Level.scrapbook != opened, 300, "the album closes and the hidden one is rebuilt");
         Step(30);
     }
