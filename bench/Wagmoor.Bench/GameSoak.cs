@@ -12,12 +12,12 @@ namespace Wagmoor.Bench;
 
 /// <summary>
 /// The game's own loop for a long time in one headless game: the group walks the park path to
-/// the platform (held to run, as a player holds the screen), Play is pressed, a story level that
-/// plays through its option buttons is played to its choice, an option picked by a seeded rule
-/// is pressed, the level-complete screen's No Thanks brings the park back, and every cycle opens
-/// and closes one home feature in turn (album, closet, kennel) while Play is offered. Every 10,000 frames it prints
-/// the frame's wall time percentiles over that window, the managed memory after a full
-/// collection and the scene's objects; at the end a verdict: memory and objects, measured at the
+/// the platform (held to run, as a player holds the screen), one home feature in turn (album,
+/// closet, kennel) is opened and closed while Play is offered, Play is pressed, a story level
+/// that plays through its option buttons is played to its choice, an option picked by a seeded
+/// rule is pressed, and the level-complete screen's No Thanks brings the park back. Every 10,000
+/// frames it prints the frame's wall time percentiles over that window, the managed memory after
+/// a full collection and the scene's objects; at the end a verdict: memory and objects, measured at the
 /// platform every tenth level, flat over the last half (by a straight-line fit) and no error or
 /// exception logged.
 /// Run: <c>dotnet run -c Release --project bench/Wagmoor.Bench -- --game-soak [frames] [minutes]</c>
