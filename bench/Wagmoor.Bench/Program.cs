@@ -9,7 +9,10 @@ namespace Wagmoor.Bench;
 /// park's headless frames, see <see cref="ParkAllocations"/>), <c>--square-allocations [frames]</c>
 /// (bytes allocated while the cross-promotion square plays, see <see cref="SquareAllocations"/>) or
 /// <c>--home-soak [rounds]</c> (scene objects and managed memory over many level completions, see
-/// <see cref="HomeSoak"/>).
+/// <see cref="HomeSoak"/>) or <c>--game-soak [frames] [minutes]</c> (the game's own loop of
+/// walk, level and home feature, frame-time percentiles and managed memory every 10,000 frames,
+/// see <see cref="GameSoak"/>) or <c>--level-window [frames]</c> (every story level played in the
+/// window, its frame time against 16.7 ms, see <see cref="LevelWindowRun"/>).
 /// </summary>
 public static class Program
 {
@@ -25,6 +28,10 @@ public static class Program
                 return ParkAllocations.Run(args);
             case "--home-soak":
                 return HomeSoak.Run(args);
+            case "--level-window":
+                return LevelWindowRun.Run(args);
+            case "--game-soak":
+                return GameSoak.Run(args);
             case "--square-allocations":
                 return SquareAllocations.Run(args);
         }
