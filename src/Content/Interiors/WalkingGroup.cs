@@ -74,6 +74,9 @@ internal static class WalkingGroup
         mover.orientToPath = true;
         mover.pathType = SplinePathType.Curved;
         mover.speed = InputElement.WalkSpeed;
+        // The body meets the path's triggers; pointer presses (the album's slots, opened over the
+        // group at the platform) go past it.
+        go.layer = LayerMask.NameToLayer("Ignore Raycast");
         var body = go.AddComponent<BoxCollider>();
         body.size = new Vector3(1.6f, 1.6f, 1.4f);
         body.center = new Vector3(0f, 0.8f, 0.2f);

@@ -207,7 +207,11 @@ public class SnapComponent : GameElement
     {
         App.Notify(Notification.HapticSuccess);
         if (TavrinAnalyticsController.Instance != null) TavrinAnalyticsController.Instance.LevelReplayEvent(level.temporaryLevelIndex);
-        if (level.parkParent != null) level.parkParent.gameObject.SetActive(false);
+        // The park and the walking group go, as for a replay from the map; the replay's end
+        // (DisableLevel) shows them again. The park's parent stays: hiding it kept the park
+        // hidden after the replay.
+        if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
+        if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.SetActive(false);
         if (level.input != null) level.input.gameObject.SetActive(false);
         LoadLevel(level);
         foreach (var music in AudioController.Instance != null ? AudioController.Instance.musicSource : Array.Empty<AudioSource>())
