@@ -135,6 +135,9 @@ internal static class MiniGames
     /// <summary>Where the held levels are pressed and dragged (as in their own tests).</summary>
     private static readonly Vector2 Middle = new(270f, 420f);
 
+    /// <summary>The once-a-level plays the run made, in order, for its report.</summary>
+    public static List<string> Played { get; } = new();
+
     /// <summary>The level instance an entry has already played, so it plays each level once.</summary>
     private static object? playedFor;
 
@@ -143,6 +146,7 @@ internal static class MiniGames
         var scene = GameRun.Level.currentScene;
         if (ReferenceEquals(playedFor, scene)) return false;
         playedFor = scene;
+        Played.Add(what);
         run.Journal.Add(Time.frameCount + ": " + what);
         return true;
     }

@@ -40,6 +40,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                         string template = orders[stage].prefabName;
                         bool built = LevelKit.All.ContainsKey(template);
                         string what = stage + " " + template;
+                        Assert.True(built || StageSkips.SkipStagesWithoutTemplate, "stage " + what + " has no level template");
                         if (!built && StageSkips.SkipStagesWithoutTemplate)
                         {
                             SkipStage(run, stage, isLast: stage == last);
@@ -77,6 +78,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                 {
                     output.WriteLine("played: " + string.Join(", ", played));
                     output.WriteLine("skipped (no template): " + string.Join(", ", skipped));
+                    output.WriteLine("level plays of their own: " + string.Join(", ", MiniGames.Played));
                     output.WriteLine("features: " + string.Join(", ", run.Features.Order()));
                     output.WriteLine("features not visited: " + string.Join(", ", visits.NotVisited));
                     output.WriteLine("warnings: " + string.Join(" | ", run.Game.Logs.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message).Distinct().Take(30)));
