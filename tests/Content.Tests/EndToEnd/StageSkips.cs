@@ -9,7 +9,7 @@ internal static class StageSkips
     /// is built, set this to false: the run then plays every stage to the last, and a missing
     /// template fails it.
     /// </summary>
-    public static readonly bool SkipStagesWithoutTemplate = true;
+    public static readonly bool SkipStagesWithoutTemplate = false;
 
     /// <summary>
     /// The walking group at the platform stands between the camera and the album, and its collider

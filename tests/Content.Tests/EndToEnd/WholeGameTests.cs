@@ -1,3 +1,4 @@
+using _Wagmoor._Scripts.Controllers;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
@@ -39,6 +40,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                         string template = orders[stage].prefabName;
                         bool built = LevelKit.All.ContainsKey(template);
                         string what = stage + " " + template;
+                        Assert.True(built || StageSkips.SkipStagesWithoutTemplate, "stage " + what + " has no level template");
                         if (!built && StageSkips.SkipStagesWithoutTemplate)
                         {
                             SkipStage(run, stage, isLast: stage == last);
@@ -56,12 +58,12 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                             played.Add(what);
                         }
 
-                        AssertSaveValid(run, stage == last ? last : stage + 1);
+                        AssertSaveValid(run, stage == last);
                     }
 
-                    // The last stage played, the game stands at it: the order has no stage beyond.
-                    Assert.Equal(last, GameRun.Level.CurrentStage);
-                    lastStage = last;
+                    // Past the last stage the walk's set-up goes back to the first repeated stage.
+                    Assert.Equal(GameplayController.RepeatFromStage, GameRun.Level.CurrentStage);
+                    lastStage = GameRun.Level.CurrentStage;
                     var expected = new List<string> { "breed creation", "closet purchase", "daily reward", "kennel upgrade", "personality test", "rental", "run again", "scrapbook" };
                     if (!StageSkips.MapReplayBlockedByTheWalkingGroup) expected.Add("map replay");
                     // The trivia stop needs questions, which the content does not hold yet; the game says so and walks on.
@@ -76,6 +78,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                 {
                     output.WriteLine("played: " + string.Join(", ", played));
                     output.WriteLine("skipped (no template): " + string.Join(", ", skipped));
+                    output.WriteLine("level plays of their own: " + string.Join(", ", MiniGames.Played));
                     output.WriteLine("features: " + string.Join(", ", run.Features.Order()));
                     output.WriteLine("features not visited: " + string.Join(", ", visits.NotVisited));
                     output.WriteLine("warnings: " + string.Join(" | ", run.Game.Logs.Entries.Where(e => e.Type == LogType.Warning).Select(e => e.Message).Distinct().Take(30)));
@@ -122,7 +125,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         run.DriveUntil(() => run.LevelEnds > ends, FramesPerStage, "stage " + stage + " (" + GameRun.Orders[stage].prefabName + ") ends",
             () => MiniGames.Play(run));
         run.CountChoice();
-        run.DriveUntil(() => GameRun.Level.currentScene == null && (isLast || GameRun.Level.CurrentStage > stage), FramesPerStage,
+        run.DriveUntil(() => GameRun.Level.currentScene == null
+                && (isLast ? GameRun.Level.CurrentStage == GameplayController.RepeatFromStage : GameRun.Level.CurrentStage > stage), FramesPerStage,
             "the walk after stage " + stage);
     }
 
@@ -141,14 +145,20 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         run.DriveUntil(() => isLast || GameRun.Level.CurrentStage > stage, FramesPerStage, "the walk after the skipped stage " + stage);
     }
 
-    /// <summary>The save on disk parses without a problem and holds the stage the game is at.</summary>
-    private static void AssertSaveValid(GameRun run, int stage)
+    /// <summary>
+    /// The save on disk parses without a problem and holds the stage the game is at; after the
+    /// last stage it may still hold the stage past the end, which the next start takes back to the
+    /// first repeated stage just as the walk's set-up did.
+    /// </summary>
+    private static void AssertSaveValid(GameRun run, bool afterLast)
     {
+        int stage = GameRun.Level.CurrentStage;
         run.Host.Step();
         var problems = new List<string>();
         var save = JsonUtility.FromJson<SaveGame>(run.Game.Read("gameData.qvx"), problems);
         Assert.True(save != null, "the save parses after stage " + stage);
         Assert.Empty(problems);
-        Assert.Equal(GameRun.Level.CurrentStage, save!.currentStage);
+        if (afterLast) Assert.Contains(save!.currentStage, new[] { stage, GameRun.Orders.Count });
+        else Assert.Equal(stage, save!.currentStage);
     }
 }

@@ -54,6 +54,28 @@ public sealed class DogMarriageTests
         Assert.Equal(1, play.LevelEnd.Count);
     }
 
+    [Fact]
+    public void RunningAwayAgainInTheLastRoundBringsTheLastRoundBack()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(40);
+        var level = PlayThrough.Level;
+        play.Choose(0);
+        play.WaitForSecondRound();
+        play.Choose(1);
+        play.WaitForSecondRound();
+        Assert.Equal("Kiss, at last", PlayThrough.Ui.optionButton[0].optionText.text);
+
+        play.Choose(1);
+        Assert.True(level.isBadOption);
+        play.WaitForSecondRound();
+        Assert.Equal("Kiss, at last", PlayThrough.Ui.optionButton[0].optionText.text);
+        play.Choose(0);
+        play.RunToLevelComplete();
+        Assert.False(level.isBadOption);
+        Assert.Equal(1, play.LevelEnd.Count);
+    }
+
     [Theory]
     [InlineData(0, -42.9f)]
     [InlineData(1, -42.9f)]

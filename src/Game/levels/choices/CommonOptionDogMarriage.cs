@@ -15,6 +15,8 @@ public class CommonOptionDogMarriage : CommonOptionData
     private static readonly PressStyle Kiss = FirstRound with { PhotoWindow = false, Interstitial = false, SecondButtonDelay = 0f };
     private static readonly PressStyle RunAway = FirstRound with { PhotoWindow = false, Interstitial = false, FirstButton = 0 };
 
+    private const int RunAwayState = 4;
+
     // Open while the current round has taken no press.
     private bool roundOpen = true;
 
@@ -45,7 +47,7 @@ public class CommonOptionDogMarriage : CommonOptionData
 
     public void KissForMarriage() => Press(0, bad: false, 0f, 3, Kiss);
 
-    public void RunAwayFromMarriage() => Press(1, bad: true, 0f, 4, RunAway);
+    public void RunAwayFromMarriage() => Press(1, bad: true, 0f, RunAwayState, RunAway);
 
     private void Press(int button, bool bad, float photo, int state, PressStyle style)
     {
@@ -55,8 +57,16 @@ public class CommonOptionDogMarriage : CommonOptionData
         {
             var scene = Scene;
             if (scene == null) return;
-            scene.PlayDogAnim(state);
-            for (int i = 0; i < scene.miscellaneousAnimData.Count; i++) scene.PlayMiscellaneousAnim(i, state);
+            // Running away again in the last round plays the run from its start, so the last
+            // round comes back instead of the wedding standing still in the finished run.
+            if (state == RunAwayState && scene.dogAnim != null && scene.dogAnimStateInfo.Length > state) scene.dogAnim.Play(scene.dogAnimStateInfo[state], -1, 0f);
+            else scene.PlayDogAnim(state);
+            for (int i = 0; i < scene.miscellaneousAnimData.Count; i++)
+            {
+                var data = scene.miscellaneousAnimData[i];
+                if (state == RunAwayState && data?.miscellaneousAnim != null && data.miscellaneousAnimInfo.Length > state) data.miscellaneousAnim.Play(data.miscellaneousAnimInfo[state], -1, 0f);
+                else scene.PlayMiscellaneousAnim(i, state);
+            }
         }, style);
     }
 
