@@ -112,14 +112,7 @@ internal sealed class HomeVisits(GameRun run)
             }
         }
 
-        if (slot == null && StageSkips.MapReplayBlockedByTheWalkingGroup)
-        {
-            run.Journal.Add(Time.frameCount + ": scrapbook: no slot can be tapped (" + string.Join(", ", blocked) + "); back key");
-            run.Host.PressKey(KeyCode.Escape);
-            run.Wait(() => level.scrapbook == null || !level.scrapbook.gameObject.activeInHierarchy, MaxFrames, "the album closes");
-            run.Wait(() => UiController.Instance!.IsHomeOn && Shown(ButtonController.Instance!.playButtonTransform), MaxFrames, "the park is back with Play");
-            return;
-        }
+        Assert.True(slot != null, "no album slot can be tapped: " + string.Join(", ", blocked));
 
         Assert.True(slot != null, "a played level's album slot can be tapped: " + string.Join(", ", blocked));
         run.Journal.Add(Time.frameCount + ": scrapbook: replay the slot of stage " + slot!.index + " (" + string.Join(", ", blocked) + ")");

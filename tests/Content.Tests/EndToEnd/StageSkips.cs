@@ -10,12 +10,4 @@ internal static class StageSkips
     /// template fails it.
     /// </summary>
     public static readonly bool SkipStagesWithoutTemplate = false;
-
-    /// <summary>
-    /// The walking group at the platform stands between the camera and the album, and its collider
-    /// takes every tap meant for an album slot, so no level can be replayed from the map yet. While
-    /// this is true the scrapbook visit opens and closes the album only; once the group no longer
-    /// blocks the slots set it to false and the run replays a level from the map.
-    /// </summary>
-    public static readonly bool MapReplayBlockedByTheWalkingGroup = true;
 }

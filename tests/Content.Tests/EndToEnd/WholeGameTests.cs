@@ -64,8 +64,7 @@ public sealed class WholeGameTests(ITestOutputHelper output)
                     // Past the last stage the walk's set-up goes back to the first repeated stage.
                     Assert.Equal(GameplayController.RepeatFromStage, GameRun.Level.CurrentStage);
                     lastStage = GameRun.Level.CurrentStage;
-                    var expected = new List<string> { "breed creation", "closet purchase", "daily reward", "kennel upgrade", "personality test", "rental", "run again", "scrapbook" };
-                    if (!StageSkips.MapReplayBlockedByTheWalkingGroup) expected.Add("map replay");
+                    var expected = new List<string> { "breed creation", "closet purchase", "daily reward", "kennel upgrade", "personality test", "rental", "run again", "scrapbook", "map replay" };
                     // The trivia stop needs questions, which the content does not hold yet; the game says so and walks on.
                     if (!run.Game.Logs.Contains(LogType.Warning, NoTriviaQuestions)) expected.Add("trivia");
                     Assert.Empty(expected.Except(run.Features));
