@@ -85,7 +85,7 @@ public static class MainSceneContent
         data.AddComponent<TimerData>();
         data.AddComponent<CameraCommonData>();
         data.AddComponent<AdCommonData>();
-        data.AddComponent<TriviaData>();
+        TriviaContent.Fill(data.AddComponent<TriviaData>());
         PersonalityTestTemplate.Fill(data.AddComponent<PersonalityTestData>());
         ParkScenery.AddLighting(data);
         data.SetActive(true);

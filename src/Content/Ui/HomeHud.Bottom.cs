@@ -15,7 +15,7 @@ public static partial class HomeHud
 
     // The kennel, closet and vehicle buttons stand clear of the 150-unit banner strip along the
     // bottom edge (which would otherwise take their presses), just under Play's upper place.
-    private const float UtilityRowY = 250f;
+    private const float UtilityRowY = 290f;
 
     /// <summary>The breeds' coat colours, by breed index, for the breed pictures of the HUD.</summary>
     public static readonly Color[] BreedCoats =
@@ -27,7 +27,7 @@ public static partial class HomeHud
 
     private static void BuildHomeButtons(RectTransform hud, UiData ui)
     {
-        var upper = PlayButton(hud, "Play Upper", new Vector2(0f, RowY + 250f));
+        var upper = PlayButton(hud, "Play Upper", new Vector2(0f, RowY + 300f));
         // Clear of the advertising banner along the bottom edge.
         var lower = PlayButton(hud, "Play Lower", new Vector2(0f, RowY + 110f));
         ui.playUpperButton = upper;
@@ -46,17 +46,17 @@ public static partial class HomeHud
         OnClick(ui.closetButton, static d => d.OnPressedClosetButton());
         OnClick(ui.wheelButtonTransform, static d => d.OnPressedWheelButton());
 
-        var scrapbook = RoundButton(hud, "Scrapbook Button", new Vector2(0f, 0f), new Vector2(Margin + 80f, RowY + 250f), 150f, Sun, Icons.Book, "Home_Scrapbook", ButtonType.ScrapBook);
+        var scrapbook = RoundButton(hud, "Scrapbook Button", new Vector2(0f, 0f), new Vector2(Margin + 80f, RowY + 300f), 150f, Sun, Icons.Book, "Home_Scrapbook", ButtonType.ScrapBook);
         ui.scrapBookButton = scrapbook.transform;
         ui.ScrapBookNotification = Dot(scrapbook.transform, Berry);
         OnClick(scrapbook.transform, static d => d.Scrap());
         ui.scrapbookLowerPos = Node(hud, "Scrapbook Lower", new Vector2(0f, 0f), new Vector2(Margin + 80f, RowY + 40f), Vector2.zero);
-        ui.scrapBookUpperPos = Node(hud, "Scrapbook Upper", new Vector2(0f, 0f), new Vector2(Margin + 80f, RowY + 250f), Vector2.zero);
+        ui.scrapBookUpperPos = Node(hud, "Scrapbook Upper", new Vector2(0f, 0f), new Vector2(Margin + 80f, RowY + 300f), Vector2.zero);
         ui.snapButtonTargetPos = ui.scrapBookUpperPos;
         ui.photoAddedAnim = scrapbook.gameObject.AddComponent<Animator>();
         Hide(ui.scrapBookButton);
 
-        var breed = Card(hud, "Breed Button", new Vector2(1f, 0f), new Vector2(-Margin - 80f, RowY + 250f), new Vector2(150f, 150f), Paper, 75f);
+        var breed = Card(hud, "Breed Button", new Vector2(1f, 0f), new Vector2(-Margin - 80f, RowY + 300f), new Vector2(150f, 150f), Paper, 75f);
         ui.breedSelectionMainImage = Icon(breed.rectTransform, "Breed", Icons.DogFace, new Vector2(0.5f, 0.5f), Vector2.zero, 110f, BreedCoats[0]);
         ui.breedSelectionButtonStatusImg = Icon(breed.rectTransform, "Status", Icons.Star, new Vector2(1f, 1f), new Vector2(-16f, -16f), 44f, Sun);
         var nameArea = Node(breed.rectTransform, "Name", new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(260f, 48f));
@@ -79,7 +79,7 @@ public static partial class HomeHud
 
         ui.runAgainButton = new[]
         {
-            RunAgain(hud, "Run Again Upper", new Vector2(300f, RowY + 250f)),
+            RunAgain(hud, "Run Again Upper", new Vector2(300f, RowY + 300f)),
             RunAgain(hud, "Run Again Lower", new Vector2(300f, RowY + 110f)),
         };
 
