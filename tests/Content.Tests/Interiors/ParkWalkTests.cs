@@ -149,11 +149,10 @@ public sealed class ParkWalkTests
         Assert.Equal(4, level.offerIndex);
         Assert.False(trivia.activeSelf);
         Assert.True(level.playerData.triviaCamera.gameObject.activeSelf);
-        boot.Logs.Expect(LogType.Warning, "AppearTrivia: there are no trivia questions");
         host.Step(170);
-        Assert.False(boot.Logs.Contains(LogType.Warning, "AppearTrivia: there are no trivia questions"));
+        Assert.False(UiController.Instance!.IsTriviaOn);
         host.Step(15);
-        boot.Logs.AssertLogged(LogType.Warning, "AppearTrivia: there are no trivia questions");
+        Assert.True(UiController.Instance!.IsTriviaOn, "the quiz opens at the stop");
     }
 
     [Fact]
