@@ -106,7 +106,7 @@ public static class ChristmasLevel
     // The panel: a card behind the gifts with the prompt, faded in by the level.
     private static GameObject Panel()
     {
-        var rt = Widget("Gift Panel", new Vector2(0.5f, 0.2f), new Vector2(980f, 460f));
+        var rt = LevelWidgets.Root("Gift Panel", new Vector2(0.5f, 0.2f), new Vector2(980f, 460f));
         var card = rt.gameObject.AddComponent<Image>();
         card.color = UiKit.Paper;
         card.cornerRadius = 40f;
@@ -120,7 +120,7 @@ public static class ChristmasLevel
     // A wrapped present with its ribbon; the button is the present itself.
     private static GameObject Gift(int index)
     {
-        var rt = Widget("Gift " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.2f), new Vector2(240f, 240f));
+        var rt = LevelWidgets.Root("Gift " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.2f), new Vector2(240f, 240f));
         rt.anchoredPosition = new Vector2(-300f + 300f * index, -40f);
         var box = rt.gameObject.AddComponent<Image>();
         box.color = Wrapping[index];
@@ -134,15 +134,5 @@ public static class ChristmasLevel
         down.raycastTarget = false;
         rt.gameObject.SetActive(false);
         return rt.gameObject;
-    }
-
-    private static RectTransform Widget(string name, Vector2 anchor, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        return rt;
     }
 }
