@@ -13,34 +13,10 @@ export DOTNET_NOLOGO=1
 export DOTNET_CLI_TELEMETRY_OPTOUT=1
 export DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-# Xvfb and xvfb-run (xvfb, xauth), what the window's library loads at run time, and ffmpeg
-# (with ffprobe), which the video player decodes with.
-PACKAGES=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 ffmpeg)
+# shellcheck source=scripts/install-packages.sh
+source scripts/install-packages.sh
 
-install_packages() {
-    if [ "$(id -u)" != 0 ] || ! command -v apt-get >/dev/null 2>&1 || ! command -v dpkg-query >/dev/null 2>&1; then
-        return 0
-    fi
-    local missing=()
-    for package in "${PACKAGES[@]}"; do
-        local state
-        state="$(dpkg-query -W -f='${Status}' "$package" 2>/dev/null || true)"
-        if [ "$state" != "install ok installed" ]; then
-            missing+=("$package")
-        fi
-    done
-    if [ "${#missing[@]}" -eq 0 ]; then
-        return 0
-    fi
-    echo "test.sh: installing ${missing[*]}"
-    export DEBIAN_FRONTEND=noninteractive
-    # A failed install is reported, not fatal: the tests then say what is missing.
-    if ! { apt-get update -qq && apt-get install -y -qq "${missing[@]}" >/dev/null; }; then
-        echo "test.sh: could not install ${missing[*]}" >&2
-    fi
-}
-
-install_packages
+install_packages test.sh
 
 if ! command -v dotnet >/dev/null 2>&1; then
     echo "test.sh: the .NET 10 SDK (dotnet) is not on PATH" >&2

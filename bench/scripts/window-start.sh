@@ -2,13 +2,15 @@
 # Starts the game in a window N times (under Xvfb when there is no display) and prints the
 # seconds from process start to the main scene of each run, as the game logs them, then the
 # minimum and the median. Usage: bench/scripts/window-start.sh [N] [folder of Wagmoor.dll]
+# Without a folder it times the build that run.sh makes (ahead-of-time compiled, artifacts/run).
 set -euo pipefail
 runs=${1:-5}
 root=$(cd "$(dirname "$0")/../.." && pwd)
 bin=${2:-}
 if [ -z "$bin" ]; then
-  dotnet build "$root/src/Desktop" -c Release -v q -nologo >/dev/null
-  bin="$root/src/Desktop/bin/Release/net10.0"
+  rid="$(dotnet --info 2>/dev/null | awk '$1 == "RID:" { print $2; exit }')"
+  bin="$root/artifacts/run"
+  dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$bin" -v q -nologo >/dev/null
 fi
 run() {
   if [ -n "${DISPLAY:-}" ]; then dotnet "$bin/Wagmoor.dll" "$@"

@@ -1,54 +1,86 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Wagmoor.Desktop;
 
 /// <summary>
-/// Compiles the game's code on a spare core once the first scene runs, while the loading screen
-/// waits, so that the main scene's first build finds its methods compiled. Only compilation:
-/// nothing is run, no type is initialised.
+/// Compiles the game's code on spare cores from the program's start, so that the first frame
+/// (the framework's start) and the main scene's first build find most of their methods compiled.
+/// Only compilation: nothing is run, no class is initialised (the runtime's first compilation
+/// leaves a class's initialisers to the first use of its fields, which the tests check). The
+/// assemblies are taken in the order given.
 /// </summary>
 internal static class CodeWarmUp
 {
-    // The frame after which the compiling starts: the first scene and the framework have started.
-    private const int StartFrame = 3;
-
-    public static void StartAfterFirstFrames(Host host, params Assembly[] assemblies)
+    /// <summary>
+    /// Starts <paramref name="threads"/> background threads that compile the named assemblies
+    /// (an assembly that cannot be loaded is skipped). The task completes when all is compiled.
+    /// </summary>
+    public static Task Start(int threads, params string[] assemblyNames)
     {
-        void Check()
+        ArgumentOutOfRangeException.ThrowIfLessThan(threads, 1);
+        var types = new BlockingCollection<Type>();
+        new Thread(() => List(assemblyNames, types)) { IsBackground = true, Name = "Code warm-up list" }.Start();
+        var done = new Task[threads];
+        for (int i = 0; i < threads; i++)
         {
-            if (Time.frameCount < StartFrame) return;
-            host.Unsubscribe(FramePhase.EndOfFrame, Check);
-            var thread = new Thread(() => Compile(assemblies)) { IsBackground = true, Name = "Code warm-up", Priority = ThreadPriority.BelowNormal };
-            thread.Start();
+            var finished = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            done[i] = finished.Task;
+            new Thread(() =>
+            {
+                try
+                {
+                    foreach (var type in types.GetConsumingEnumerable()) CompileType(type);
+                }
+                finally
+                {
+                    finished.SetResult();
+                }
+            }) { IsBackground = true, Name = "Code warm-up " + i, Priority = ThreadPriority.BelowNormal }.Start();
         }
-        host.Subscribe(FramePhase.EndOfFrame, Check);
+        return Task.WhenAll(done);
     }
 
-    private static void Compile(Assembly[] assemblies)
+    private static void List(string[] assemblyNames, BlockingCollection<Type> types)
+    {
+        try
+        {
+            foreach (var name in assemblyNames)
+            {
+                Assembly assembly;
+                try { assembly = Assembly.Load(name); }
+                catch (Exception e) when (e is IOException or BadImageFormatException) { continue; }
+                Type[] found;
+                try { found = assembly.GetTypes(); }
+                catch (ReflectionTypeLoadException e) { found = e.Types.OfType<Type>().ToArray(); }
+                foreach (var type in found)
+                    if (!type.ContainsGenericParameters) types.Add(type);
+            }
+        }
+        finally
+        {
+            types.CompleteAdding();
+        }
+    }
+
+    private static void CompileType(Type type)
     {
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        foreach (var assembly in assemblies)
+        MethodBase[] methods;
+        try { methods = [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)]; }
+        catch (Exception) { return; }
+        foreach (var method in methods)
         {
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
-            foreach (var type in types)
+            if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
+            if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
+            try
             {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
-                    if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    }
-                    catch (Exception)
-                    {
-                        // A method that cannot be compiled ahead is compiled on its first call, as without this.
-                    }
-                }
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+            catch (Exception)
+            {
+                // A method that cannot be compiled ahead is compiled on its first call, as without this.
             }
         }
     }

@@ -98,11 +98,9 @@ public static class Program
         // The window's opening keeps this thread in the display driver for a while: a spare core
         // makes the content's pure parts meanwhile.
         Content.ContentPack.PrepareAhead();
+        _ = CodeWarmUp.Start(WarmUpThreads, WarmUpOrder);
         using var host = new WindowHost(HostOptionsFor(options)) { ScreenshotPath = options.Screenshot, ShowFrameTime = options.ShowFrameTime };
         if (!StartGame(options)) return ExitUsage;
-        // While the loading screen waits, a spare core compiles the code the main scene runs.
-        CodeWarmUp.StartAfterFirstFrames(host, typeof(Content.ContentPack).Assembly, typeof(_Wagmoor._Scripts.Controllers.MainController).Assembly,
-            typeof(GameObject).Assembly, typeof(WindowHost).Assembly, typeof(Helvane.Core).Assembly);
         host.Run(options.Frames ?? 0);
         if (options.Screenshot != null && !host.ScreenshotSaved)
         {
@@ -111,6 +109,14 @@ public static class Program
         }
         return ExitOk;
     }
+
+    // The engine, the framework and its SDKs run the first frame; the game and its content the
+    // main scene, a few seconds later.
+    private static readonly string[] WarmUpOrder =
+        ["Wagmoor.Platform", "Wagmoor.Framework", "Wagmoor.Sdks", "Wagmoor.Platform.Raylib", "Wagmoor.Game", "Wagmoor.Content", "Wagmoor"];
+
+    // More threads contend with the main thread for the runtime's type loader.
+    private static int WarmUpThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
 
     private static bool StartGame(CommandLineOptions options)
     {

@@ -54,13 +54,8 @@ public sealed class WindowHost : Host
     /// Opens the window. Throws <see cref="DisplayUnavailableException"/> before anything else
     /// happens when there is no display, and after closing what it opened when the window cannot be created.
     /// </summary>
-    public WindowHost(HostOptions options) : base(RequireDisplay(options))
+    public WindowHost(HostOptions options) : base(OpenWindow(options))
     {
-        if (!RaylibWindow.Open(DefaultWidth, DefaultHeight, options.ProductName))
-        {
-            base.Dispose();
-            throw new DisplayUnavailableException("Could not open a window on this display (no OpenGL context). Run with --headless.");
-        }
         windowOpen = true;
         screenWidth = RaylibWindow.Width;
         screenHeight = RaylibWindow.Height;
@@ -143,9 +138,14 @@ public sealed class WindowHost : Host
         }
     }
 
-    private static HostOptions RequireDisplay(HostOptions options)
+    // The window opens before the host's own start: while this thread waits on the display
+    // driver, a spare core finds the start-up hooks that the host's start runs.
+    private static HostOptions OpenWindow(HostOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new DisplayUnavailableException(DisplayProbe.NoDisplayMessage);
+        RuntimeHooks.FindAhead();
+        if (!RaylibWindow.Open(DefaultWidth, DefaultHeight, options.ProductName))
+            throw new DisplayUnavailableException("Could not open a window on this display (no OpenGL context). Run with --headless.");
         return options;
     }
 

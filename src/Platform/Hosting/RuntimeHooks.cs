@@ -23,6 +23,9 @@ internal static class RuntimeHooks
         }
     }
 
+    /// <summary>Finds the hooks on a spare core, so that the first host's start finds the list made.</summary>
+    public static void FindAhead() => ThreadPool.QueueUserWorkItem(static _ => { try { Hooks(); } catch (Exception) { } });
+
     private static List<(MethodInfo, RuntimeInitializeLoadType)> Hooks()
     {
         lock (gate)
