@@ -45,8 +45,12 @@ public static partial class InteriorKit
         foreach (var (name, build) in All) Resources.RegisterTemplate(Folder + name, build);
     }
 
+    // Tall enough that the level cameras, which look slightly down from about head height, see
+    // wall and not sky above it.
+    private const float IndoorWallHeight = 5.5f;
+
     private static RoomBuilder Indoor(string name, float width, float depth, Color floor, Color wall, bool planks = true) =>
-        new RoomBuilder(name, width, depth).Floor(floor, planks).Walls(wall);
+        new RoomBuilder(name, width, depth).Floor(floor, planks).Walls(wall, height: IndoorWallHeight);
 
     private static RoomBuilder Outdoor(string name, float width, float depth, Color ground) =>
         new RoomBuilder(name, width, depth).Floor(ground, planks: false);
