@@ -24,6 +24,7 @@ fi
 mkdir -p "$root/artifacts"
 out="$root/artifacts/run"
 rid="$(dotnet --info 2>/dev/null | awk '$1 == "RID:" { print $2; exit }')"
+echo "run.sh: building the game (the first time takes a minute or two)" >&2
 if [ -n "$rid" ] && dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained false \
         -p:PublishReadyToRun=true -o "$out" -v q -nologo >"$root/artifacts/run.log" 2>&1; then
     # A child, not exec: the game counts its start from its own process's start.
