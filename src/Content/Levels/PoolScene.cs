@@ -17,6 +17,10 @@ public static class PoolScene
     public const string PicnicKey = "Gameplay_71";
     public const string SplashKey = "Gameplay_72";
 
+    private static readonly Vector3 DogStart = new(0.9f, 0f, 1.3f);
+    // The picnic table stands between the dog and the kid, in view of the pool camera.
+    private static readonly Vector3 PicnicAt = new(0.05f, 0f, 0.75f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -27,8 +31,12 @@ public static class PoolScene
             new Beat("Swim", 3f), new Beat("Scared", 3f), new Beat("Cheer Saved", 4f));
         level.Family(Role.Child, new Vector3(-1.5f, 0f, 1.1f), 160f, null,
             new Beat("Idle", 3f), new Beat("Cheer", 4f), new Beat("Scared", 4f));
-        level.Dog(new Vector3(0.9f, 0f, 1.3f), 150f, null, DogAge.Young,
+        var dog = level.Dog(DogStart, 150f, null, DogAge.Young,
             new Beat("Arm_Dog|Sitting_Idle", 3f), new Beat("Arm_Dog|Jump", 2f), new Beat("Arm_Dog|Eat_3(Loop)", 4f), new Beat("Swim", 4f));
+        // The rescue is a leap from the side into the water beside dad; the picnic a step to the
+        // table's end, facing the food.
+        LevelMoves.Path(dog, "Arm_Dog|Jump", 0.8f, (0f, DogStart), (1f, new Vector3(-1.2f, 0f, -1.8f)));
+        LevelMoves.Path(dog, "Arm_Dog|Eat_3(Loop)", 0f, (0f, DogStart), (0.6f, new Vector3(0.95f, 0f, 0.8f)), (0.7f, new Vector3(0.94f, 0f, 0.8f)));
 
         // Extra 0 is the story; extra 1 the rubber ring that floats, bobs or flips.
         var director = level.Director("Story", new[]
@@ -59,7 +67,7 @@ public static class PoolScene
         level.Extra(ring, Rig.Prop, new[] { new Beat("Float", 3f), new Beat("Float", 3f), new Beat("Shake", 2f), new Beat("Flip", 2f) },
             "Float", "Float", "Shake", "Flip");
 
-        var picnic = Shapes.Node(level.Root.transform, "Picnic", new Vector3(2.4f, 0f, 0.2f)).gameObject;
+        var picnic = Shapes.Node(level.Root.transform, "Picnic", PicnicAt).gameObject;
         Props.Table(picnic.transform, Vector3.zero, 0f, 1.2f, 0.8f);
         Props.Bowl(picnic.transform, new Vector3(-0.2f, 0.76f, 0f), Palette.Orange);
         Props.Bowl(picnic.transform, new Vector3(0.3f, 0.76f, 0.1f), Palette.Leaf);
