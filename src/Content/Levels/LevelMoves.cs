@@ -51,6 +51,10 @@ public static class LevelMoves
         clip.SetCurve(string.Empty, typeof(Transform), "localEulerAngles.y", Linear(yaw));
     }
 
+    /// <summary>A step too small to see, in the heading <paramref name="yaw"/> (degrees): as the last leg of a path it turns the character to that heading.</summary>
+    public static Vector3 Turn(float yaw) =>
+        new(0.01f * Mathf.Sin(yaw * Mathf.Deg2Rad), 0f, 0.01f * Mathf.Cos(yaw * Mathf.Deg2Rad));
+
     // Straight lines between the keys.
     private static AnimationCurve Linear(List<Keyframe> keys)
     {

@@ -27,10 +27,6 @@ public static class PeeingScene
     private static readonly Vector3 SlipperSpot = new(-0.2f, 0f, 0.25f);
     private static readonly Vector3 FlowerSpot = new(0.3f, 0f, 0.05f);
 
-    // A step too small to see, in the given heading: the last leg of a path turns the puppy to it.
-    private static Vector3 Turn(float yaw) =>
-        new(0.01f * Mathf.Sin(yaw * Mathf.Deg2Rad), 0f, 0.01f * Mathf.Cos(yaw * Mathf.Deg2Rad));
-
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -48,9 +44,9 @@ public static class PeeingScene
         // The puppy goes to what it pees on and ends with its side to it (the facings above):
         // a quick trot to dad or the slippers before the first trickle, a sniffing stroll to the
         // flower bed before it waters it.
-        LevelMoves.Path(dog, "Arm_Dog|Pee", 0f, (0f, DogStart), (0.5f, DadSpot), (0.55f, DadSpot + Turn(Facings[1])));
-        LevelMoves.Path(dog, "Arm_Dog|Sniff", 0f, (0f, DogStart), (1.8f, FlowerSpot), (1.9f, FlowerSpot + Turn(Facings[0])));
-        LevelMoves.Path(dog, "Arm_Dog|Pee_Shoes", 0f, (0f, DogStart), (0.4f, SlipperSpot), (0.45f, SlipperSpot + Turn(Facings[2])));
+        LevelMoves.Path(dog, "Arm_Dog|Pee", 0f, (0f, DogStart), (0.5f, DadSpot), (0.55f, DadSpot + LevelMoves.Turn(Facings[1])));
+        LevelMoves.Path(dog, "Arm_Dog|Sniff", 0f, (0f, DogStart), (1.8f, FlowerSpot), (1.9f, FlowerSpot + LevelMoves.Turn(Facings[0])));
+        LevelMoves.Path(dog, "Arm_Dog|Pee_Shoes", 0f, (0f, DogStart), (0.4f, SlipperSpot), (0.45f, SlipperSpot + LevelMoves.Turn(Facings[2])));
 
         // Level object 0: the puddle at the puppy's lifted leg, shown when it pees.
         var puddle = Shapes.Node(dog.transform, "Puddle", new Vector3(0.42f, 0.01f, -0.12f)).gameObject;

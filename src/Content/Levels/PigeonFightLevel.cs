@@ -77,9 +77,16 @@ public static class PigeonFightLevel
         Walker(level, Role.Grandpa, new Vector3(-2.1f, 0f, -1.2f), 60f);
         Walker(level, Role.Lady, new Vector3(2.4f, 0f, -1.5f), -60f);
 
-        var dog = level.Dog(new Vector3(-0.6f, 0f, 0.9f), 120f, null, DogAge.Young,
+        var start = new Vector3(-0.6f, 0f, 0.9f);
+        var dog = level.Dog(start, 120f, null, DogAge.Young,
             new Beat("Arm_Dog|Pee", 3f), new Beat("Arm_Dog|Attack", 3f), new Beat("Arm_Dog|Bark", 3f), new Beat("Arm_Dog|Sitting_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
+        // Both answers dash at the cat before their first sound: to pee, the dog ends with the cat
+        // on its right; to fight, facing it.
+        var peeSpot = new Vector3(0.75f, 0f, -0.3f);
+        var fightSpot = new Vector3(0.8f, 0f, -0.45f);
+        LevelMoves.Path(dog, "Arm_Dog|Pee", 0f, (0f, start), (0.7f, peeSpot), (0.75f, peeSpot + LevelMoves.Turn(30f)));
+        LevelMoves.Path(dog, "Arm_Dog|Attack", 0f, (0f, start), (0.4f, fightSpot), (0.45f, fightSpot + LevelMoves.Turn(120f)));
 
         level.Choice<CommonOptionAttackCatLevel>((PeeKey, true), (FightKey, true));
         level.Third<Option3_CatFightLevel>(ShooKey, bad: false, dispatchIndex: 5);

@@ -23,9 +23,10 @@ public static class PoppingScene
     public static readonly Vector3 NeighbourAt = new(1.5f, 0f, -2.6f);
     public static readonly Vector3 DadAt = new(-1.1f, 0f, 2.6f);
 
-    // Where the dog goes: over the fence onto the lawn, or to the flower bed (the hedge at z = 1).
+    // Where the dog goes: over the fence onto the lawn, or to the flower bed (the hedge at z = 1),
+    // between two of its bushes in the garden camera's view.
     private static readonly Vector3 LawnSpot = new(0.7f, 0f, -2.0f);
-    private static readonly Vector3 BedSpot = new(-2.3f, 0f, 1.5f);
+    private static readonly Vector3 BedSpot = new(0.6f, 0f, 1.55f);
 
     public static GameObject Build()
     {

@@ -17,6 +17,8 @@ public static class TreatLevel
     public const string KnockKey = "Gameplay_74";
     public const string TrickKey = "Gameplay_75";
 
+    private static readonly Vector3 DogStart = new(0.7f, 0f, 0.3f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -45,8 +47,10 @@ public static class TreatLevel
         level.Family(Role.Father, new Vector3(-0.9f, 0f, -1.2f), 35f, null,
             new Beat("Talk Treats", 3f), new Beat("Pet Dog", 4f), new Beat("Fall", 4f), new Beat("Clap", 4f));
         level.Scene.dadAnimStateInfo = new[] { "Pet Dog", "Fall", "Clap" };
-        level.Dog(new Vector3(0.7f, 0f, 0.3f), -140f, null, DogAge.Young,
+        var dog = level.Dog(DogStart, -140f, null, DogAge.Young,
             new Beat("Arm_Dog|Sitting_Idle", 3f), new Beat("Arm_Dog|Beg", 4f), new Beat("Arm_Dog|Jump At Bag", 3f), new Beat("Arm_Dog|Dance Trick", 4f));
+        // Knocking the bag over is a bound from where the dog sat to the stool.
+        LevelMoves.Path(dog, "Arm_Dog|Jump At Bag", 0.35f, (0f, DogStart), (0.7f, new Vector3(0.1f, 0f, -0.5f)));
         level.Scene.dogAnimStateInfo = new[] { "Arm_Dog|Beg", "Arm_Dog|Jump At Bag", "Arm_Dog|Dance Trick" };
 
         // Extra 1: the bag of treats on the stool by dad; it opens for a treat and tips over when knocked.
