@@ -51,8 +51,8 @@ public sealed class WindowHost : Host
     private double refreshCheckedAt = -1;
 
     /// <summary>
-    /// Opens the window. Throws <see cref="DisplayUnavailableException"/> before anything else
-    /// happens when there is no display, and after closing what it opened when the window cannot be created.
+    /// Opens the window, then makes the host. Throws <see cref="DisplayUnavailableException"/>
+    /// before the host is made when there is no display or the window cannot be created.
     /// </summary>
     public WindowHost(HostOptions options) : base(OpenWindow(options))
     {

@@ -79,7 +79,7 @@ public static class FetchTheBone
         reach.isTrigger = true;
         reach.radius = 0.7f;
         reach.center = new Vector3(0f, 0.5f, 0f);
-        runner.gotBoneEffect = RunWidgets.Burst(spot, "Got Bone Burst", new Vector3(0f, 0.8f, 0f), Palette.Gold, Palette.Bone);
+        runner.gotBoneEffect = LevelEffects.Spray(spot, "Got Bone Burst", new Vector3(0f, 0.8f, 0f), Palette.Gold, Palette.Bone, LevelEffects.FindSpray);
 
         events.animator = ThrownBone(level, runner, dog.GetComponent<DogRig>()!);
         foreach (var at in Obstacles) Obstacle(level.Root.transform, at);

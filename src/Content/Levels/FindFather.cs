@@ -83,7 +83,7 @@ public static class FindFather
         reach.isTrigger = true;
         reach.radius = 0.7f;
         reach.center = new Vector3(0f, 0.5f, 0f);
-        runner.confetti = RunWidgets.Burst(spot, "Confetti", new Vector3(0f, 2.2f, 0f), Palette.Pink, Palette.Sky);
+        runner.confetti = LevelEffects.Spray(spot, "Confetti", new Vector3(0f, 2.2f, 0f), Palette.Pink, Palette.Sky, LevelEffects.FindSpray);
 
         for (int i = 0; i < Guests.Length; i++) Guest(level, Guests[i], i);
 

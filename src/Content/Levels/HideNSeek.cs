@@ -57,7 +57,7 @@ public static class HideNSeek
         runner.finalCam = level.Camera("Gift Camera", new Vector3(2.2f, 2.5f, -0.6f), BoxAt + new Vector3(0.6f, 0.6f, 0f), 120, field).gameObject;
         runner.initialCam.SetActive(false);
         runner.finalCam.SetActive(false);
-        runner.confetti = Confetti(field, BoxAt + new Vector3(0.6f, 0.4f, 0f));
+        runner.confetti = LevelEffects.Spray(field, "Confetti", BoxAt + new Vector3(0.6f, 0.4f, 0f), Palette.Pink, Palette.Sun, LevelEffects.WinSpray);
         runner.finalLine = FinishRibbon(field);
 
         // Mum tiptoes off to hide; she cheers (state 0) when she is found.
@@ -152,28 +152,6 @@ public static class HideNSeek
         marker.transform.localEulerAngles = new Vector3(0f, -90f, 0f);
         marker.SetActive(false);
         return marker;
-    }
-
-    private static ParticleSystem Confetti(Transform field, Vector3 at)
-    {
-        var go = Shapes.Node(field, "Confetti", at).gameObject;
-        go.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.startLifetime = 1.6f;
-        main.startSpeed = new ParticleSystem.MinMaxCurve(2f, 3.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.05f, 0.1f);
-        main.startColor = new ParticleSystem.MinMaxGradient(Palette.Pink, Palette.Sun);
-        main.gravityModifier = 0.5f;
-        main.loop = false;
-        main.duration = 0.6f;
-        main.playOnAwake = false;
-        var emission = ps.emission;
-        emission.rateOverTime = 120f;
-        var shape = ps.shape;
-        shape.angle = 30f;
-        ps.Stop();
-        return ps;
     }
 
     public static void RegisterWidgets()

@@ -61,26 +61,4 @@ public static class RunWidgets
         Shapes.Part(body, "Head", ShapeKind.Cone, new Vector3(0f, 0.05f, 0f), new Vector3(0.36f, 0.3f, 0.36f), Palette.Gold, new Vector3(180f, 0f, 0f));
         return root.gameObject;
     }
-
-    /// <summary>A small burst of coloured bits, stopped until played.</summary>
-    public static ParticleSystem Burst(Transform parent, string name, Vector3 at, Color from, Color to)
-    {
-        var go = Shapes.Node(parent, name, at, new Vector3(-90f, 0f, 0f)).gameObject;
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.startLifetime = 1.4f;
-        main.startSpeed = new ParticleSystem.MinMaxCurve(2f, 3.2f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.06f, 0.12f);
-        main.startColor = new ParticleSystem.MinMaxGradient(from, to);
-        main.gravityModifier = 0.5f;
-        main.loop = false;
-        main.duration = 0.5f;
-        main.playOnAwake = false;
-        var emission = ps.emission;
-        emission.rateOverTime = 120f;
-        var shape = ps.shape;
-        shape.angle = 35f;
-        ps.Stop();
-        return ps;
-    }
 }

@@ -1,4 +1,5 @@
 using _Wagmoor._Scripts.Elements;
+using Wagmoor.Content.Levels;
 using static Wagmoor.Content.MiniScenes.MiniSceneKit;
 
 namespace Wagmoor.Content.MiniScenes;
@@ -60,7 +61,7 @@ public static class DogShowerScene
         shower.myCam = new[] { washCam, dryCam };
         shower.myFoam = new[] { Bubbles(sponge, new Color(1f, 1f, 1f, 0.9f), new Color(0.8f, 0.92f, 1f, 0.8f)), Bubbles(dryer, new Color(1f, 0.95f, 0.8f, 0.5f), new Color(1f, 1f, 1f, 0.3f)) };
         shower.progressImage = new[] { washBar, dryBar };
-        shower.confetti = Confetti();
+        shower.confetti = LevelEffects.Spray(null, "Confetti", new Vector3(0f, 0.3f, 0f), Berry, Sun, LevelEffects.WinSpray);
         shower.dryMat = DryMaterial(shower.clean);
         shower.dogAnim = dogAnim;
         handlerObject.SetActive(true);
@@ -164,28 +165,6 @@ public static class DogShowerScene
         emission.rateOverTime = 40f;
         var shape = ps.shape;
         shape.radius = 0.1f;
-        ps.Stop();
-        return ps;
-    }
-
-    private static ParticleSystem Confetti()
-    {
-        var go = Node("Confetti", null, new Vector3(0f, 0.3f, 0f)).gameObject;
-        go.transform.rotation = Quaternion.Euler(-90f, 0f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.startLifetime = 1.6f;
-        main.startSpeed = new ParticleSystem.MinMaxCurve(2f, 3.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.05f, 0.1f);
-        main.startColor = new ParticleSystem.MinMaxGradient(Berry, Sun);
-        main.gravityModifier = 0.5f;
-        main.loop = false;
-        main.duration = 0.6f;
-        main.playOnAwake = false;
-        var emission = ps.emission;
-        emission.rateOverTime = 120f;
-        var shape = ps.shape;
-        shape.angle = 30f;
         ps.Stop();
         return ps;
     }
