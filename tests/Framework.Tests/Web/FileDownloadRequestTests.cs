@@ -102,6 +102,32 @@ public sealed class FileDownloadRequestTests : IDisposable
         Assert.Equal(FileDownloaderStatusCode.WebRequestCanceled, request.StatusCode);
     }
 
+    [Fact]
+    public void DownloadStillRunningWhenANewHostStartsReportsNothingToIt()
+    {
+        var answer = new TaskCompletionSource<HttpResponseMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var asked = new ManualResetEventSlim();
+        WebTransport.UseHandler(new ScriptedHandler((_, _) =>
+        {
+            asked.Set();
+            return answer.Task;
+        }));
+        var request = new FileDownloadRequest("https://cdn.example.test/late.gif", "late.gif", TargetDirectory.PersistentDataPath) { DispatchEventsInMainThread = true };
+        var events = new List<string>();
+        request.Failed += () => events.Add("Failed");
+        request.Executed += () => events.Add("Executed");
+        request.StartDownload();
+        Assert.True(asked.Wait(5000), "the download reached the server");
+
+        using var next = new FrameworkHost();
+        answer.SetException(new HttpRequestException("Connection refused"));
+        next.WaitFor(() => !request.Client.IsBusy, "the old transfer to stop");
+        next.Host.Step(3);
+
+        Assert.Empty(events);
+        Assert.Equal(0, ThreadUtility.AwaitingCallbacksCount);
+    }
+
     [Theory]
     [InlineData(199, 400)]
     [InlineData(200, 0)]

@@ -127,6 +127,36 @@ public sealed class WebRequestTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    [Fact]
+    public void RequestStillRunningWhenANewHostStartsIsAbortedAndReportsNothingToIt()
+    {
+        var asked = new ManualResetEventSlim();
+        var aborted = new ManualResetEventSlim();
+        WebTransport.UseHandler(new ScriptedHandler(async (_, token) =>
+        {
+            token.Register(aborted.Set);
+            asked.Set();
+            await Task.Delay(Timeout.Infinite, token);
+            return new HttpResponseMessage(HttpStatusCode.OK);
+        }));
+        var request = new WebRequest("https://example.test/late") { DispatchEventsInMainThread = true };
+        var events = new List<string>();
+        request.Failed += () => events.Add("Failed");
+        request.Executed += () => events.Add("Executed");
+        request.Send(() => events.Add("callback"));
+        Assert.True(asked.Wait(5000), "the request reached the server");
+
+        using var next = new FrameworkHost();
+
+        Assert.True(aborted.Wait(5000), "the old request was aborted");
+        for (int i = 0; i < 20; i++)
+        {
+            next.Host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Empty(events);
+    }
+
     private void Send(WebRequest request)
     {
         bool done = false;

@@ -5,7 +5,8 @@ namespace Helvane.Web;
 
 /// <summary>
 /// Runs <see cref="FileDownloadRequest"/>s on the thread pool and watches them: a download that
-/// reports no progress for longer than its timeout is cancelled as stalled.
+/// reports no progress for longer than its timeout is cancelled as stalled. Downloads still
+/// running when a new host starts belonged to the last one: they are cancelled and report nothing.
 /// </summary>
 internal static class FileDownloadProcessor
 {
@@ -17,12 +18,50 @@ internal static class FileDownloadProcessor
     private const string UnhandledMessage = "Unhandled exception during file download.\n{0} ";
     private const string InnerExceptionText = " InnerException: ";
 
+    private static readonly HashSet<FileDownloadRequest> running = new();
+
+    static FileDownloadProcessor()
+    {
+        PlatformState.RegisterReset(AbandonRunning);
+    }
+
     /// <summary>Milliseconds between two looks at a running download (shorter in tests).</summary>
     internal static int WatchIntervalMilliseconds { get; set; } = 500;
 
     public static void CreateRequest(FileDownloadRequest request)
     {
-        _ = Task.Run(() => FileDownloadThreadProcessor(request));
+        lock (running) running.Add(request);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await FileDownloadThreadProcessor(request).ConfigureAwait(false);
+            }
+            finally
+            {
+                lock (running) running.Remove(request);
+            }
+        });
+    }
+
+    /// <summary>The number of downloads started and not yet ended.</summary>
+    internal static int RunningCount
+    {
+        get
+        {
+            lock (running) return running.Count;
+        }
+    }
+
+    private static void AbandonRunning()
+    {
+        FileDownloadRequest[] abandoned;
+        lock (running)
+        {
+            abandoned = running.ToArray();
+            running.Clear();
+        }
+        foreach (var request in abandoned) request.Abandon();
     }
 
     private static async Task FileDownloadThreadProcessor(FileDownloadRequest request)

@@ -137,6 +137,13 @@ public class FileDownloadRequest
     /// <summary>Cancels a running download; it then fails as cancelled.</summary>
     public void CancelDownload() => request.CancelAsync();
 
+    /// <summary>Ends the request without reporting anything and stops its transfer: its host is gone.</summary>
+    internal void Abandon()
+    {
+        if (Interlocked.Exchange(ref finished, 1) != 0) return;
+        request.CancelAsync();
+    }
+
     internal void OnProgress(int percentage)
     {
         if (Volatile.Read(ref finished) != 0) return;

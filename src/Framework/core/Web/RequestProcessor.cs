@@ -4,7 +4,10 @@ using System.Text;
 
 namespace Helvane.Web;
 
-/// <summary>Runs <see cref="WebRequest"/>s on the thread pool and turns their outcome into a <see cref="WebResponse"/>.</summary>
+/// <summary>
+/// Runs <see cref="WebRequest"/>s on the thread pool and turns their outcome into a <see cref="WebResponse"/>.
+/// Requests still running when a new host starts belonged to the last one: they are aborted and report nothing.
+/// </summary>
 internal static class RequestProcessor
 {
     private const string UnhandledMessage = "Unhandled exception with request ({0})\n{1}";
@@ -12,9 +15,38 @@ internal static class RequestProcessor
     private const string TimedOutMessage = "The operation has timed out.";
     private const string AbortedMessage = "The request was aborted: The request was canceled.";
 
+    private static readonly HashSet<WebRequest> running = new();
+
+    static RequestProcessor()
+    {
+        PlatformState.RegisterReset(AbandonRunning);
+    }
+
     public static void CreateRequest(WebRequest request, HttpRequestMessage message, CancellationToken abort)
     {
-        _ = Task.Run(() => HttpRequestThreadProcessor(request, message, abort));
+        lock (running) running.Add(request);
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await HttpRequestThreadProcessor(request, message, abort).ConfigureAwait(false);
+            }
+            finally
+            {
+                lock (running) running.Remove(request);
+            }
+        });
+    }
+
+    private static void AbandonRunning()
+    {
+        WebRequest[] abandoned;
+        lock (running)
+        {
+            abandoned = running.ToArray();
+            running.Clear();
+        }
+        foreach (var request in abandoned) request.Abandon();
     }
 
     private static async Task HttpRequestThreadProcessor(WebRequest request, HttpRequestMessage message, CancellationToken abort)

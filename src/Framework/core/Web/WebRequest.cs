@@ -20,6 +20,7 @@ public class WebRequest
     private readonly object gate = new();
     private Action? sendCallback;
     private CancellationTokenSource? abort;
+    private volatile bool abandoned;
     private HttpResponseHeaders? responseHeaders;
     private HttpContentHeaders? responseContentHeaders;
 
@@ -154,9 +155,30 @@ public class WebRequest
         }
     }
 
+    /// <summary>Aborts the request and drops its outcome unreported: its host is gone.</summary>
+    internal void Abandon()
+    {
+        abandoned = true;
+        try
+        {
+            abort?.Cancel();
+        }
+        catch (ObjectDisposedException)
+        {
+            // It ended meanwhile.
+        }
+    }
+
     /// <summary>Stores the response and raises the outcome, then <see cref="Executed"/>, then the send callback.</summary>
     internal void FinalizeRequest(WebResponse? response)
     {
+        if (abandoned)
+        {
+            sendCallback = null;
+            abort?.Dispose();
+            abort = null;
+            return;
+        }
         Response = response;
         bool success = response != null && response.success;
         Dispatch(success ? Succeeded : Failed);
