@@ -21,7 +21,11 @@ internal static class CodeWarmUp
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(threads, 1);
         var types = new BlockingCollection<Type>();
-        new Thread(() => List(assemblyNames, types)) { IsBackground = true, Name = "Code warm-up list" }.Start();
+        new Thread(() =>
+        {
+            WarmRuntime();
+            List(assemblyNames, types);
+        }) { IsBackground = true, Name = "Code warm-up list" }.Start();
         var done = new Task[threads];
         for (int i = 0; i < threads; i++)
         {
@@ -40,6 +44,35 @@ internal static class CodeWarmUp
             }) { IsBackground = true, Name = "Code warm-up " + i, Priority = ThreadPriority.BelowNormal }.Start();
         }
         return Task.WhenAll(done);
+    }
+
+    /// <summary>
+    /// Uses, once and for nothing, the runtime features whose first use is slow and that the
+    /// first frame needs: the hashing of the framework's configuration (its first call loads the
+    /// system's cryptography library), the source lines of a logged error's stack (the first
+    /// capture loads the symbol reader) and the JSON writer and reader of the SDKs' call logs
+    /// (the writer's first escaped text builds its encoder). Nothing of the game is touched.
+    /// </summary>
+    private static void WarmRuntime()
+    {
+        try
+        {
+            _ = System.Security.Cryptography.MD5.HashData(Array.Empty<byte>());
+            _ = new System.Diagnostics.StackTrace(0, true).ToString();
+            using (var buffer = new MemoryStream())
+            using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+            {
+                writer.WriteStartObject();
+                writer.WriteString("call", "warm \"up\"");
+                writer.WriteNumber("time", 0.5);
+                writer.WriteEndObject();
+            }
+            using (var document = System.Text.Json.JsonDocument.Parse("{\"a\":[1,\"b\",true]}")) _ = document.RootElement.ToString();
+        }
+        catch (Exception)
+        {
+            // Whatever fails here fails or succeeds again where it is used, and is reported there.
+        }
     }
 
     private static void List(string[] assemblyNames, BlockingCollection<Type> types)

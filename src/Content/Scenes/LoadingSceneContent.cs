@@ -11,7 +11,8 @@ namespace Wagmoor.Content.Scenes;
 /// The first scene (build index 0): the loading screen over a sunny meadow, with the dog's face,
 /// the game's name and the loading bar; the remote-configuration fetcher with the level list and
 /// the level order; the defaults of the remote keys; and the localization manager with the five
-/// text tables. Everything but the scene's own camera is kept into the main scene, whose code
+/// text tables. While it waits, the camera's object builds the main scene's slowest resources
+/// ahead. Everything but the scene's own camera is kept into the main scene, whose code
 /// reads the fetcher and hides the loading screen.
 /// </summary>
 public static class LoadingSceneContent
@@ -52,6 +53,9 @@ public static class LoadingSceneContent
         var camera = new GameObject("Loading Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Sky;
+        // Goes with this scene: whatever is not built when the main scene comes is built on demand.
+        var preloader = camera.gameObject.AddComponent<ResourcePreloader>();
+        preloader.paths = new List<string>(MainSceneContent.PreloadedResources);
 
         // What the main scene reads stays alive across the change of scene.
         var kept = new GameObject("Start-up");

@@ -55,6 +55,14 @@ public static class MainSceneContent
         ("Playtime?", "A ball, a garden and a very excited dog: come and play."),
     };
 
+    /// <summary>
+    /// The resources this scene's build loads that take long to make: the loading screen builds
+    /// them while it waits (the templates first; the sounds' samples are by then usually made on
+    /// a spare core), so that the build after the wait only copies them.
+    /// </summary>
+    public static IReadOnlyList<string> PreloadedResources { get; } =
+        new[] { FlyingPickupTemplate.Path, DogGrowerInterior.Path }.Concat(SoundContent.SourcePaths).ToArray();
+
     public static void Build(Scene scene)
     {
         var level = DataHolders(out var game);

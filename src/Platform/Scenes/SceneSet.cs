@@ -101,9 +101,11 @@ internal sealed class SceneSet
                 p.Operation.Complete();
                 continue;
             }
+            // Scenes are built from code at activation: there is nothing to read before it, so a
+            // background load is ready (0.9) one frame after it was asked for.
             if (!p.Immediate && p.Operation.progress < 0.9f)
             {
-                p.Operation.progress = MathF.Min(0.9f, p.Operation.progress + 0.45f);
+                p.Operation.progress = 0.9f;
                 return;
             }
             if (!p.Operation.allowSceneActivation)

@@ -222,6 +222,27 @@ public sealed class JsonReaderTests : FrameworkFixture
         Assert.Equal(("kept", "nested"), (own.Tree!.GetProperty("v")!.Value, own.Nested!.value));
         Assert.Equal("{\"v\":\"nested\"}", own.Tree.GetPropertyTree("inner")!.GetProperty("w")!.Value);
     }
+
+    // Accessors start as reflection and are compiled once a type is busy: both must read and
+    // write alike, and a constructor's own exception must come through as it was thrown.
+    [Fact]
+    public void FieldsAndConstructorsBehaveAlikeBeforeAndAfterTheyAreCompiled()
+    {
+        var written = Enumerable.Range(0, 100)
+            .Select(i => new Busy { name = "dog " + i, count = i, mood = (Mood)(i % 4), ratio = i / 8f, spot = new BusySpot { x = i, y = -i } })
+            .ToList();
+
+        var back = Json.DeserializeFromString<List<Busy>>(Json.SerializeToString(written))!;
+
+        Assert.Equal(written.Select(Json.SerializeToString), back.Select(Json.SerializeToString));
+        Assert.Equal((99, "dog 99", -99), (back[99].count, back[99].name, back[99].spot.y));
+        Assert.All(back, b => Assert.Equal("fixed", b.label));
+        for (int i = 0; i < 40; i++)
+        {
+            var thrown = Record.Exception(() => Json.DeserializeFromString<RefusesToBeMade>("{\"v\":1}"));
+            Assert.IsType<InvalidOperationException>(thrown);
+        }
+    }
 }
 
 public sealed class Tagged
@@ -244,4 +265,27 @@ public sealed class KeepsItsTree : ICustomJsonSerialization
         Tree = tree;
         Nested = Json.DeserializeFromString<SelfWritten>(tree.GetPropertyTree("inner")!.GetProperty("w")!.Value);
     }
+}
+
+public sealed class Busy
+{
+    public readonly string label = "fixed";
+    public string name = string.Empty;
+    public int count;
+    public Mood mood;
+    public float ratio;
+    public BusySpot spot;
+}
+
+public struct BusySpot
+{
+    public int x;
+    public int y;
+}
+
+public sealed class RefusesToBeMade
+{
+    public int v;
+
+    public RefusesToBeMade() => throw new InvalidOperationException("not made from text");
 }

@@ -10,7 +10,7 @@ namespace Helvane.Utility;
 /// operations answer null or false and log a warning; only unexpected input-output errors reach
 /// the caller. Stateless; safe from any thread.
 /// </summary>
-public static class FileUtility
+public static partial class FileUtility
 {
     private const string CannotWriteStreamingAssetsMessage = "You can't write to Streaming assets in runtime!";
     private const string CannotModifyStreamingAssetsMessage = "You can't modify Streaming Assets in runtime!";
@@ -21,7 +21,7 @@ public static class FileUtility
     private const int BufferSize = 4096;
     private const int Win32ErrorBase = unchecked((int)0x80070000);
 
-    private static readonly Regex apkFileName = new(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    private static readonly Regex apkFileName = ApkFileName();
 
     // System error codes whose failures the callers expect and handle as "nothing read or written":
     // success, access denied, out of memory, sharing violation, handle end of file.
@@ -311,4 +311,7 @@ public static class FileUtility
         // Elsewhere than Windows the error result is the system's own number: a full disk or quota.
         return !OperatingSystem.IsWindows() && (hresult == 28 || hresult == 122);
     }
+
+    [GeneratedRegex(@"(?<=\/)([A-Za-z0-9_\.]*)(?=\.apk)", RegexOptions.CultureInvariant)]
+    private static partial Regex ApkFileName();
 }

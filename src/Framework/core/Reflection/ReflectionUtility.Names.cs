@@ -7,7 +7,7 @@ public static partial class ReflectionUtility
 {
     private const string GenericNameWithoutAssemblyMessage = "Invalid type name exception for type '{0}'. Generic types names are required to have assembly name specified";
 
-    private static readonly Regex assemblyDetails = new(@", ((Culture|PublicKeyToken)=\w*)|(, Version=\d+.\d+.\d+.\d+)", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    private static readonly Regex assemblyDetails = AssemblyDetails();
     private static readonly Dictionary<string, string> runtimeFormerNames = new(StringComparer.Ordinal);
     private static Dictionary<string, string>? formerTypeNames;
 
@@ -245,4 +245,7 @@ public static partial class ReflectionUtility
         if (typeCache.TryGetValue(name, out var listed)) return listed;
         return typeof(object).Assembly.GetType(name, false, ignoreCase);
     }
+
+    [GeneratedRegex(@", ((Culture|PublicKeyToken)=\w*)|(, Version=\d+.\d+.\d+.\d+)", RegexOptions.CultureInvariant)]
+    private static partial Regex AssemblyDetails();
 }

@@ -147,7 +147,7 @@ public class StartUpTests : GameFixture
             Host.Step();
         }
 
-        Assert.Equal(new[] { 0f, 0.45f, 0.9f }, fills);
+        Assert.Equal(new[] { 0f, 0.9f }, fills);
         Host.Step();
         Assert.Equal(1f, loading.progressBar);
         Logs.AssertLogged(LogType.Log, LoadingScene.InProgressMessage);

@@ -7,8 +7,8 @@ namespace Helvane.Serialization.Json;
 /// <summary>One serializable field with what writing and reading it needs.</summary>
 internal sealed class JsonFieldInfo
 {
-    private readonly Func<object, object?> getter;
-    private readonly Action<object, object?> setter;
+    private readonly TieredDelegate<Func<object, object?>> getter;
+    private readonly TieredDelegate<Action<object, object?>> setter;
 
     public JsonFieldInfo(FieldInfo field)
     {
@@ -24,8 +24,8 @@ internal sealed class JsonFieldInfo
         GenericObject = field.IsDefined(typeof(GenericObjectAttribute), false);
         EncodeInstanceType = field.IsDefined(typeof(EncodeInstanceTypeToJsonAttribute), false) || GenericObject
             || IsAbstract(FieldType) || IsAbstract(ElementTypeOf(FieldType));
-        getter = BuildGetter(field);
-        setter = BuildSetter(field);
+        getter = new(field.GetValue, () => BuildGetter(field));
+        setter = new(field.SetValue, () => BuildSetter(field));
         TextReader = JsonFieldReaders.Build(field);
     }
 
@@ -56,9 +56,9 @@ internal sealed class JsonFieldInfo
     /// </summary>
     public Func<object, string, bool>? TextReader { get; }
 
-    public object? GetValue(object owner) => getter(owner);
+    public object? GetValue(object owner) => getter.Current(owner);
 
-    public void SetValue(object owner, object? value) => setter(owner, value);
+    public void SetValue(object owner, object? value) => setter.Current(owner, value);
 
     private static bool IsAbstract(Type? type) => type != null && (type.IsAbstract || type.IsInterface) && type != typeof(string);
 
@@ -73,7 +73,7 @@ internal sealed class JsonFieldInfo
         return ReflectionUtility.FindGenericInterface(type, typeof(IEnumerable<>))?.GetGenericArguments()[0];
     }
 
-    // PERF: compiled accessors instead of reflection on every field of every object.
+    // PERF: compiled accessors for the fields read and written often (see TieredDelegate).
     private static Func<object, object?> BuildGetter(FieldInfo field)
     {
         var owner = field.DeclaringType;

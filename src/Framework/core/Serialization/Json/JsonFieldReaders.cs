@@ -68,11 +68,13 @@ internal static class JsonFieldReaders
         var instance = Expression.Parameter(typeof(object), "owner");
         var value = Expression.Parameter(typeof(TValue), "value");
         var assign = Expression.Assign(Expression.Field(Expression.Convert(instance, field.DeclaringType!), field), value);
-        var set = Expression.Lambda<Action<object, TValue>>(assign, instance, value).Compile();
+        var set = new TieredDelegate<Action<object, TValue>>(
+            (owner, parsed) => field.SetValue(owner, parsed),
+            () => Expression.Lambda<Action<object, TValue>>(assign, instance, value).Compile());
         return (owner, text) =>
         {
             if (!parse(text, out var parsed)) return false;
-            set(owner, parsed);
+            set.Current(owner, parsed);
             return true;
         };
     }

@@ -15,7 +15,7 @@ internal sealed class JsonTypeInfo
     private readonly Dictionary<string, JsonFieldInfo> byAlias = new(StringComparer.Ordinal);
     private readonly Dictionary<string, JsonFieldInfo> byFormerName = new(StringComparer.Ordinal);
     private string? instanceTypeName;
-    private Func<object>? factory;
+    private TieredDelegate<Func<object>>? factory;
     private bool factoryBuilt;
     private JsonTypeInfo? concrete;
 
@@ -162,17 +162,23 @@ internal sealed class JsonTypeInfo
             factory = BuildFactory(Type);
             factoryBuilt = true;
         }
-        return factory?.Invoke();
+        return factory?.Current();
     }
 
-    // PERF: a compiled constructor call instead of Activator on every object read.
-    private static Func<object>? BuildFactory(Type type)
+    // PERF: a compiled constructor call for the types read often (see TieredDelegate). The
+    // reflection call lets a constructor's exception through unwrapped, as the compiled one does.
+    private static TieredDelegate<Func<object>>? BuildFactory(Type type)
     {
         if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters) return null;
-        if (type.IsValueType) return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
+        if (type.IsValueType)
+        {
+            return new(() => Activator.CreateInstance(type)!,
+                () => Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile());
+        }
         var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (constructor == null) return null;
-        return Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
+        return new(() => constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, null, null),
+            () => Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile());
     }
 
     private static JsonKind KindOf(Type type)

@@ -3,9 +3,9 @@ using System.Text.RegularExpressions;
 namespace Helvane.CrossPromo.WaterfallSource.ApiConnector.Networking;
 
 /// <summary>A route template with named placeholders such as "api/Whitelists/{productId}"; the parameters are keyed by the placeholder with its braces.</summary>
-public class Route
+public partial class Route
 {
-    public static readonly Regex RegexProcessor = new(@"\{\w+\}", RegexOptions.Compiled | RegexOptions.CultureInvariant);
+    public static readonly Regex RegexProcessor = Placeholder();
 
     public Route(string pattern) : this(pattern, new Dictionary<string, string>(StringComparer.Ordinal))
     {
@@ -25,4 +25,8 @@ public class Route
     public string Build() => RegexProcessor.Replace(Pattern, match => Parameters[match.Value]);
 
     public override string ToString() => Build();
+
+    // Made at build time: a regular expression compiled at run time costs the start a few milliseconds each.
+    [GeneratedRegex(@"\{\w+\}", RegexOptions.CultureInvariant)]
+    private static partial Regex Placeholder();
 }
