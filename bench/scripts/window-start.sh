@@ -2,19 +2,27 @@
 # Starts the game in a window N times (under Xvfb when there is no display) and prints the
 # seconds from process start to the main scene of each run, as the game logs them, then the
 # minimum and the median. Usage: bench/scripts/window-start.sh [N] [folder of Wagmoor.dll]
-# Without a folder it times the build that run.sh makes (ahead-of-time compiled, artifacts/run).
+# Without a folder it times the build that run.sh makes (ahead-of-time compiled, artifacts/run;
+# see scripts/publish-game.sh). A self-contained folder runs its Wagmoor executable, any other
+# its Wagmoor.dll with dotnet.
 set -euo pipefail
 runs=${1:-5}
 root=$(cd "$(dirname "$0")/../.." && pwd)
 bin=${2:-}
 if [ -z "$bin" ]; then
-  rid="$(dotnet --info 2>/dev/null | awk '$1 == "RID:" { print $2; exit }')"
-  bin="$root/artifacts/run"
-  dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$bin" -v q -nologo >/dev/null
+  # shellcheck source=../../scripts/publish-game.sh
+  source "$root/scripts/publish-game.sh"
+  mkdir -p "$root/artifacts"
+  publish_game "$root/artifacts/run" "$root/artifacts/run.log" || { echo "the build failed: see artifacts/run.log" >&2; exit 1; }
+  game=("${GAME_COMMAND[@]}")
+elif [ -x "$bin/Wagmoor" ] && [ -f "$bin/libcoreclr.so" ]; then
+  game=("$bin/Wagmoor")
+else
+  game=(dotnet "$bin/Wagmoor.dll")
 fi
 run() {
-  if [ -n "${DISPLAY:-}" ]; then dotnet "$bin/Wagmoor.dll" "$@"
-  else xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$bin/Wagmoor.dll" "$@"; fi
+  if [ -n "${DISPLAY:-}" ]; then "${game[@]}" "$@"
+  else xvfb-run -a -s "-screen 0 1280x1024x24" "${game[@]}" "$@"; fi
 }
 times=()
 for ((i = 1; i <= runs; i++)); do

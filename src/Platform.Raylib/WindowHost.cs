@@ -139,11 +139,13 @@ public sealed class WindowHost : Host
     }
 
     // The window opens before the host's own start: while this thread waits on the display
-    // driver, a spare core finds the start-up hooks that the host's start runs.
+    // driver, spare cores find the start-up hooks that the host's start runs and the UI's
+    // typeface that its first frame draws with.
     private static HostOptions OpenWindow(HostOptions options)
     {
         if (!DisplayProbe.HasDisplay()) throw new DisplayUnavailableException(DisplayProbe.NoDisplayMessage);
         RuntimeHooks.FindAhead();
+        UiFonts.LocateAhead();
         if (!RaylibWindow.Open(DefaultWidth, DefaultHeight, options.ProductName))
             throw new DisplayUnavailableException("Could not open a window on this display (no OpenGL context). Run with --headless.");
         return options;

@@ -101,12 +101,11 @@ public abstract class Host : IDisposable
     public void Subscribe(FramePhase phase, Action action, int order = 0)
     {
         var list = subscribers[(int)phase];
-        list.Add((phase, order, action));
-        // Stable sort: keep subscription order among equal orders.
-        var sorted = list.Select((s, i) => (s, i)).OrderBy(p => p.s.Order).ThenBy(p => p.i).Select(p => p.s).ToList();
-        list.Clear();
-        list.AddRange(sorted);
-        phaseActions[(int)phase] = list.Select(s => s.Action).ToArray();
+        // After every subscriber of a lower or equal order: equal orders keep subscription order.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Order > order) at--;
+        list.Insert(at, (phase, order, action));
+        phaseActions[(int)phase] = ActionsOf(list);
     }
 
     /// <summary>Removes an action hooked with <see cref="Subscribe"/>.</summary>
@@ -114,7 +113,16 @@ public abstract class Host : IDisposable
     {
         var list = subscribers[(int)phase];
         list.RemoveAll(s => s.Action == action);
-        phaseActions[(int)phase] = list.Select(s => s.Action).ToArray();
+        phaseActions[(int)phase] = ActionsOf(list);
+    }
+
+    // Plain loops: this runs while the window opens, where generic query code over these tuples
+    // would first have to be compiled.
+    private static Action[] ActionsOf(List<(FramePhase Phase, int Order, Action Action)> list)
+    {
+        var actions = new Action[list.Count];
+        for (int i = 0; i < actions.Length; i++) actions[i] = list[i].Action;
+        return actions;
     }
 
     internal void RunPhase(FramePhase phase)

@@ -18,19 +18,18 @@ internal sealed class LifecycleInfo
 
     public static LifecycleInfo For(Type type) => cache.GetOrAdd(type, Build);
 
+    // The script's own classes, from the type down to MonoBehaviour, each read once: a method
+    // counts when it overrides one of MonoBehaviour's own virtual callbacks.
     private static LifecycleInfo Build(Type type)
     {
         var info = new LifecycleInfo();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var method in typeof(MonoBehaviour).GetMethods(flags))
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(MonoBehaviour); t = t.BaseType)
         {
-            if (!method.IsVirtual || method.DeclaringType != typeof(MonoBehaviour) || method.IsFinal) continue;
-            var parameters = method.GetParameters().Select(p => p.ParameterType).ToArray();
-            var found = type.GetMethod(method.Name, flags, null, parameters, null);
-            if (found is null) continue;
-            var baseDefinition = found.GetBaseDefinition();
-            if (baseDefinition.DeclaringType == typeof(MonoBehaviour) && found.DeclaringType != typeof(MonoBehaviour))
-                info.overridden.Add(method.Name);
+            foreach (var method in t.GetMethods(declared))
+            {
+                if (method.IsVirtual && method.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour)) info.overridden.Add(method.Name);
+            }
         }
         info.Awake = info.Overrides("Awake");
         info.OnEnable = info.Overrides("OnEnable");

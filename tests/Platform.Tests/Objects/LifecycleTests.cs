@@ -64,6 +64,17 @@ public sealed class LifecycleTests : HostFixture
         Assert.Equal(1, inherits.InitCalls);
     }
 
+    // A method of the same name that hides an override in a base class does not hide the override
+    // from the engine: the base class's Update still runs.
+    [Fact]
+    public void AnOverrideHiddenByANewMethodInASubclassStillRuns()
+    {
+        var hider = new GameObject("A").AddComponent<HidesUpdate>();
+        Host.Step(2);
+        Assert.Equal(2, hider.BaseUpdates);
+        Assert.Equal(0, hider.OwnUpdates);
+    }
+
     [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrameAndTheObjectThenEqualsNull()
     {
@@ -143,6 +154,18 @@ public sealed class LifecycleTests : HostFixture
         Host.RequestQuit();
         Assert.Equal(new[] { "pause True", "focus False", "quit" }, app.Events);
         Assert.True(Host.QuitRequested);
+    }
+
+    private class CountsUpdates : MonoBehaviour
+    {
+        public int BaseUpdates;
+        protected override void Update() => BaseUpdates++;
+    }
+
+    private sealed class HidesUpdate : CountsUpdates
+    {
+        public int OwnUpdates;
+        private new void Update() => OwnUpdates++;
     }
 
     private sealed class DestroysTargetOnUpdate : MonoBehaviour

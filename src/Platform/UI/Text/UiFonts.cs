@@ -63,6 +63,23 @@ internal static class UiFonts
         }
     }
 
+    /// <summary>
+    /// Finds the typeface on a pool thread (the search of the font folders and the reading of its
+    /// files), for a host that is about to draw its first texts. Reports nothing: a missing
+    /// typeface is reported by the first use of <see cref="Family"/>.
+    /// </summary>
+    public static void LocateAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            lock (gate) family ??= Locate(SearchFolders);
+        }
+        catch (Exception)
+        {
+            // The first use of Family searches again on its own thread.
+        }
+    });
+
     private static string[] DefaultFolders()
     {
         var list = new List<string> { "/usr/share/fonts", "/usr/local/share/fonts" };
