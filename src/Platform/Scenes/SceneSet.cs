@@ -18,7 +18,6 @@ internal sealed class SceneSet
         public int BuildIndex = -1;
         public LoadSceneMode Mode;
         public SceneData? Unload;
-        public bool Immediate;
     }
 
     public SceneSet(Engine engine)
@@ -67,14 +66,16 @@ internal sealed class SceneSet
             Debug.LogError($"Scene {what} couldn't be loaded because it has not been added to the build settings.");
             return new FailedOperation();
         }
-        var op = new AsyncOperation();
+        // Scenes are built from code at activation: there is nothing to read before it, so a
+        // background load is ready (0.9) as soon as it is asked for, and activates at the start
+        // of the next frame once it may.
+        var op = new AsyncOperation { progress = immediate ? 0f : 0.9f };
         pending.Add(new PendingOperation
         {
             Operation = op,
             Name = SceneManager.Registry.NameAt(buildIndex),
             BuildIndex = buildIndex,
             Mode = mode,
-            Immediate = immediate,
         });
         return op;
     }
@@ -82,7 +83,7 @@ internal sealed class SceneSet
     public AsyncOperation QueueUnload(SceneData scene)
     {
         var op = new AsyncOperation();
-        pending.Add(new PendingOperation { Operation = op, Unload = scene, Immediate = true });
+        pending.Add(new PendingOperation { Operation = op, Unload = scene });
         return op;
     }
 
@@ -100,13 +101,6 @@ internal sealed class SceneSet
                 Unload(p.Unload);
                 p.Operation.Complete();
                 continue;
-            }
-            // Scenes are built from code at activation: there is nothing to read before it, so a
-            // background load is ready (0.9) one frame after it was asked for.
-            if (!p.Immediate && p.Operation.progress < 0.9f)
-            {
-                p.Operation.progress = 0.9f;
-                return;
             }
             if (!p.Operation.allowSceneActivation)
             {

@@ -137,6 +137,8 @@ public class StartUpTests : GameFixture
     public void TheBarFollowsTheBackgroundLoadAndTheMainSceneActivatesOnceTheLoadReachesNineTenths()
     {
         var (_, _, loading) = BuildFirstScene();
+        // The first frame keeps the start-up objects across the change of scene.
+        Host.Step();
         Constant.DataIsFetched = true;
         var fills = new List<float>();
 
@@ -147,7 +149,7 @@ public class StartUpTests : GameFixture
             Host.Step();
         }
 
-        Assert.Equal(new[] { 0f, 0.9f }, fills);
+        Assert.Equal(new[] { 0.9f }, fills);
         Host.Step();
         Assert.Equal(1f, loading.progressBar);
         Logs.AssertLogged(LogType.Log, LoadingScene.InProgressMessage);
