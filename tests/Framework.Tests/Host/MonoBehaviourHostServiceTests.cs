@@ -41,6 +41,21 @@ public sealed class MonoBehaviourHostServiceTests : FrameworkFixture
     }
 
     [Fact]
+    public void CallbacksQueuedAfterTheUpdatePumpRunAfterTheLateUpdateHandlersOfTheSameFrame()
+    {
+        var order = new List<string>();
+        service.LateUpdate += () =>
+        {
+            order.Add("late " + Time.frameCount);
+            if (order.Count == 1) RunOnWorker(() => ThreadUtility.ExecuteOnMainThread(() => order.Add("queued " + Time.frameCount)));
+        };
+
+        Host.Step();
+
+        Assert.Equal(new[] { "late 1", "queued 1" }, order);
+    }
+
+    [Fact]
     public void ApplicationEventsAreRelayed()
     {
         var seen = new List<string>();

@@ -4,9 +4,10 @@ namespace Helvane.Unity;
 
 /// <summary>
 /// The component on the host service's object. Every frame it raises <see cref="UpdateEvent"/>
-/// and then pumps the main-thread queue (even when a handler throws); every late frame
-/// <see cref="LateUpdateEvent"/>; application pause, focus and quit and its own disabling raise
-/// the matching events with the engine's flag.
+/// and then pumps the main-thread queue, and later <see cref="LateUpdateEvent"/> and pumps it
+/// again (each pump even when a handler throws), so that what a worker hands over while the
+/// frame updates runs in that frame; application pause, focus and quit and its own disabling
+/// raise the matching events with the engine's flag.
 /// </summary>
 public sealed class HostMonoBehaviour : MonoBehaviour
 {
@@ -34,7 +35,17 @@ public sealed class HostMonoBehaviour : MonoBehaviour
         }
     }
 
-    protected override void LateUpdate() => LateUpdateEvent?.Invoke();
+    protected override void LateUpdate()
+    {
+        try
+        {
+            LateUpdateEvent?.Invoke();
+        }
+        finally
+        {
+            ThreadUtility.InvokeAwaitingCallbacks();
+        }
+    }
 
     protected override void OnApplicationPause(bool pauseStatus) => ApplicationPauseEvent?.Invoke(pauseStatus);
 

@@ -2,8 +2,8 @@ namespace Helvane.Utility;
 
 /// <summary>
 /// The main-thread check and the dispatch queue. Callbacks handed over from other threads wait in
-/// the queue until the next pump, which the host service's object runs once per frame (after its
-/// Update event); on the main thread they run at once. The main thread is the one that loaded the
+/// the queue until the next pump, which the host service's object runs twice per frame (after its
+/// Update and after its LateUpdate events); on the main thread they run at once. The main thread is the one that loaded the
 /// first scene; before that no thread counts as the main thread.
 /// </summary>
 public static class ThreadUtility
