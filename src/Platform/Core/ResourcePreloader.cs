@@ -9,9 +9,9 @@ namespace Wagmoor.Platform.Core;
 /// does, <see cref="perFrame"/> a frame, once <see cref="startDelay"/> seconds of game time have
 /// passed (the first frames of a scene are usually its busiest, and answers the scene waits for
 /// arrive in them). The count per frame is fixed, not timed, so a seeded run stays the same from
-/// run to run. A path with no resource is logged as a warning and skipped; the
-/// behaviour disables itself when all are loaded. If its object goes away first, what is left
-/// simply loads on demand.
+/// run to run. A path with no resource is logged as a warning and skipped; the behaviour
+/// disables itself when all are loaded. If its object goes away first, what is left simply
+/// loads on demand.
 /// </summary>
 public sealed class ResourcePreloader : MonoBehaviour
 {
@@ -28,9 +28,6 @@ public sealed class ResourcePreloader : MonoBehaviour
 
     private int next;
     private float waited = -1f;
-
-    /// <summary>How many of <see cref="paths"/> have been loaded (or found missing).</summary>
-    public int Done => next;
 
     /// <summary>True once every path has been loaded.</summary>
     public bool IsDone => next >= paths.Count;

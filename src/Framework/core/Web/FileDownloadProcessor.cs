@@ -18,51 +18,12 @@ internal static class FileDownloadProcessor
     private const string UnhandledMessage = "Unhandled exception during file download.\n{0} ";
     private const string InnerExceptionText = " InnerException: ";
 
-    private static readonly HashSet<FileDownloadRequest> running = new();
-
-    static FileDownloadProcessor()
-    {
-        PlatformState.RegisterReset(AbandonRunning);
-    }
+    private static readonly HostBoundWork<FileDownloadRequest> running = new(static request => request.Abandon());
 
     /// <summary>Milliseconds between two looks at a running download (shorter in tests).</summary>
     internal static int WatchIntervalMilliseconds { get; set; } = 500;
 
-    public static void CreateRequest(FileDownloadRequest request)
-    {
-        lock (running) running.Add(request);
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                await FileDownloadThreadProcessor(request).ConfigureAwait(false);
-            }
-            finally
-            {
-                lock (running) running.Remove(request);
-            }
-        });
-    }
-
-    /// <summary>The number of downloads started and not yet ended.</summary>
-    internal static int RunningCount
-    {
-        get
-        {
-            lock (running) return running.Count;
-        }
-    }
-
-    private static void AbandonRunning()
-    {
-        FileDownloadRequest[] abandoned;
-        lock (running)
-        {
-            abandoned = running.ToArray();
-            running.Clear();
-        }
-        foreach (var request in abandoned) request.Abandon();
-    }
+    public static void CreateRequest(FileDownloadRequest request) => running.Run(request, () => FileDownloadThreadProcessor(request));
 
     private static async Task FileDownloadThreadProcessor(FileDownloadRequest request)
     {

@@ -15,39 +15,10 @@ internal static class RequestProcessor
     private const string TimedOutMessage = "The operation has timed out.";
     private const string AbortedMessage = "The request was aborted: The request was canceled.";
 
-    private static readonly HashSet<WebRequest> running = new();
+    private static readonly HostBoundWork<WebRequest> running = new(static request => request.Abandon());
 
-    static RequestProcessor()
-    {
-        PlatformState.RegisterReset(AbandonRunning);
-    }
-
-    public static void CreateRequest(WebRequest request, HttpRequestMessage message, CancellationToken abort)
-    {
-        lock (running) running.Add(request);
-        _ = Task.Run(async () =>
-        {
-            try
-            {
-                await HttpRequestThreadProcessor(request, message, abort).ConfigureAwait(false);
-            }
-            finally
-            {
-                lock (running) running.Remove(request);
-            }
-        });
-    }
-
-    private static void AbandonRunning()
-    {
-        WebRequest[] abandoned;
-        lock (running)
-        {
-            abandoned = running.ToArray();
-            running.Clear();
-        }
-        foreach (var request in abandoned) request.Abandon();
-    }
+    public static void CreateRequest(WebRequest request, HttpRequestMessage message, CancellationToken abort) =>
+        running.Run(request, () => HttpRequestThreadProcessor(request, message, abort));
 
     private static async Task HttpRequestThreadProcessor(WebRequest request, HttpRequestMessage message, CancellationToken abort)
     {

@@ -5,7 +5,8 @@ namespace Helvane.Serialization.Json;
 /// called <see cref="CompileAfterUses"/> times. Compiling an accessor costs far more than a few
 /// reflection calls, and most types are read or written only a handful of times (a configuration
 /// at start-up), so only the busy ones pay for it. Thread-safe: two threads may both see the
-/// reflection delegate, and the swap happens once.
+/// reflection delegate, and the swap happens once; a delegate that cannot be compiled stays
+/// reflection.
 /// </summary>
 internal sealed class TieredDelegate<TDelegate>
     where TDelegate : Delegate
@@ -34,7 +35,14 @@ internal sealed class TieredDelegate<TDelegate>
             int count = Interlocked.Increment(ref uses);
             if (count == CompileAfterUses)
             {
-                Volatile.Write(ref current, compile());
+                try
+                {
+                    Volatile.Write(ref current, compile());
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+                {
+                    // What cannot be compiled stays reflection, which does the same more slowly.
+                }
                 Interlocked.Increment(ref uses);
             }
             return Volatile.Read(ref current);
