@@ -3,8 +3,8 @@
 # ./run.sh --headless --frames 600. On a fresh machine it first installs what the window needs
 # (as root with apt-get, as test.sh does). The game is built ahead-of-time compiled for this
 # machine into artifacts/run (see scripts/publish-game.sh), which starts it about half a second
-# sooner than "dotnet run --project src/Desktop"; where that build cannot be made (no package
-# source), the script says so and falls back to dotnet run.
+# sooner than "dotnet run --project src/Desktop"; where neither of its builds can be made (no
+# package source), the script says so and falls back to dotnet run.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")" && pwd)"

@@ -14,17 +14,16 @@ publish_game() {
     rid="$(dotnet --info 2>/dev/null | awk '$1 == "RID:" { print $2; exit }')"
     GAME_COMMAND=()
     [ -n "$rid" ] || return 1
+    local common=("$root/src/Desktop" -c Release -r "$rid" -p:PublishReadyToRun=true -o "$out" -v q -nologo)
     : >"$log"
-    if dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained true \
-            -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out" -v q -nologo >>"$log" 2>&1 \
+    if dotnet publish "${common[@]}" --self-contained true -p:PublishReadyToRunComposite=true >>"$log" 2>&1 \
             && [ -x "$out/Wagmoor" ]; then
         GAME_COMMAND=("$out/Wagmoor")
         return 0
     fi
     # A folder left by the other build would mix the two.
     rm -rf "$out"
-    if dotnet publish "$root/src/Desktop" -c Release -r "$rid" --self-contained false \
-            -p:PublishReadyToRun=true -o "$out" -v q -nologo >>"$log" 2>&1; then
+    if dotnet publish "${common[@]}" --self-contained false >>"$log" 2>&1; then
         GAME_COMMAND=(dotnet "$out/Wagmoor.dll")
         return 0
     fi

@@ -66,18 +66,11 @@ public static class ContentPack
     /// pixels. Meant for a window run, before the window opens (the main thread then waits on the
     /// display driver); what is not ready when it is needed is made on demand, with the same result.
     /// </summary>
-    public static void PrepareAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    public static void PrepareAhead() => BackgroundWork.PrepareAhead(static () =>
     {
-        try
-        {
-            _ = FrameworkConfig.Text;
-            SoundBank.PrepareAll();
-            Ui.Icons.PrepareAll();
-        }
-        catch (Exception)
-        {
-            // Whatever failed here fails again on demand on the main thread, where it is reported.
-        }
+        _ = FrameworkConfig.Text;
+        SoundBank.PrepareAll();
+        Ui.Icons.PrepareAll();
     });
 
     /// <summary>The loading scene, then the main scene.</summary>

@@ -42,6 +42,27 @@ public static class BackgroundWork
         return queue == null ? Task.Delay(delay) : queue.Delay(delay.TotalSeconds);
     }
 
+    /// <summary>
+    /// Starts, on a spare core, pure work whose result a later caller would otherwise make on
+    /// demand (a cache filled ahead while the main thread is busy elsewhere). Nothing is reported:
+    /// what fails here fails again where it is used, and is reported there.
+    /// </summary>
+    public static void PrepareAhead(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ThreadPool.QueueUserWorkItem(static w =>
+        {
+            try
+            {
+                ((Action)w!)();
+            }
+            catch (Exception)
+            {
+                // Made again, and reported, on demand.
+            }
+        }, work);
+    }
+
     /// <summary>True when work handed over here runs on the main thread at a fixed point of the frame.</summary>
     public static bool IsDeferredToFrames => Host.Current?.DeferredWork != null;
 

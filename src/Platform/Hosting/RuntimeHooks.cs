@@ -24,14 +24,7 @@ internal static class RuntimeHooks
     }
 
     /// <summary>Finds the hooks on a spare core, so that the first host's start finds the list made.</summary>
-    public static void FindAhead() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        try { Hooks(); }
-        catch (Exception)
-        {
-            // Nothing is kept: the host's start searches again on its own thread, where a failure is reported.
-        }
-    });
+    public static void FindAhead() => BackgroundWork.PrepareAhead(static () => Hooks());
 
     private static List<(MethodInfo, RuntimeInitializeLoadType)> Hooks()
     {

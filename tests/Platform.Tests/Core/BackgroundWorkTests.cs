@@ -65,4 +65,24 @@ public sealed class BackgroundWorkTests : HostFixture
         Assert.True(ran);
         Logs.AssertLogged(LogType.Exception, "boom");
     }
+
+    [Fact]
+    public void WorkPreparedAheadRunsOnASpareCoreAndItsFailureIsLeftToTheLaterCaller()
+    {
+        using var ran = new ManualResetEventSlim();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int workThread = mainThread;
+
+        BackgroundWork.PrepareAhead(() => throw new InvalidOperationException("made again on demand"));
+        BackgroundWork.PrepareAhead(() =>
+        {
+            workThread = Environment.CurrentManagedThreadId;
+            ran.Set();
+        });
+
+        Assert.True(ran.Wait(5000));
+        Assert.NotEqual(mainThread, workThread);
+        Host.Step();
+        Assert.Empty(Logs.Errors);
+    }
 }

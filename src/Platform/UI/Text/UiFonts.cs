@@ -68,16 +68,9 @@ internal static class UiFonts
     /// files), for a host that is about to draw its first texts. Reports nothing: a missing
     /// typeface is reported by the first use of <see cref="Family"/>.
     /// </summary>
-    public static void LocateAhead() => ThreadPool.QueueUserWorkItem(static _ =>
+    public static void LocateAhead() => BackgroundWork.PrepareAhead(static () =>
     {
-        try
-        {
-            lock (gate) family ??= Locate(SearchFolders);
-        }
-        catch (Exception)
-        {
-            // The first use of Family searches again on its own thread.
-        }
+        lock (gate) family ??= Locate(SearchFolders);
     });
 
     private static string[] DefaultFolders()
