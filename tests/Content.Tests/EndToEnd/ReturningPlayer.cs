@@ -57,6 +57,13 @@ internal sealed class ReturningPlayer : IDisposable
         return new ReturningPlayer(folder, seed);
     }
 
+    /// <summary>The element on top at the middle of <paramref name="t"/> is <paramref name="t"/> or one of its children.</summary>
+    public static bool OnTop(Transform t)
+    {
+        var top = UiSystem.RaycastTop(GameRun.CentreOf(t)).gameObject;
+        return top != null && top.transform.IsChildOf(t);
+    }
+
     public static bool Shown(Transform? t) => t != null && t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
 
     public static bool OptionsIn() => Shown(GameRun.Ui.optionButton[0].button.transform) && Shown(GameRun.Ui.optionButton[1].button.transform);
@@ -72,7 +79,10 @@ internal sealed class ReturningPlayer : IDisposable
     /// <summary>Presses Play and waits for the level's option buttons, answering a rating question with Later.</summary>
     public void PlayToChoice()
     {
-        Run.Click(ButtonController.Instance!.playButtonTransform, "Play at stage " + GameRun.Level.CurrentStage);
+        var play = ButtonController.Instance!.playButtonTransform;
+        // A closing screen may still lie over Play: the player waits until it is gone.
+        Run.Wait(() => GameRun.PlayOffered() && OnTop(play), 60 * 20, "Play is on top");
+        Run.Click(play, "Play at stage " + GameRun.Level.CurrentStage);
         WaitForChoice();
     }
 

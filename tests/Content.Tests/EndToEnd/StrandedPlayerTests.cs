@@ -127,4 +127,38 @@ public sealed class StrandedPlayerTests
         Assert.Equal(("Biscuit", age), (level.DogName, ui.dogAgeText.text));
         Assert.Equal((4, 1, 3), (level.CurrentStage, level.Year, level.Month));
     }
+
+    [Fact]
+    public void AnOutfitBoughtAndWornInTheClosetIsStillWornInTheParkAfterTheNextLevel()
+    {
+        using var player = ReturningPlayer.AtStage(6, save =>
+        {
+            save.currency = 5000;
+            save.dogAgeStage = 1;
+        });
+        player.WalkToPlay();
+        var ui = GameRun.Ui;
+        var level = GameRun.Level;
+        var home = UiController.Instance!;
+        player.Run.Click(ui.closetButton, "closet");
+        player.Run.Wait(() => home.IsClosetOn && ui.dressInventories[^1].transform.localScale.x >= 0.999f, 60 * 20, "the closet opens");
+        player.Host.Step(20);
+        var outfit = ui.dressInventories.First(o => o != null && !o.IsOwned && !o.isGemsRelated && !o.isWatchRvRelated && o.price > 0 && o.price <= level.Currency);
+        player.Run.Click(outfit.transform, "closet: buy and wear outfit " + outfit.index);
+        Assert.Equal(outfit.index, level.CurrentDress);
+        player.Host.Step(80);
+        player.Run.Click(ui.closetCloseButton, "closet: close");
+        player.Run.Wait(() => !home.IsClosetOn && GameRun.PlayOffered(), 60 * 20, "the closet closes and Play is back");
+        var dress = Inventory.CurrentCombo(level)!.dogDress;
+        Assert.True(dress[outfit.index].activeInHierarchy, "the dog wears the outfit in the park");
+
+        player.PlayToChoice();
+        player.NoThanksToThePark(player.ChooseToLevelComplete(0));
+        player.Host.Step(30);
+
+        dress = Inventory.CurrentCombo(level)!.dogDress;
+        Assert.Equal(outfit.index, player.Save().currentDress);
+        Assert.True(dress[outfit.index].activeInHierarchy, "the dog still wears the outfit after the level");
+        Assert.Single(dress, d => d.activeSelf);
+    }
 }

@@ -258,11 +258,7 @@ public partial class GameplayController
                 level.hasMainScreenButtonPressed = false;
                 var breed = At(group.dogBreeds, level.CurrentDogBreedIndex);
                 if (breed != null) breed.SetActive(true);
-                if (group.isInventoryAvailable)
-                {
-                    if (level.CurrentDress >= 0) At(group.dogDress, level.CurrentDress)?.SetActive(true);
-                    if (level.CurrentWheel >= 0) At(group.dogVehicle, level.CurrentWheel)?.SetActive(true);
-                }
+                WearSavedItems(group);
             }
             else if (level.CurrentStage == 0)
             {
