@@ -4,6 +4,7 @@ using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Wagmoor.Content.Tests.Scenes;
 using Wagmoor.Sdks.LevelPlay;
+using Wagmoor.Sdks.Usercentrics;
 
 namespace Wagmoor.Content.Tests.EndToEnd;
 
@@ -160,5 +161,26 @@ public sealed class StrandedPlayerTests
         Assert.Equal(outfit.index, player.Save().currentDress);
         Assert.True(dress[outfit.index].activeInHierarchy, "the dog still wears the outfit after the level");
         Assert.Single(dress, d => d.activeSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheConsentSettingsPageGoesBackToTheQuestionWhichStillStartsTheGame()
+    {
+        using var game = new GameBoot(null, askConsent: true);
+        SceneManager.LoadScene(0);
+        ConsentDialog? dialog = null;
+        game.WaitFor(() => (dialog = CoreUsercentrics.Current.Dialog) != null && dialog.SettingsButton != null && dialog.SettingsButton.gameObject.activeInHierarchy,
+            "the consent dialog asks");
+        game.Host.Click(GameRun.CentreOf(dialog!.SettingsButton!.transform));
+        game.Host.Step();
+        Assert.Equal(UsercentricsLayer.Second, dialog.Layer);
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step();
+
+        Assert.Equal(UsercentricsLayer.First, dialog.Layer);
+        Assert.True(dialog.AcceptAllButton!.gameObject.activeInHierarchy, "the question's Accept all is back");
+        game.Host.Click(GameRun.CentreOf(dialog.AcceptAllButton.transform));
+        game.WaitFor(() => game.HasStarted, "the main scene plays");
     }
 }

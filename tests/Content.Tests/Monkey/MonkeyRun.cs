@@ -51,6 +51,7 @@ public sealed class MonkeyRun : IDisposable
     private readonly int restartEvery;
     private HeadlessHost host = null!;
     private bool started;
+    private bool wasInLevel;
     private string? failure;
     private string lastSave = string.Empty;
     private string signature = string.Empty;
@@ -336,6 +337,9 @@ public sealed class MonkeyRun : IDisposable
         var level = Level;
         if (level == null || App is not { IsInitialized: true }) return;
         StageReached = Math.Max(StageReached, level.CurrentStage);
+        bool inLevel = level.currentScene != null;
+        if (inLevel && !wasInLevel) LevelsStarted++;
+        wasInLevel = inLevel;
         CheckSave();
         CheckParkSounds(level);
         CheckMoving(level);
