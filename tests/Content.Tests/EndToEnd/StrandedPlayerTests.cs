@@ -183,4 +183,32 @@ public sealed class StrandedPlayerTests
         game.Host.Click(GameRun.CentreOf(dialog.AcceptAllButton.transform));
         game.WaitFor(() => game.HasStarted, "the main scene plays");
     }
+
+    [Fact]
+    public void LeavingTheBreedScreenWithTheBackKeyPutsTheSettingsButtonBackOffTheAgeLabel()
+    {
+        using var player = ReturningPlayer.AtStage(4, save => save.hasBreedSelected = true);
+        player.WalkToPlay();
+        var ui = GameRun.Ui;
+        player.Run.Wait(() => ReturningPlayer.Shown(ui.breedSelectionMainButton) && ReturningPlayer.OnTop(ui.breedSelectionMainButton), 60 * 10, "the breed button is in");
+        player.Run.Click(ui.breedSelectionMainButton, "breed button");
+        player.Run.Wait(() => ui.breedSelectionNewUi != null && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the breed screen is open");
+        var screen = ui.breedSelectionNewUi;
+        player.Host.Step(30);
+        player.PressEscape("leave the breed screen");
+        player.Run.Wait(() => screen == null && UiController.Instance!.IsHomeOn && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the park is back");
+        player.Host.Step(60);
+
+        Assert.True(ReturningPlayer.Shown(ui.dogAgeText.transform), "the age label is back");
+        Assert.False(Overlap((RectTransform)ui.settingButton, ui.dogAgeText.rectTransform), "the settings button lies over the age label");
+    }
+
+    private static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var ca = new Vector3[4];
+        var cb = new Vector3[4];
+        a.GetWorldCorners(ca);
+        b.GetWorldCorners(cb);
+        return ca[0].x < cb[2].x && cb[0].x < ca[2].x && ca[0].y < cb[2].y && cb[0].y < ca[2].y;
+    }
 }
