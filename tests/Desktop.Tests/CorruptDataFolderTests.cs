@@ -34,6 +34,9 @@ public sealed class CorruptDataFolderTests : IDisposable
         ["preferences that are not UTF-8"] = new(
             (data, _) => File.WriteAllBytes(Path.Combine(data, "PlayerPrefs.json"), Encoding.Latin1.GetBytes("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\",\"value\":\"\xFF\xFE\"}}}")),
             new[] { "PlayerPrefs: the preferences file" }, new[] { "PlayerPrefs.json" }, new[] { "PlayerPrefs.json" }),
+        ["preferences with a lone surrogate escape"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "PlayerPrefs.json"), "{\"version\":1,\"prefs\":{\"\\ud800\":{\"type\":\"string\",\"value\":\"\\udc00\"}}}"),
+            new[] { "PlayerPrefs: the preferences file" }, new[] { "PlayerPrefs.json" }, new[] { "PlayerPrefs.json" }),
         ["a consent status that is no answer"] = new(
             (data, _) => File.WriteAllText(Path.Combine(data, "usercentrics-consents.json"), "{\"consents\":[{\"templateId\":\"yso5PWT_d\",\"status\":-1e999}]}"),
             new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }),
