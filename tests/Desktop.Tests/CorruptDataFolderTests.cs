@@ -17,7 +17,7 @@ public sealed class CorruptDataFolderTests : IDisposable
     public void Dispose() => root.Dispose();
 
     /// <summary>One corrupt folder: what to put in it, the error lines the run must log, the files it must keep aside.</summary>
-    private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1, string[]? Warnings = null);
+    private sealed record Case(Action<string, string> Make, string[] Errors, string[] KeptAside, string[] MayChange, int Runs = 1, string[]? Warnings = null, string[]? Logged = null, int Frames = 120);
 
     // The game's start-up writes its progress at error level on every run; these are not faults.
     private static readonly string[] StartUpProgressLines =
@@ -34,6 +34,17 @@ public sealed class CorruptDataFolderTests : IDisposable
         ["preferences that are not UTF-8"] = new(
             (data, _) => File.WriteAllBytes(Path.Combine(data, "PlayerPrefs.json"), Encoding.Latin1.GetBytes("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\",\"value\":\"\xFF\xFE\"}}}")),
             new[] { "PlayerPrefs: the preferences file" }, new[] { "PlayerPrefs.json" }, new[] { "PlayerPrefs.json" }),
+        ["preferences with a lone surrogate escape"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "PlayerPrefs.json"), "{\"version\":1,\"prefs\":{\"\\ud800\":{\"type\":\"string\",\"value\":\"\\udc00\"}}}"),
+            new[] { "PlayerPrefs: the preferences file" }, new[] { "PlayerPrefs.json" }, new[] { "PlayerPrefs.json" }),
+        ["a remote config with a lone surrogate escape"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"), "{\"CORE_CONFIG_DIFF\":\"\\ud800\"}"),
+            // The failed fetch is reported on by the framework too; the game then leaves the loading screen.
+            new[] { "remote-config.json could not be read, so the fetch fails", "AndroidFirebaseRemoteConfig OnFetchFailed.", "Downloading Firebase Remote Config failed." },
+            Array.Empty<string>(), Array.Empty<string>(), Logged: new[] { _Wagmoor._Scripts.Loading.LoadingScene.DeactivatedMessage }, Frames: 600),
+        ["ad settings that are not UTF-8"] = new(
+            (data, _) => File.WriteAllBytes(Path.Combine(data, "levelplay-settings.json"), Encoding.Latin1.GetBytes("{\"revenue\":0.5,\"ad\u00C3Seconds\":9}")),
+            new[] { "levelplay-settings.json" }, new[] { "levelplay-settings.json" }, new[] { "levelplay-settings.json" }),
         ["a consent status that is no answer"] = new(
             (data, _) => File.WriteAllText(Path.Combine(data, "usercentrics-consents.json"), "{\"consents\":[{\"templateId\":\"yso5PWT_d\",\"status\":-1e999}]}"),
             new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }, new[] { "usercentrics-consents.json" }),
@@ -91,7 +102,7 @@ public sealed class CorruptDataFolderTests : IDisposable
         string log = string.Empty;
         for (int run = 0; run < testCase.Runs; run++)
         {
-            var result = ExecutableRunner.Run(["--headless", "--frames", "120", "--data-dir", data]);
+            var result = ExecutableRunner.Run(["--headless", "--frames", testCase.Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data]);
             Assert.True(result.ExitCode == 0, result.ToString());
             log = File.ReadAllText(Path.Combine(data, "Player.log"));
         }
@@ -102,6 +113,7 @@ public sealed class CorruptDataFolderTests : IDisposable
             .ToArray();
         Assert.All(testCase.Errors, expected => Assert.Contains(errors, line => line.Contains(expected, StringComparison.Ordinal)));
         Assert.All(testCase.Warnings ?? Array.Empty<string>(), expected => Assert.Contains(expected, log));
+        Assert.All(testCase.Logged ?? Array.Empty<string>(), expected => Assert.Contains(expected, log));
         Assert.All(errors, line => Assert.True(testCase.Errors.Any(e => line.Contains(e, StringComparison.Ordinal)), "unexpected error: " + line + "\n" + log));
         foreach (var bad in testCase.KeptAside)
         {
