@@ -113,8 +113,10 @@ public partial class GameplayController : Controller
     {
         var level = Level;
         level.Month = level.CurrentStageActual * LevelCommonData.MonthsPerLevel;
-        App.Notify(Notification.SaveGame);
+        // The months are split into years before the save: a save holding the raw count (24 at
+        // stage 8) is refused in part by the next start.
         level.SetInitialAge();
+        App.Notify(Notification.SaveGame);
         WriteAgeLabel(AgeText);
     }
 
