@@ -12,7 +12,10 @@ namespace Wagmoor.Content.Tests.Scenes;
 /// </summary>
 internal static class ReturningPlayer
 {
-    public static string Folder(Action<JsonObject> reached, params int[] photos)
+    public static string Folder(Action<JsonObject> reached, params int[] photos) => Folder(reached, () => photos);
+
+    /// <summary>Like <see cref="Folder(Action{JsonObject}, int[])"/>, with the photographed levels known only once the game runs (asked before <paramref name="reached"/>).</summary>
+    public static string Folder(Action<JsonObject> reached, Func<int[]> photosOf)
     {
         string folder = Path.Combine(Path.GetTempPath(), "wagmoor-returning-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -21,6 +24,7 @@ internal static class ReturningPlayer
             first.Start();
             first.Host.Step(2);
             App.Instance!.Notify(Notification.SaveGame);
+            int[] photos = photosOf();
             if (photos.Length > 0)
             {
                 byte[] jpeg = Photo();
@@ -28,12 +32,14 @@ internal static class ReturningPlayer
             }
         }
 
-        string path = Path.Combine(folder, "gameData.qvx");
-        var save = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        // Changed once the game has shut down, so its last save does not write over it.
+        var save = JsonNode.Parse(File.ReadAllText(SavePath(folder)))!.AsObject();
         reached(save);
-        File.WriteAllText(path, save.ToJsonString());
+        File.WriteAllText(SavePath(folder), save.ToJsonString());
         return folder;
     }
+
+    private static string SavePath(string folder) => Path.Combine(folder, "gameData.qvx");
 
     /// <summary>Levels 0 to <paramref name="played"/> - 1 played, the dog standing at the platform of the next one.</summary>
     public static void Played(JsonObject save, int played)
