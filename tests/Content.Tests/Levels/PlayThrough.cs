@@ -25,9 +25,10 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>Frames allowed from Play to the choice and from the choice to the level end (game time runs at most at 1.4).</summary>
     public const int MaxFrames = 60 * 30;
 
-    public PlayThrough()
+    /// <summary>A game started from <paramref name="dataPath"/> (a returning player's folder), else a fresh one.</summary>
+    public PlayThrough(string? dataPath = null)
     {
-        Game = new GameBoot();
+        Game = new GameBoot(dataPath);
         // No advertisement fills: a rewarded option is paid out by Choose alone, and no stand-in
         // advertisement covers the level or pays a second time when its clock runs out.
         File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
