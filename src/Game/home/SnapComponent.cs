@@ -213,6 +213,10 @@ public class SnapComponent : GameElement
         if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.SetActive(false);
         if (level.input != null) level.input.gameObject.SetActive(false);
+        // The lighting comes before the staging, as on the other roads into a level, so that a
+        // level with a preset of its own (the beach, the hospital) keeps it.
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetLightingData();
         LoadLevel(level);
         foreach (var music in AudioController.Instance != null ? AudioController.Instance.musicSource : Array.Empty<AudioSource>())
         {
