@@ -28,7 +28,7 @@ namespace Wagmoor.Bench;
 /// second of game time per frame drawn, so the pictures fall at the same moments however slow the
 /// software renderer is. Then one contact sheet per group of ten stages of the level order
 /// (ImageMagick's <c>montage</c>, when it is installed). Needs a display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --outcome-gallery [folder] [template ...]</c>.
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --outcome-gallery [folder] [template ... | stages:A-B]</c>.
 /// </summary>
 internal static class OutcomeGallery
 {
@@ -46,14 +46,18 @@ internal static class OutcomeGallery
     private static readonly float[] PlayMoments = { 1f, 3f, 6f, 9f, 12f, 16f, 20f };
 
     // The longest a level may take to offer its choice, and an outcome to reach its end, in game seconds.
-    private const float MaxChoiceSeconds = 40f;
+    private const float MaxChoiceSeconds = 30f;
 
     private const float MaxOutcomeSeconds = 40f;
 
     public static int Run(string[] args)
     {
         string output = Path.GetFullPath(args.Length > 1 ? args[1] : Path.Combine("artifacts", "outcome-gallery"));
-        var only = args.Skip(2).ToHashSet(StringComparer.Ordinal);
+        // Optional: only the templates named, or the stages of "stages:20-29" (one process per group runs them side by side).
+        var only = args.Skip(2).Where(static a => !a.StartsWith("stages:", StringComparison.Ordinal)).ToHashSet(StringComparer.Ordinal);
+        var range = args.Skip(2).FirstOrDefault(static a => a.StartsWith("stages:", StringComparison.Ordinal))?["stages:".Length..].Split('-');
+        int first = range != null ? int.Parse(range[0], CultureInfo.InvariantCulture) : 0;
+        int last = range != null ? int.Parse(range[^1], CultureInfo.InvariantCulture) : int.MaxValue;
         Directory.CreateDirectory(output);
         string folder = SoakSession.NewDataFolder();
         int failures = 0;
@@ -72,7 +76,7 @@ internal static class OutcomeGallery
             for (int stage = 0; stage < orders.Count; stage++)
             {
                 string template = orders[stage].prefabName;
-                if (!LevelKit.All.ContainsKey(template) || (only.Count > 0 && !only.Contains(template))) continue;
+                if (!LevelKit.All.ContainsKey(template) || (only.Count > 0 && !only.Contains(template)) || stage < first || stage > last) continue;
                 var pictures = sheets.TryGetValue(stage / StagesPerGroup, out var list) ? list : sheets[stage / StagesPerGroup] = new();
                 try
                 {
