@@ -84,9 +84,20 @@ internal static class OutcomeGallery
                 }
                 catch (TimeoutException e)
                 {
+                    // The level is left through its level-complete screen and the gallery goes on;
+                    // a game that cannot get back to the park ends the run.
                     failures++;
                     Console.WriteLine($"{template}: {e.Message}");
-                    return 1;
+                    GalleryRun.EndRow(pictures);
+                    try
+                    {
+                        run.End();
+                    }
+                    catch (TimeoutException again)
+                    {
+                        Console.WriteLine($"{template}: {again.Message}; the run stops here");
+                        break;
+                    }
                 }
             }
 
@@ -297,14 +308,23 @@ internal static class OutcomeGallery
             FramesUntil(0.5f);
         }
 
-        private void End()
+        public void End()
         {
             if (LevelCompleteHandler.Instance == null) App.Instance!.Notify(Notification.GenerateLevelCompletePopUp);
-            Until(() => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 900, "No Thanks comes in");
+            Until(() => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 60 * FramesPerSecond, "No Thanks comes in");
             LevelCompleteHandler.Instance!.noThanksButton.GetComponent<Button>()!.onClick.Invoke();
             Until(() => LevelCompleteHandler.Instance == null && Level.currentScene == null && Level.instantiatedPark != null && Level.instantiatedPark.activeSelf, 900, "the park is back");
             Frames(FramesPerSecond);
             DismissRatePopUp();
+            // A meter that filled offers its claim at the park: the player takes No Thanks.
+            var home = UiController.Instance;
+            if (home != null && home.IsClaimPopupOn)
+            {
+                Until(() => Ui.noThanksClaimPopupButton.localScale.x > 0.99f, 20 * FramesPerSecond, "the claim's No Thanks comes in");
+                ButtonController.Instance!.OnButtonPressed(ButtonType.NoThanksClaimGoodDogBonus);
+                Until(() => !home.IsClaimPopupOn && !Ui.goodDogClaimPop.activeInHierarchy, 20 * FramesPerSecond, "the claim closes");
+                Frames(FramesPerSecond);
+            }
         }
 
         private void DismissRatePopUp()
@@ -319,7 +339,7 @@ internal static class OutcomeGallery
         }
 
         // Pads the sheet's row with empty tiles, so the next option starts a row of its own.
-        private static void EndRow(List<(string Label, string File)> sheet)
+        public static void EndRow(List<(string Label, string File)> sheet)
         {
             while (sheet.Count % SheetColumns != 0) sheet.Add(("", "null:"));
         }
