@@ -30,6 +30,8 @@ public static class Program
                 return HomeSoak.Run(args);
             case "--level-window":
                 return LevelWindowRun.Run(args);
+            case "--outcome-gallery":
+                return OutcomeGallery.Run(args);
             case "--game-soak":
                 return GameSoak.Run(args);
             case "--square-allocations":
