@@ -36,6 +36,8 @@ public static class Program
                 return GameSoak.Run(args);
             case "--square-allocations":
                 return SquareAllocations.Run(args);
+            case "--headless-long":
+                return HeadlessLongRun.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
