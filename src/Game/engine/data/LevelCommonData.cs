@@ -243,6 +243,8 @@ public partial class LevelCommonData : CommonData
         CommonOutfitAppearIndex = 0;
         DailyRewardsCollectionStatus = FreshDailyRewardFlags();
         CurrentDay = 0;
+        SaveVersion = 0;
+        SaveNewVersion = 0;
     }
 
     /// <summary>Three months older, unless the level is a replay; past eleven months the year turns and the months start again at 0.</summary>

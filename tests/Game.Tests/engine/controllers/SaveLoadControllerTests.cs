@@ -90,7 +90,7 @@ public class SaveLoadControllerTests : GameFixture
         Assert.DoesNotContain("  ", text);
         var members = document.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         var fields = typeof(SaveGame).GetFields().OrderBy(f => f.MetadataToken).Select(f => f.Name).ToArray();
-        Assert.Equal(73, fields.Length);
+        Assert.Equal(75, fields.Length);
         Assert.Equal(fields, members);
         Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("kennelUpgradeStatus").ValueKind);
         Assert.Equal("{\"x\":0,\"y\":0}", document.RootElement.GetProperty("levelProgressStatus")[0].GetRawText());
