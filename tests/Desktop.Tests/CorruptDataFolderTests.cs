@@ -93,6 +93,10 @@ public sealed class CorruptDataFolderTests : IDisposable
             (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"),
                 "{\"CORE_CONFIG_DIFF\":{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"No.Such.Handler\"}}}"),
             new[] { "names no registered remote config handler and is refused" }, Array.Empty<string>(), Array.Empty<string>(), Runs: 2),
+        ["a remote patch naming the framework's other handler"] = new(
+            (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"),
+                "{\"CORE_CONFIG_DIFF\":{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"Helvane.Initialization.PluginsRemoteConfigHandler\"}}}"),
+            new[] { "set by a config patch is refused" }, Array.Empty<string>(), Array.Empty<string>(), Runs: 2),
         ["a remote patch emptying the diff key"] = new(
             (data, _) => File.WriteAllText(Path.Combine(data, "remote-config.json"),
                 "{\"CORE_CONFIG_DIFF\":{\"core_firebaseRemoteConfig\":{\"coreDiffKey\":\"\"}}}"),
