@@ -169,6 +169,9 @@ public class SnapComponent : GameElement
         level.isBothOption = false;
         level.temporaryLevelIndex = index;
         if (ButtonController.Instance != null) ButtonController.Instance._isUtilityPressed = false;
+        // The album is left for the level: with its flag still up the back key would close an
+        // album that is gone, and the kennel after the replay could not be left.
+        if (UiController.Instance != null) UiController.Instance.IsScrapOn = false;
         var ui = App.GetData<UiData>();
         var fade = ui.whiteFadeImage;
         if (fade == null)

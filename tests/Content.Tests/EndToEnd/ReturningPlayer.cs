@@ -46,6 +46,8 @@ internal sealed class ReturningPlayer : IDisposable
         save.currentStageActual = stage;
         // The park's segments run 1, 2, 3, 4, then 3 and 4 in turn.
         save.pathManagerIndex = stage <= 4 ? stage : 3 + (stage - 3) % 2;
+        save.year = stage * 3 / 12;
+        save.month = stage * 3 % 12;
         save.canMapAppear = stage > 1;
         save.isKennelUpgraded = stage > 2;
         save.isClosetUpgraded = stage > 2;
@@ -55,17 +57,32 @@ internal sealed class ReturningPlayer : IDisposable
         return new ReturningPlayer(folder, seed);
     }
 
+    /// <summary>The element on top at the middle of <paramref name="t"/> is <paramref name="t"/> or one of its children.</summary>
+    public static bool OnTop(Transform t)
+    {
+        var top = UiSystem.RaycastTop(GameRun.CentreOf(t)).gameObject;
+        return top != null && top.transform.IsChildOf(t);
+    }
+
     public static bool Shown(Transform? t) => t != null && t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
 
     public static bool OptionsIn() => Shown(GameRun.Ui.optionButton[0].button.transform) && Shown(GameRun.Ui.optionButton[1].button.transform);
 
     /// <summary>Walks to the platform (answering the path's stops) until Play is offered.</summary>
-    public void WalkToPlay() => Run.DriveUntil(GameRun.PlayOffered, 60 * 90, "Play at the platform");
+    public void WalkToPlay()
+    {
+        Run.DriveUntil(GameRun.PlayOffered, 60 * 90, "Play at the platform");
+        // A popup of the platform (the daily reward) is answered before the player goes on.
+        Run.Calm(60, "the platform is quiet");
+    }
 
     /// <summary>Presses Play and waits for the level's option buttons, answering a rating question with Later.</summary>
     public void PlayToChoice()
     {
-        Run.Click(ButtonController.Instance!.playButtonTransform, "Play at stage " + GameRun.Level.CurrentStage);
+        var play = ButtonController.Instance!.playButtonTransform;
+        // A closing screen may still lie over Play: the player waits until it is gone.
+        Run.Wait(() => GameRun.PlayOffered() && OnTop(play), 60 * 20, "Play is on top");
+        Run.Click(play, "Play at stage " + GameRun.Level.CurrentStage);
         WaitForChoice();
     }
 
@@ -96,6 +113,36 @@ internal sealed class ReturningPlayer : IDisposable
         Run.Click(screen.noThanksButton, "level complete: no thanks");
         Run.Wait(() => LevelCompleteHandler.Instance == null && GameRun.Level.currentScene == null && GameRun.Level.instantiatedPark != null
             && GameRun.Level.instantiatedPark.activeSelf && GameRun.Ui.fadeImage.color.a <= 0.001f, 60 * 60, "the park is back");
+    }
+
+    /// <summary>A photo of <paramref name="stage"/>'s level in the data folder, as the level's camera leaves it.</summary>
+    public static void SavePhoto(string folder, int stage)
+    {
+        var picture = new Texture2D(396, 330);
+        var pixels = new Color[396 * 330];
+        Array.Fill(pixels, new Color(0.3f, 0.6f, 0.9f));
+        picture.SetPixels(pixels);
+        picture.Apply();
+        File.WriteAllBytes(Path.Combine(folder, "Scrcapbook_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg"), picture.EncodeToJPG(75));
+    }
+
+    /// <summary>The scrapbook button, then a tap on the album slot of <paramref name="stage"/> where it shows; the replay's advertisement is watched.</summary>
+    public void ReplayFromTheAlbum(int stage)
+    {
+        var ui = GameRun.Ui;
+        var level = GameRun.Level;
+        Run.Wait(() => Shown(ui.scrapBookButton), 60 * 10, "the scrapbook button is in");
+        Run.Click(ui.scrapBookButton, "scrapbook");
+        Run.Wait(() => level.scrapbook != null && ui.scrapBookCloseButton.localScale == Vector3.one, 60 * 20, "the album is open");
+        var album = level.scrapbook;
+        Host.Step(120);
+        var slot = album.snapComponents[stage];
+        var camera = level.mainCam != null && level.mainCam.OutputCamera != null ? level.mainCam.OutputCamera : Camera.main!;
+        var at = camera.WorldToScreenPoint(slot.transform.position);
+        string hit = Physics.Raycast(camera.ScreenPointToRay(at), out var found) ? found.collider.name : "nothing";
+        Run.Journal.Add(Time.frameCount + ": scrapbook: the slot of stage " + stage + " at " + at + " (hit " + hit + ", locked " + slot.isLocked + ", UI " + GameRun.UiAt(new Vector2(at.x, at.y)) + ")");
+        Host.Click(new Vector2(at.x, at.y));
+        Run.Wait(() => album == null, 60 * 20, "the slot's replay closes the album");
     }
 
     /// <summary>The game is closed and started again on the same data folder.</summary>
