@@ -59,6 +59,23 @@ public sealed class BreedStopTests : IDisposable
         Assert.Equal(1, group.dogBreeds.Count(d => d.activeSelf));
     }
 
+    [Fact]
+    public void NoThanksAtTheBreedStopKeepsTheDogsBreedAndTheWalkGoesOn()
+    {
+        var home = UiController.Instance!;
+        int breed = Level.CurrentDogBreedIndex;
+        game.Host.RunUntil(() => home.IsBreedSelectionOn, 60 * 60, "the walk reaches the breed stop and its screen opens");
+        var noThanks = Ui.noThanksBreedSelectionButton;
+        game.Host.RunUntil(() => noThanks.gameObject.activeInHierarchy && noThanks.localScale.x > 0.99f, 60 * 4, "no thanks comes in");
+        game.Host.Press(noThanks);
+        game.Host.RunUntil(() => !home.IsBreedSelectionOn && Level.HasBreedSelected, 60, "the breed screen closes");
+        Assert.Equal(breed, Level.CurrentDogBreedIndex);
+        game.Host.Step(15);
+        Assert.Equal(0f, Ui.breedSelectionCg.alpha, 3);
+        game.Host.RunUntil(() => Level.input != null && Level.input.gameObject.activeSelf && Level.input.smMove.isMoving, 60 * 6, "the walk goes on");
+        Assert.True(Ui.breedSelectionMainButton.gameObject.activeSelf);
+    }
+
     public void Dispose()
     {
         try
