@@ -35,6 +35,7 @@ public static partial class HomeHud
         BuildCrossPromoSquare(hud);
         BuildCloset(canvas, ui);
         BuildClaim(canvas, hud, ui);
+        BuildBreedScreens(canvas, ui);
         BuildTriviaResult(canvas, ui);
         Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);

@@ -245,5 +245,13 @@ public partial class GameplayController : Controller
         if (group != null) ui.liquidMixerGroup = group;
         level.liquidMixerComponent = Instantiate(objectTemplate, level.parkParent).GetComponent<LiquidMixerComponent>()!;
         if (level.liquidMixerComponent != null) level.liquidMixerComponent.OnInitialize();
+        if (group == null) return;
+        // The group is authored out of sight: the instruction and the bar come in, then the hint.
+        UiData.ScaleTo(group.liquidMixingInstruction != null ? group.liquidMixingInstruction.transform : null, Vector3.one, 0.3f);
+        UiData.ScaleTo(group.liquidFillObj, Vector3.one, 0.2f, 0.5f, Ease.OutBack);
+        Timing.CallDelayed(0.6f, () =>
+        {
+            if (group != null && group.liquidMixingMixingTutorial != null) group.liquidMixingMixingTutorial.SetActive(true);
+        }, gameObject);
     }
 }
