@@ -16,7 +16,14 @@ public static partial class HomeHud
     private const int OutfitItems = 18;
     private const int VehicleItems = 7;
     private const float ItemSize = 140f;
-    private static readonly Vector2 ClosetSize = new(1000f, 860f);
+    private static readonly Vector2 ClosetSize = new(1000f, 780f);
+
+    // The open closet's bottom edge: its last row and price tags stand clear of the 150-unit
+    // advertising banner.
+    private const float ClosetBottom = 170f;
+
+    // Between the rows of outfits.
+    private const float RowStep = 175f;
 
     private static void BuildCloset(RectTransform canvas, UiData ui)
     {
@@ -29,7 +36,7 @@ public static partial class HomeHud
         layer.gameObject.SetActive(true);
         bg.gameObject.SetActive(false);
 
-        ui.closetTargetPos = Node(canvas, "Closet Open", Bottom, new Vector2(0f, ClosetSize.y * 0.5f + 30f), Vector2.zero);
+        ui.closetTargetPos = Node(canvas, "Closet Open", Bottom, new Vector2(0f, ClosetSize.y * 0.5f + ClosetBottom), Vector2.zero);
         ui.closetOriginalPos = Node(canvas, "Closet Closed", Bottom, new Vector2(0f, -ClosetSize.y * 0.5f - 60f), Vector2.zero);
         var body = Card(canvas, "Closet Body", Bottom, new Vector2(0f, -ClosetSize.y * 0.5f - 60f), ClosetSize, Paper, 56f);
         ui.closetMainObj = body.transform;
@@ -43,11 +50,11 @@ public static partial class HomeHud
         ui.closetCloseButton = close.transform;
         Hide(ui.closetCloseButton);
 
-        var outfits = Node(body.rectTransform, "Outfits", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(ClosetSize.x - 60f, ClosetSize.y - 180f));
+        var outfits = Node(body.rectTransform, "Outfits", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(ClosetSize.x - 60f, ClosetSize.y - 160f));
         ui.puppyClothObject = outfits.gameObject;
         for (int i = 0; i < OutfitItems; i++)
         {
-            var place = new Vector2(((i % 6) - 2.5f) * 155f, 200f - (i / 6) * 200f);
+            var place = new Vector2(((i % 6) - 2.5f) * 155f, RowStep - (i / 6) * RowStep);
             var tint = i == 0 ? Stone : Color.HSVToRGB(i / (float)OutfitItems, 0.45f, 0.92f);
             var item = Item(outfits, "Outfit " + i, place, i == 0 ? Icons.Close : Icons.Shirt, tint, i, InventoryType.Dress);
             ui.dressInventories.Add(item);
