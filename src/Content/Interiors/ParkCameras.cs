@@ -27,7 +27,7 @@ internal static class ParkCameras
         data.ageChangerCam = Orbit(holder, "Age_Orbit", characters, look, 1.3f);
         // The closet's panel covers the lower half of the screen: the camera aims below the dog so
         // that the dog, head and outfit, stands in the upper half above it.
-        data.closetCam = Follow(holder, "Closet_Camera", characters, look, new Vector3(0.6f, 1.3f, 2.8f), 40f, new Vector3(0f, -0.6f, 0f));
+        data.closetCam = Follow(holder, "Closet_Camera", characters, look, new Vector3(0.8f, 1.6f, 4.4f), 40f, new Vector3(0f, -0.75f, 0f));
         data.breedSelectionCamera = Follow(holder, "Breed_Selection_Camera", characters, look, new Vector3(-2.5f, 3f, -4f), 50f);
         data.breedSelectionForwardCam = Follow(holder, "Breed_Forward_Camera", characters, look, new Vector3(0f, 2.4f, -3.2f), 45f);
         data.specialGiftInitialCamera = Follow(holder, "Gift_Camera", characters, look, new Vector3(3f, 2.2f, 1.5f), 45f);

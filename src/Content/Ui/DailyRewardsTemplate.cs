@@ -112,10 +112,10 @@ public static class DailyRewardsTemplate
         {
             DailyRewardsType.Coin => Icons.Bone,
             DailyRewardsType.Gem => Icons.Gem,
-            DailyRewardsType.Outfit => Icons.Shirt,
+            DailyRewardsType.Outfit => OutfitIcons.Of(dress),
             _ => Icons.Wheel,
         };
-        var tint = type == DailyRewardsType.Outfit ? new Color(0.55f, 0.42f, 0.78f, 1f) : type == DailyRewardsType.Hybrid ? new Color(0.3f, 0.7f, 0.72f, 1f) : Color.white;
+        var tint = type == DailyRewardsType.Hybrid ? new Color(0.3f, 0.7f, 0.72f, 1f) : Color.white;
         Icon(node, "Reward", sprite, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), last ? 130f : 110f, tint);
         var amount = Node(node, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(size.x, 50f));
         string text = type switch
