@@ -128,8 +128,8 @@ public class SnapComponent : GameElement
         int rest = months % 12;
         string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
         if (slot <= 2) return Number(months) + " " + text("UI_44");
-        if (rest == 0) return years == 1 ? "1 " + text("UI_46") : Number(years) + " " + text("UI_47");
-        return Number(years) + " " + text("UI_47") + " " + Number(rest) + " " + text("UI_44");
+        string year = Number(years) + " " + text(years == 1 ? "UI_46" : "UI_47");
+        return rest == 0 ? year : year + " " + Number(rest) + " " + text("UI_44");
     }
 
     protected override void OnMouseDown()
