@@ -31,10 +31,14 @@ public static class Program
                 return HomeSoak.Run(args);
             case "--level-window":
                 return LevelWindowRun.Run(args);
+            case "--outcome-gallery":
+                return OutcomeGallery.Run(args);
             case "--game-soak":
                 return GameSoak.Run(args);
             case "--square-allocations":
                 return SquareAllocations.Run(args);
+            case "--headless-long":
+                return HeadlessLongRun.Run(args);
             case "--monkey":
                 return MonkeyCampaign.Run(args);
         }

@@ -86,6 +86,7 @@ public partial class GameplayController
             UiData.ScaleTo(ui.breedSelectionMainButton, Vector3.zero, 0.2f);
         }
         App.Notify(Notification.StopGamePlayBg);
+        if (AudioController.Instance != null) AudioController.Instance.StopLevelLoops();
         var music = Level.bgAudio;
         if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f);
     }
