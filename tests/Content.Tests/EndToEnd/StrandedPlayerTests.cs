@@ -30,14 +30,14 @@ public sealed class StrandedPlayerTests
     [InlineData(6)]
     public void AReplayFromTheLevelCompleteScreenGivesTheNewLevelLiveOptionButtons(int buttonId)
     {
-        using var player = ReturningPlayer.AtStage(StageOf(buttonId));
+        using var player = PlayerAtStage.AtStage(StageOf(buttonId));
         player.WalkToPlay();
         player.PlayToChoice();
         var screen = player.ChooseToLevelComplete(0);
 
         player.Run.Click(screen.replayButton, "level complete: replay");
         // The replay asks for an advertisement; the run watches it and closes it.
-        player.Run.Wait(() => LevelCompleteHandler.Instance == null && GameRun.Level.currentScene != null && ReturningPlayer.OptionsIn(), 60 * 60,
+        player.Run.Wait(() => LevelCompleteHandler.Instance == null && GameRun.Level.currentScene != null && PlayerAtStage.OptionsIn(), 60 * 60,
             "the replayed level's option buttons come in");
         player.WaitForChoice();
 
@@ -52,7 +52,7 @@ public sealed class StrandedPlayerTests
     public void EverySaveWrittenWhileTheAgePassesAYearLoadsCleanAndARestartKeepsTheAge()
     {
         // Stage 8 is two years; the park after its level counts 27 months before it splits them.
-        using var player = ReturningPlayer.AtStage(8);
+        using var player = PlayerAtStage.AtStage(8);
         var watch = new GameObject("Save Watch").AddComponent<SaveWatch>();
         player.WalkToPlay();
         player.PlayToChoice();
@@ -72,8 +72,7 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void TheKennelAfterAnAlbumReplayClosesWithTheBackKeyToTheParkAndPlay()
     {
-        using var player = ReturningPlayer.AtStage(4);
-        ReturningPlayer.SavePhoto(player.DataPath, 1);
+        using var player = PlayerAtStage.AtStage(4, photos: 1);
         player.WalkToPlay();
         player.ReplayFromTheAlbum(1);
         player.WaitForChoice();
@@ -101,8 +100,7 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void AnAlbumReplayOfTheFirstLevelKeepsTheDogsNameAndAge()
     {
-        using var player = ReturningPlayer.AtStage(4, save => save.dogName = "Biscuit");
-        ReturningPlayer.SavePhoto(player.DataPath, 0);
+        using var player = PlayerAtStage.AtStage(4, save => save["dogName"] = "Biscuit", photos: 0);
         player.WalkToPlay();
         var ui = GameRun.Ui;
         var level = GameRun.Level;
@@ -132,10 +130,10 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void AnOutfitBoughtAndWornInTheClosetIsStillWornInTheParkAfterTheNextLevel()
     {
-        using var player = ReturningPlayer.AtStage(6, save =>
+        using var player = PlayerAtStage.AtStage(6, save =>
         {
-            save.currency = 5000;
-            save.dogAgeStage = 1;
+            save["currency"] = 5000;
+            save["dogAgeStage"] = 1;
         });
         player.WalkToPlay();
         var ui = GameRun.Ui;
@@ -187,10 +185,10 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void LeavingTheBreedScreenWithTheBackKeyPutsTheSettingsButtonBackOffTheAgeLabel()
     {
-        using var player = ReturningPlayer.AtStage(4, save => save.hasBreedSelected = true);
+        using var player = PlayerAtStage.AtStage(4, save => save["hasBreedSelected"] = true);
         player.WalkToPlay();
         var ui = GameRun.Ui;
-        player.Run.Wait(() => ReturningPlayer.Shown(ui.breedSelectionMainButton) && ReturningPlayer.OnTop(ui.breedSelectionMainButton), 60 * 10, "the breed button is in");
+        player.Run.Wait(() => PlayerAtStage.Shown(ui.breedSelectionMainButton) && PlayerAtStage.OnTop(ui.breedSelectionMainButton), 60 * 10, "the breed button is in");
         player.Run.Click(ui.breedSelectionMainButton, "breed button");
         player.Run.Wait(() => ui.breedSelectionNewUi != null && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the breed screen is open");
         var screen = ui.breedSelectionNewUi;
@@ -199,7 +197,7 @@ public sealed class StrandedPlayerTests
         player.Run.Wait(() => screen == null && UiController.Instance!.IsHomeOn && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the park is back");
         player.Host.Step(60);
 
-        Assert.True(ReturningPlayer.Shown(ui.dogAgeText.transform), "the age label is back");
+        Assert.True(PlayerAtStage.Shown(ui.dogAgeText.transform), "the age label is back");
         Assert.False(Overlap((RectTransform)ui.settingButton, ui.dogAgeText.rectTransform), "the settings button lies over the age label");
     }
 
