@@ -139,7 +139,8 @@ public sealed class MonkeyRun : IDisposable
         if (withSteps)
         {
             text.AppendLine();
-            text.AppendLine("steps (replay with the same seed):");
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"steps (replay: dotnet run -c Release --project bench/Wagmoor.Bench -- --monkey 1 {Frames} {Seed}):"));
             foreach (string step in steps) text.AppendLine("  " + step);
         }
 
