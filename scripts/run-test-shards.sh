@@ -12,7 +12,8 @@
 #
 # run_test_shards <log> <dll>...   prints each shard's result as it ends and, at the end,
 # the totals in the variables shard_passed, shard_failed and shard_skipped.
-# TEST_RECORD_TIMES=1 rewrites tests/test-times.tsv from this run's per-test durations.
+# TEST_RECORD_TIMES=1 rewrites tests/test-times.tsv from this run's per-test durations;
+# TEST_DRY_RUN=1 only lists the shards with their expected seconds.
 
 DEFAULT_CLASS_SECONDS=3
 # A shard's test host that runs longer than this is taken for hung: it is stopped and fails.
