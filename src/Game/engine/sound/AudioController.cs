@@ -101,6 +101,21 @@ public class AudioController : Controller
         }
     }
 
+    /// <summary>
+    /// Stops every loop still playing that a level started (all but the home music and the park's
+    /// background): a level that ends with a loop running leaves no sound behind it at home.
+    /// </summary>
+    public void StopLevelLoops()
+    {
+        foreach (var info in audios)
+        {
+            if (info == null || info.source == null || !info.source.loop || !info.source.isPlaying) continue;
+            if (info.type is AudioType.BackgroundMusic or AudioType.ParkBg) continue;
+            info.source.TweenKill();
+            info.source.Stop();
+        }
+    }
+
     /// <summary>The last typed source entry of <paramref name="type"/>, or null.</summary>
     public AudioInfo? GetAudioInfoAsPerType(AudioType type)
     {
