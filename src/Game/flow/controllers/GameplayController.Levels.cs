@@ -86,8 +86,10 @@ public partial class GameplayController
             UiData.ScaleTo(ui.breedSelectionMainButton, Vector3.zero, 0.2f);
         }
         App.Notify(Notification.StopGamePlayBg);
+        // The park music comes back; once it has, an interstitial may follow the level.
         var music = Level.bgAudio;
-        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f);
+        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f).OnComplete(AdmobController.StartDefaultInterstitial);
+        else AdmobController.StartDefaultInterstitial();
     }
 
     private void FadeInHome(bool showPlayButton = false)
