@@ -42,6 +42,7 @@ public static partial class HomeHud
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildScrapbookControls(canvas, ui);
+        BuildLevelMap(canvas, ui);
         BuildDogGrow(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
