@@ -103,10 +103,29 @@ internal static class LevelWindowRun
     private static void End(WindowHost host)
     {
         App.Instance!.Notify(Notification.GenerateLevelCompletePopUp);
-        Until(host, () => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 900, "No Thanks comes in");
+        // At the stage that asks for a rating (while the game is not rated), the rating question
+        // comes before the level-complete screen's buttons: the player answers Later.
+        Until(host, () => AnswerRatingLater() || LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 900, "No Thanks comes in");
         LevelCompleteHandler.Instance!.noThanksButton.GetComponent<Button>()!.onClick.Invoke();
         Until(host, () => LevelCompleteHandler.Instance == null && Level.currentScene == null && Level.instantiatedPark != null && Level.instantiatedPark.activeSelf, 900, "the park is back");
         host.Run(60);
+    }
+
+    private static RatePopUp? answered;
+
+    // Presses Later once on a rating question that is up; always false, so the wait goes on.
+    private static bool AnswerRatingLater()
+    {
+        foreach (var popUp in Object.FindObjectsOfType<RatePopUp>())
+        {
+            if (popUp == answered || !popUp.gameObject.activeInHierarchy) continue;
+            var later = popUp.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == "Later");
+            if (later == null) continue;
+            answered = popUp;
+            later.onClick.Invoke();
+        }
+
+        return false;
     }
 
     private static void Time(WindowHost host, double[] times)

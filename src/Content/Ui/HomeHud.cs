@@ -35,6 +35,7 @@ public static partial class HomeHud
         BuildCrossPromoSquare(hud);
         BuildCloset(canvas, ui);
         BuildClaim(canvas, hud, ui);
+        BuildBreedScreens(canvas, ui);
         BuildTriviaResult(canvas, ui);
         Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
@@ -121,8 +122,19 @@ public static partial class HomeHud
         label.alignment = alignment;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
+        ShrinkToFit(label);
         if (key != null) rt.gameObject.AddComponent<LocalizationUIText>().key = key;
         return label;
+    }
+
+    /// <summary>
+    /// A label whose text would not fit its box in some language (a long German word, a French
+    /// age) is drawn smaller, down to half its size, rather than cut or broken inside a word.
+    /// </summary>
+    internal static void ShrinkToFit(Text label)
+    {
+        label.shrinkToFit = true;
+        label.resizeTextMinSize = System.Math.Max(10, label.fontSize / 2);
     }
 
     /// <summary>A button on a card: the press goes to the dispatcher as <paramref name="type"/> (none: only its own listeners).</summary>

@@ -25,12 +25,15 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>Frames allowed from Play to the choice and from the choice to the level end (game time runs at most at 1.4).</summary>
     public const int MaxFrames = 60 * 30;
 
-    public PlayThrough()
+    /// <summary>
+    /// A game started from <paramref name="dataPath"/> (a returning player's folder), else a fresh
+    /// one. By default no advertisement fills: a rewarded option is paid out by Choose alone, and
+    /// no stand-in advertisement covers the level or pays a second time when its clock runs out.
+    /// </summary>
+    public PlayThrough(string? dataPath = null, string adNetwork = "{\"load\":\"noFill\"}")
     {
-        Game = new GameBoot();
-        // No advertisement fills: a rewarded option is paid out by Choose alone, and no stand-in
-        // advertisement covers the level or pays a second time when its clock runs out.
-        File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        Game = new GameBoot(dataPath);
+        File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), adNetwork);
         Game.Start();
         // The level end is watched on the notification bus, as the level-complete screen hears it.
         LevelEnd = new GameObject("Level End Watch").AddComponent<LevelEndWatch>();

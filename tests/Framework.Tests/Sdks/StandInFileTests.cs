@@ -147,6 +147,22 @@ public sealed class StandInFileTests : IDisposable
             && w.Message.Contains(expectedRevenue == null ? "revenue" : "adSeconds", StringComparison.Ordinal));
     }
 
+    // Every stand-in reads its settings through the one reader.
+    [Theory]
+    [InlineData(CoreUsercentrics.SettingsFileName, "{\"out\u00FFcome\": \"acceptAll\"}")]
+    [InlineData(LevelPlaySettings.FileName, "{\"revenue\":0.5,\"ad\u00C3Seconds\":9}")]
+    public void SettingsThatAreNotUtf8AreKeptAsideAndTheDefaultsUsed(string fileName, string latin1)
+    {
+        byte[] content = System.Text.Encoding.Latin1.GetBytes(latin1);
+        File.WriteAllBytes(FileOf(fileName), content);
+        logs.Expect(LogType.Error, fileName);
+
+        Assert.Null(DataFolderFile.Read<LevelPlaySettings>(fileName, "test"));
+
+        Assert.Contains(logs.Errors, e => e.Message.Contains(Utf8Text.NotUtf8Message, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(KeptAside(fileName))));
+    }
+
     [Fact]
     public void AFailedWriteLeavesNoTemporaryFile()
     {

@@ -72,7 +72,18 @@ public static partial class ConfigTools
             error = ChecksumMismatch;
             return null;
         }
-        return Parse(Encoding.UTF8.GetString(text), out error);
+        string decoded;
+        try
+        {
+            decoded = Utf8Text.Decode(text);
+        }
+        catch (InvalidDataException e)
+        {
+            // A mangled key would otherwise be read as another one and dropped unseen.
+            error = e.Message;
+            return null;
+        }
+        return Parse(decoded, out error);
     }
 
     /// <summary>
