@@ -51,6 +51,9 @@ public static partial class HomeHud
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         BuildCurrencyPopUps(canvas, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        // A settings popup the player opened stays in front of a level-complete screen that
+        // comes up meanwhile: it is closed first, then the screen is there.
+        ui.settingPop.transform.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }
 
