@@ -3,7 +3,8 @@
 # The engine's state is static, so the tests of one assembly cannot share a process at once;
 # they can, however, run in separate processes. Each test assembly's tests are listed from the
 # build, grouped by class, and the classes are dealt into shards of about equal time (by the
-# seconds in tests/test-times.tsv; a class not in it counts as DEFAULT_CLASS_SECONDS). Every
+# seconds in tests/test-times.tsv; a class not in it counts as DEFAULT_CLASS_SECONDS; a class
+# longer than a shard's share is split by test, see run_one_shard). Every
 # shard is its own `dotnet test` process with a filter naming its classes, and up to
 # TEST_JOBS of them run at once, longest first. One more shard per assembly runs whatever no
 # other shard names (a test class whose listed names could not be read as class names), so no
@@ -12,7 +13,8 @@
 #
 # run_test_shards <log> <dll>...   prints each shard's result as it ends and, at the end,
 # the totals in the variables shard_passed, shard_failed and shard_skipped.
-# TEST_RECORD_TIMES=1 rewrites tests/test-times.tsv from this run's per-test durations.
+# TEST_RECORD_TIMES=1 rewrites tests/test-times.tsv from this run's per-test durations;
+# TEST_DRY_RUN=1 only lists the shards with their expected seconds.
 
 DEFAULT_CLASS_SECONDS=3
 # A shard's test host that runs longer than this is taken for hung: it is stopped and fails.

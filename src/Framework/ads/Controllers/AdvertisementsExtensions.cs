@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Helvane.Advertisements.Configuration;
 
 namespace Helvane.Advertisements;
@@ -25,8 +24,9 @@ public static class AdvertisementsExtensions
 
     // The handler a timed-out prepare left on each source. It waits there for the source's next
     // state change; the next prepare of that source takes it off, so a source that never
-    // answers gathers one lingering handler, not one more per time-out.
-    private static readonly ConditionalWeakTable<object, Delegate> lingering = new();
+    // answers gathers one lingering handler, not one more per time-out. (A kind's sources live
+    // as long as its controller, so at most one entry per source.)
+    private static readonly Dictionary<object, Delegate> lingering = new(ReferenceEqualityComparer.Instance);
 
     static AdvertisementsExtensions()
     {
@@ -66,17 +66,13 @@ public static class AdvertisementsExtensions
             configNode ??= AdvertisementsConfigNode.Cached;
             timeoutDelay = configNode?.timeoutPrepareAfterMs ?? 10000;
             Log.InfoFormat(CallingPrepareMessage, PrepareAsyncName, provider.GetType().Name, TimeSinceStartup);
-            if (lingering.TryGetValue(provider, out var left))
-            {
-                lingering.Remove(provider);
-                provider.StateChanged -= (Action<AdState>)left;
-            }
+            if (lingering.Remove(provider, out var left)) provider.StateChanged -= (Action<AdState>)left;
             provider.StateChanged += handler;
             provider.Prepare(placement);
             var delay = AdTimer.Delay(timeoutDelay, timeout.Token);
             var first = await Task.WhenAny(completion.Task, delay);
             timeout.Cancel();
-            if (first == delay || token.IsCancellationRequested) lingering.AddOrUpdate(provider, handler);
+            if (first == delay || token.IsCancellationRequested) lingering[provider] = handler;
             if (token.IsCancellationRequested)
             {
                 Log.InfoFormat(CancelledMessage, PrepareAsyncName, typeof(T).Name, provider.GetType().Name, TimeSinceStartup);
