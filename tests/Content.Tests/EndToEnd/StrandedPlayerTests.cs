@@ -74,11 +74,13 @@ public sealed class StrandedPlayerTests
     {
         using var player = PlayerAtStage.AtStage(4, photos: 1);
         player.WalkToPlay();
+        string before = HomeFlags();
         player.ReplayFromTheAlbum(1);
         player.WaitForChoice();
         player.NoThanksToThePark(player.ChooseToLevelComplete(1));
         player.Run.Wait(GameRun.PlayOffered, 60 * 20, "Play is offered again at the platform");
         player.Host.Step(60);
+        Assert.Equal(before, HomeFlags());
 
         var ui = GameRun.Ui;
         var home = UiController.Instance!;
@@ -199,6 +201,14 @@ public sealed class StrandedPlayerTests
 
         Assert.True(PlayerAtStage.Shown(ui.dogAgeText.transform), "the age label is back");
         Assert.False(Overlap((RectTransform)ui.settingButton, ui.dogAgeText.rectTransform), "the settings button lies over the age label");
+    }
+
+    // Every flag of the home screen that decides what a press or the back key does.
+    private static string HomeFlags()
+    {
+        var home = UiController.Instance!;
+        var flags = typeof(UiController).GetFields().Where(f => f.FieldType == typeof(bool)).Select(f => f.Name + "=" + f.GetValue(home));
+        return string.Join(", ", flags) + ", utility=" + ButtonController.Instance!._isUtilityPressed + ", main=" + GameRun.Level.hasMainScreenButtonPressed;
     }
 
     private static bool Overlap(RectTransform a, RectTransform b)
