@@ -130,8 +130,16 @@ public sealed class MonkeyRun : IDisposable
                 continue;
             }
 
-            Act();
-            Check();
+            try
+            {
+                Act();
+                Check();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // A fault of the run's own reading of the screen is reported with its steps like any other.
+                Fail("the run stopped on " + e);
+            }
         }
 
         return failure == null;
