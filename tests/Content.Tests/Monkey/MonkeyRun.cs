@@ -506,7 +506,17 @@ public sealed class MonkeyRun : IDisposable
     private void Fail(string what)
     {
         if (failure != null) return;
-        failure = "frame " + Frames.ToString(CultureInfo.InvariantCulture) + ": " + what;
+        string screen;
+        try
+        {
+            screen = Level is { } level && App is { IsInitialized: true } ? Signature(level) : "the game is starting";
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            screen = "unreadable: " + e.Message;
+        }
+
+        failure = "frame " + Frames.ToString(CultureInfo.InvariantCulture) + ": " + what + " (screen: " + screen + ")";
         Log("BROKEN: " + what);
     }
 
