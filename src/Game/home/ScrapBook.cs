@@ -100,6 +100,7 @@ public class ScrapBook : GameElement
 
     // The dog walks on behind an open album and the camera follows it; the album stays where the player sees it.
     private bool keepInView;
+    private bool leaving;
 
     protected override void LateUpdate()
     {
@@ -129,6 +130,9 @@ public class ScrapBook : GameElement
 
     private void ShowFirstPage()
     {
+        // A slot tapped during the opening starts its replay (an advertisement holds the game's
+        // time meanwhile): the album is on its way out and must not put its controls up over the level.
+        if (leaving || Level.hasLevelSelectedFromMap) return;
         int page = Level.CurrentPage;
         var anim = Page(page);
         if (anim != null)
@@ -296,6 +300,7 @@ public class ScrapBook : GameElement
     public void SetDefault()
     {
         keepInView = false;
+        leaving = true;
         var ui = Ui;
         UiData.ScaleTo(ui.scrapBookCloseButton, Vector3.zero, 0.2f);
         if (ui.leftPageFlipButton != null) UiData.ScaleTo(ui.leftPageFlipButton.transform, Vector3.zero, 0.2f);

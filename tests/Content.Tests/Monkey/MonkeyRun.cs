@@ -80,6 +80,9 @@ public sealed class MonkeyRun : IDisposable
         File.WriteAllText(Path.Combine(folder, "levelplay-settings.json"), "{\"load\":\"fill\",\"loadTimeMs\":100,\"adSeconds\":1}");
     }
 
+    /// <summary>With WAGMOOR_MONKEY_TRACE=1 every step is followed by the screen it left, for a replay that looks closer.</summary>
+    private static bool Trace { get; } = Environment.GetEnvironmentVariable("WAGMOOR_MONKEY_TRACE") == "1";
+
     public int Seed { get; }
 
     /// <summary>Game frames stepped, restarts included.</summary>
@@ -391,6 +394,8 @@ public sealed class MonkeyRun : IDisposable
         if (failure != null) return;
         var level = Level;
         if (level == null || App is not { IsInitialized: true }) return;
+        if (Trace) Log("  screen: " + Signature(level) + string.Create(CultureInfo.InvariantCulture,
+            $", album {(level.scrapbook != null ? level.scrapbook.name + (level.scrapbook.gameObject.activeInHierarchy ? " shown" : " hidden") : "none")}, map replay {level.hasLevelSelectedFromMap}, utility {ButtonController.Instance?._isUtilityPressed}, main {level.hasMainScreenButtonPressed}"));
         StageReached = Math.Max(StageReached, level.CurrentStage);
         bool inLevel = level.currentScene != null;
         if (inLevel && !wasInLevel) LevelsStarted++;

@@ -24,4 +24,17 @@ public sealed class MonkeyRunTests(ITestOutputHelper output)
         Assert.True(clean, monkey.Report(withSteps: true));
         Assert.True(monkey.Restarts > 0, "the game was restarted from its save");
     }
+
+    /// <summary>
+    /// Seed 506 as a player back at stage 27 taps an album slot while the album opens; the album's
+    /// page and buttons then came up over the replayed level, and its Map button led to a second
+    /// replay with the first level's name field still up (an error logged at frame 7,744).
+    /// </summary>
+    [Fact]
+    public void TheSeedThatReplayedFromAnOpeningAlbumBreaksNoRule()
+    {
+        using var monkey = new MonkeyRun(506);
+        bool clean = monkey.Run(8000, stage: 1 + 506 % 40);
+        Assert.True(clean, monkey.Report(withSteps: true));
+    }
 }
