@@ -35,12 +35,14 @@ public static partial class HomeHud
         BuildCrossPromoSquare(hud);
         BuildCloset(canvas, ui);
         BuildClaim(canvas, hud, ui);
+        BuildBreedScreens(canvas, ui);
         BuildTriviaResult(canvas, ui);
         Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildScrapbookControls(canvas, ui);
+        BuildLevelMap(canvas, ui);
         BuildDogGrow(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
@@ -55,12 +57,14 @@ public static partial class HomeHud
         ui.popUpParent.SetAsLastSibling();
     }
 
-    // The cross-promotion square: it stays hidden until the service has a square to play.
+    // The cross-promotion square: out of sight until the home screen scales it in (when the
+    // remote switch allows it), and blank until the service has a square to play.
     private static void BuildCrossPromoSquare(RectTransform hud)
     {
         var rt = Node(hud, "Cross Promo Square", new Vector2(0f, 0.5f), new Vector2(Margin + 130f, -140f), new Vector2(260f, 260f));
         rt.gameObject.AddComponent<RawImage>();
-        rt.gameObject.AddComponent<Helvane.CrossPromo.EmbeddedSquareView>();
+        rt.gameObject.AddComponent<TavrinCrossPromo>();
+        Hide(rt);
     }
 
     // A full-screen container that lets the pointer through.

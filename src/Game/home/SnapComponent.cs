@@ -169,6 +169,9 @@ public class SnapComponent : GameElement
         level.isBothOption = false;
         level.temporaryLevelIndex = index;
         if (ButtonController.Instance != null) ButtonController.Instance._isUtilityPressed = false;
+        // The album is left for the level: with its flag still up the back key would close an
+        // album that is gone, and the kennel after the replay could not be left.
+        if (UiController.Instance != null) UiController.Instance.IsScrapOn = false;
         var ui = App.GetData<UiData>();
         var fade = ui.whiteFadeImage;
         if (fade == null)
@@ -213,6 +216,10 @@ public class SnapComponent : GameElement
         if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.SetActive(false);
         if (level.input != null) level.input.gameObject.SetActive(false);
+        // The lighting comes before the staging, as on the other roads into a level, so that a
+        // level with a preset of its own (the beach, the hospital) keeps it.
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetLightingData();
         LoadLevel(level);
         foreach (var music in AudioController.Instance != null ? AudioController.Instance.musicSource : Array.Empty<AudioSource>())
         {

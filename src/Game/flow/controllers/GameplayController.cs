@@ -113,8 +113,10 @@ public partial class GameplayController : Controller
     {
         var level = Level;
         level.Month = level.CurrentStageActual * LevelCommonData.MonthsPerLevel;
-        App.Notify(Notification.SaveGame);
+        // The months are split into years before the save: a save holding the raw count (24 at
+        // stage 8) is refused in part by the next start.
         level.SetInitialAge();
+        App.Notify(Notification.SaveGame);
         WriteAgeLabel(AgeText);
     }
 
@@ -245,5 +247,13 @@ public partial class GameplayController : Controller
         if (group != null) ui.liquidMixerGroup = group;
         level.liquidMixerComponent = Instantiate(objectTemplate, level.parkParent).GetComponent<LiquidMixerComponent>()!;
         if (level.liquidMixerComponent != null) level.liquidMixerComponent.OnInitialize();
+        if (group == null) return;
+        // The group is authored out of sight: the instruction and the bar come in, then the hint.
+        UiData.ScaleTo(group.liquidMixingInstruction != null ? group.liquidMixingInstruction.transform : null, Vector3.one, 0.3f);
+        UiData.ScaleTo(group.liquidFillObj, Vector3.one, 0.2f, 0.5f, Ease.OutBack);
+        Timing.CallDelayed(0.6f, () =>
+        {
+            if (group != null && group.liquidMixingMixingTutorial != null) group.liquidMixingMixingTutorial.SetActive(true);
+        }, gameObject);
     }
 }

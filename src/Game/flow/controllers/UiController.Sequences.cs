@@ -428,7 +428,10 @@ public partial class UiController
         App.Notify(Notification.HapticSuccess);
         App.Notify(Notification.FamilyGotDogSoundPlay);
         string typed = ui.dogNameInputField != null ? ui.dogNameInputField.text : string.Empty;
-        string name = string.IsNullOrEmpty(typed) ? DefaultDogName(level.IsFemale) : typed;
+        // An empty field confirms the name its placeholder shows: the dog's own, or the default
+        // of its gender while it has none. A replay from the album keeps the name the dog has.
+        string current = string.IsNullOrEmpty(level.DogName) ? DefaultDogName(level.IsFemale) : level.DogName;
+        string name = string.IsNullOrEmpty(typed) || level.hasLevelSelectedFromMap ? current : typed;
         string greeting = LocalizationManager.Instance != null ? LocalizationManager.Instance.GetText(WelcomeSpeechKey) : string.Empty;
         speech = greeting + " " + name;
         level.DogName = name;
