@@ -299,6 +299,9 @@ internal static class OutcomeGallery
 
         private void Start(int stage)
         {
+            DismissClaim();
+            DismissRatePopUp();
+            DismissDailyRewards();
             Level.CurrentStage = stage;
             App.Instance!.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = false } });
             Until(() => ButtonController.Instance!.playButtonTransform.localScale.x > 0.99f, 600, "Play shows at the platform");
@@ -314,17 +317,37 @@ internal static class OutcomeGallery
             Until(() => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 60 * FramesPerSecond, "No Thanks comes in");
             LevelCompleteHandler.Instance!.noThanksButton.GetComponent<Button>()!.onClick.Invoke();
             Until(() => LevelCompleteHandler.Instance == null && Level.currentScene == null && Level.instantiatedPark != null && Level.instantiatedPark.activeSelf, 900, "the park is back");
-            Frames(FramesPerSecond);
-            DismissRatePopUp();
-            // A meter that filled offers its claim at the park: the player takes No Thanks.
-            var home = UiController.Instance;
-            if (home != null && home.IsClaimPopupOn)
+            // What the park puts up after a level (a rating question, a meter's claim) comes within a few seconds.
+            for (int i = 0; i < 3 * FramesPerSecond; i++)
             {
-                Until(() => Ui.noThanksClaimPopupButton.localScale.x > 0.99f, 20 * FramesPerSecond, "the claim's No Thanks comes in");
-                ButtonController.Instance!.OnButtonPressed(ButtonType.NoThanksClaimGoodDogBonus);
-                Until(() => !home.IsClaimPopupOn && !Ui.goodDogClaimPop.activeInHierarchy, 20 * FramesPerSecond, "the claim closes");
-                Frames(FramesPerSecond);
+                DismissRatePopUp();
+                DismissClaim();
+                DismissDailyRewards();
+                Frames(1);
             }
+        }
+
+        // The day's rewards come up at the park once a day: the player closes them once they are in.
+        private void DismissDailyRewards()
+        {
+            foreach (var rewards in Object.FindObjectsOfType<DailyRewardsUi>())
+            {
+                if (!rewards.gameObject.activeInHierarchy) continue;
+                Until(() => rewards.collectButtonObject.localScale.x > 0.99f, 20 * FramesPerSecond, "the daily rewards come in");
+                rewards.OnPressedCloseButton();
+                Until(() => rewards == null || !rewards.gameObject.activeInHierarchy, 20 * FramesPerSecond, "the daily rewards close");
+            }
+        }
+
+        // A meter that filled offers its claim at the park: the player takes No Thanks.
+        private void DismissClaim()
+        {
+            var home = UiController.Instance;
+            if (home == null || !home.IsClaimPopupOn) return;
+            Until(() => Ui.noThanksClaimPopupButton.localScale.x > 0.99f, 20 * FramesPerSecond, "the claim's No Thanks comes in");
+            ButtonController.Instance!.OnButtonPressed(ButtonType.NoThanksClaimGoodDogBonus);
+            Until(() => !home.IsClaimPopupOn && !Ui.goodDogClaimPop.activeInHierarchy, 20 * FramesPerSecond, "the claim closes");
+            Frames(FramesPerSecond);
         }
 
         private void DismissRatePopUp()

@@ -110,6 +110,18 @@ public sealed class CorruptDataFolderTests : IDisposable
                 File.CreateSymbolicLink(Path.Combine(data, "Temp", "photo"), Path.Combine(outside, "photo.jpg"));
             },
             Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>()),
+        ["links planted at the temporary names and the log"] = new(
+            (data, outside) =>
+            {
+                foreach (var name in new[] { "PlayerPrefs.json.tmp", "gameData.qvx.tmp", "gaid.json.tmp", "usercentrics-consents.json.tmp", "Player.log" })
+                {
+                    File.WriteAllText(Path.Combine(outside, "target of " + name), "the player's own " + name);
+                    File.CreateSymbolicLink(Path.Combine(data, name), Path.Combine(outside, "target of " + name));
+                }
+                // The previous log cannot be kept under its name, so the link stays where the log goes.
+                Directory.CreateDirectory(Path.Combine(data, "Player-prev.log"));
+            },
+            Array.Empty<string>(), Array.Empty<string>(), new[] { "PlayerPrefs.json", "gameData.qvx", "gaid.json", "usercentrics-consents.json" }, Frames: 600),
         ["ad settings with no usable revenue or length"] = new(
             (data, _) => File.WriteAllText(Path.Combine(data, "levelplay-settings.json"), "{\"revenue\":NaN,\"adSeconds\":-1}"),
             Array.Empty<string>(), Array.Empty<string>(), Array.Empty<string>(),

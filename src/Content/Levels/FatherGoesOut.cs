@@ -30,7 +30,8 @@ public static class FatherGoesOut
     // where it stops in front of her.
     private static readonly Vector3 NeighbourAt = new(3.7f, 0f, -0.6f);
     private static readonly Vector3 OursAt = new(2.1f, 0f, -0.3f);
-    private static readonly Vector3 Meeting = new(3.15f, 0f, -0.45f);
+    // Nose to nose: about a dog's length from her, on the way from where ours stands.
+    private static readonly Vector3 Meeting = NeighbourAt + (OursAt - NeighbourAt).normalized * 0.95f;
     private static readonly float FacingHer = Mathf.Atan2(NeighbourAt.x - Meeting.x, NeighbourAt.z - Meeting.z) * Mathf.Rad2Deg;
 
     // Our dog's outcome states: the walk up to her, each ending in its own pose.
@@ -194,10 +195,14 @@ public static class FatherGoesOut
         {
             var rig = d.GetComponent<DogRig>()!;
             float h = DogSize.Of(DogBreeds.At(rig.breed), DogAge.Young).HeadSize;
-            var stem = Shapes.Part(rig.snout!, "Flower Stem", ShapeKind.Cylinder, new Vector3(h * 0.25f, -h * 0.05f, h * 0.15f), new Vector3(0.03f, 0.16f, 0.03f), Palette.Foliage, new Vector3(0f, 0f, 80f));
-            var bloom = Shapes.Part(stem.transform, "Bloom", ShapeKind.Ball, new Vector3(0f, 1.1f, 0f), new Vector3(4f, 0.9f, 4f), Palette.Pink);
+            // Held crosswise in the mouth, a bloom showing on either side of the muzzle.
+            var stem = Shapes.Part(rig.snout!, "Flower Stem", ShapeKind.Cylinder, new Vector3(0f, -h * 0.12f, h * 0.35f), new Vector3(0.035f, h * 1.1f, 0.035f), Palette.Foliage, new Vector3(0f, 0f, 90f));
             pieces.Add(stem);
-            pieces.Add(bloom);
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var bloom = Shapes.Part(rig.snout!, "Bloom", ShapeKind.Ball, new Vector3(side * h * 0.55f, -h * 0.12f, h * 0.35f), Vector3.one * (h * 0.42f), side < 0 ? Palette.Pink : Palette.Red);
+                pieces.Add(bloom);
+            }
         }
 
         parts.pieces = pieces.ToArray();

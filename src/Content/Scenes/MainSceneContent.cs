@@ -168,6 +168,7 @@ public static class MainSceneContent
         if (EventSystem.current == null) NewEventSystem();
         var homeScreen = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
         HomeHud.Build(homeScreen, level.GetComponent<UiData>()!);
+        level.crossPromoObj = homeScreen.GetComponentInChildren<TavrinCrossPromo>(true)!.transform;
         Levels.LevelRoadContent.Install(level, homeScreen);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;

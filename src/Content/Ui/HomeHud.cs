@@ -42,6 +42,7 @@ public static partial class HomeHud
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildScrapbookControls(canvas, ui);
+        BuildLevelMap(canvas, ui);
         BuildDogGrow(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
@@ -50,15 +51,20 @@ public static partial class HomeHud
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         BuildCurrencyPopUps(canvas, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        // A settings popup the player opened stays in front of a level-complete screen that
+        // comes up meanwhile: it is closed first, then the screen is there.
+        ui.settingPop.transform.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }
 
-    // The cross-promotion square: it stays hidden until the service has a square to play.
+    // The cross-promotion square: out of sight until the home screen scales it in (when the
+    // remote switch allows it), and blank until the service has a square to play.
     private static void BuildCrossPromoSquare(RectTransform hud)
     {
         var rt = Node(hud, "Cross Promo Square", new Vector2(0f, 0.5f), new Vector2(Margin + 130f, -140f), new Vector2(260f, 260f));
         rt.gameObject.AddComponent<RawImage>();
-        rt.gameObject.AddComponent<Helvane.CrossPromo.EmbeddedSquareView>();
+        rt.gameObject.AddComponent<TavrinCrossPromo>();
+        Hide(rt);
     }
 
     // A full-screen container that lets the pointer through.

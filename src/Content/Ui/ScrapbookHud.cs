@@ -9,7 +9,7 @@ namespace Wagmoor.Content.Ui;
 // The arrows and the page number stand clear of the advertising banner along the bottom.
 public static partial class HomeHud
 {
-    private const float AlbumControlsY = 270f;
+    private const float AlbumControlsY = 250f;
 
     private static void BuildScrapbookControls(RectTransform canvas, UiData ui)
     {

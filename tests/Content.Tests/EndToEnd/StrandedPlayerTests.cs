@@ -4,6 +4,7 @@ using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Wagmoor.Content.Tests.Scenes;
 using Wagmoor.Sdks.LevelPlay;
+using Wagmoor.Sdks.Usercentrics;
 
 namespace Wagmoor.Content.Tests.EndToEnd;
 
@@ -29,14 +30,14 @@ public sealed class StrandedPlayerTests
     [InlineData(6)]
     public void AReplayFromTheLevelCompleteScreenGivesTheNewLevelLiveOptionButtons(int buttonId)
     {
-        using var player = ReturningPlayer.AtStage(StageOf(buttonId));
+        using var player = PlayerAtStage.AtStage(StageOf(buttonId));
         player.WalkToPlay();
         player.PlayToChoice();
         var screen = player.ChooseToLevelComplete(0);
 
         player.Run.Click(screen.replayButton, "level complete: replay");
         // The replay asks for an advertisement; the run watches it and closes it.
-        player.Run.Wait(() => LevelCompleteHandler.Instance == null && GameRun.Level.currentScene != null && ReturningPlayer.OptionsIn(), 60 * 60,
+        player.Run.Wait(() => LevelCompleteHandler.Instance == null && GameRun.Level.currentScene != null && PlayerAtStage.OptionsIn(), 60 * 60,
             "the replayed level's option buttons come in");
         player.WaitForChoice();
 
@@ -51,7 +52,7 @@ public sealed class StrandedPlayerTests
     public void EverySaveWrittenWhileTheAgePassesAYearLoadsCleanAndARestartKeepsTheAge()
     {
         // Stage 8 is two years; the park after its level counts 27 months before it splits them.
-        using var player = ReturningPlayer.AtStage(8);
+        using var player = PlayerAtStage.AtStage(8);
         var watch = new GameObject("Save Watch").AddComponent<SaveWatch>();
         player.WalkToPlay();
         player.PlayToChoice();
@@ -71,8 +72,7 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void TheKennelAfterAnAlbumReplayClosesWithTheBackKeyToTheParkAndPlay()
     {
-        using var player = ReturningPlayer.AtStage(4);
-        ReturningPlayer.SavePhoto(player.DataPath, 1);
+        using var player = PlayerAtStage.AtStage(4, photos: 1);
         player.WalkToPlay();
         player.ReplayFromTheAlbum(1);
         player.WaitForChoice();
@@ -100,8 +100,7 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void AnAlbumReplayOfTheFirstLevelKeepsTheDogsNameAndAge()
     {
-        using var player = ReturningPlayer.AtStage(4, save => save.dogName = "Biscuit");
-        ReturningPlayer.SavePhoto(player.DataPath, 0);
+        using var player = PlayerAtStage.AtStage(4, save => save["dogName"] = "Biscuit", photos: 0);
         player.WalkToPlay();
         var ui = GameRun.Ui;
         var level = GameRun.Level;
@@ -131,10 +130,10 @@ public sealed class StrandedPlayerTests
     [Fact]
     public void AnOutfitBoughtAndWornInTheClosetIsStillWornInTheParkAfterTheNextLevel()
     {
-        using var player = ReturningPlayer.AtStage(6, save =>
+        using var player = PlayerAtStage.AtStage(6, save =>
         {
-            save.currency = 5000;
-            save.dogAgeStage = 1;
+            save["currency"] = 5000;
+            save["dogAgeStage"] = 1;
         });
         player.WalkToPlay();
         var ui = GameRun.Ui;
@@ -160,5 +159,54 @@ public sealed class StrandedPlayerTests
         Assert.Equal(outfit.index, player.Save().currentDress);
         Assert.True(dress[outfit.index].activeInHierarchy, "the dog still wears the outfit after the level");
         Assert.Single(dress, d => d.activeSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheConsentSettingsPageGoesBackToTheQuestionWhichStillStartsTheGame()
+    {
+        using var game = new GameBoot(null, askConsent: true);
+        SceneManager.LoadScene(0);
+        ConsentDialog? dialog = null;
+        game.WaitFor(() => (dialog = CoreUsercentrics.Current.Dialog) != null && dialog.SettingsButton != null && dialog.SettingsButton.gameObject.activeInHierarchy,
+            "the consent dialog asks");
+        game.Host.Click(GameRun.CentreOf(dialog!.SettingsButton!.transform));
+        game.Host.Step();
+        Assert.Equal(UsercentricsLayer.Second, dialog.Layer);
+
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.Step();
+
+        Assert.Equal(UsercentricsLayer.First, dialog.Layer);
+        Assert.True(dialog.AcceptAllButton!.gameObject.activeInHierarchy, "the question's Accept all is back");
+        game.Host.Click(GameRun.CentreOf(dialog.AcceptAllButton.transform));
+        game.WaitFor(() => game.HasStarted, "the main scene plays");
+    }
+
+    [Fact]
+    public void LeavingTheBreedScreenWithTheBackKeyPutsTheSettingsButtonBackOffTheAgeLabel()
+    {
+        using var player = PlayerAtStage.AtStage(4, save => save["hasBreedSelected"] = true);
+        player.WalkToPlay();
+        var ui = GameRun.Ui;
+        player.Run.Wait(() => PlayerAtStage.Shown(ui.breedSelectionMainButton) && PlayerAtStage.OnTop(ui.breedSelectionMainButton), 60 * 10, "the breed button is in");
+        player.Run.Click(ui.breedSelectionMainButton, "breed button");
+        player.Run.Wait(() => ui.breedSelectionNewUi != null && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the breed screen is open");
+        var screen = ui.breedSelectionNewUi;
+        player.Host.Step(30);
+        player.PressEscape("leave the breed screen");
+        player.Run.Wait(() => screen == null && UiController.Instance!.IsHomeOn && ui.fadeImage.color.a <= 0.001f, 60 * 10, "the park is back");
+        player.Host.Step(60);
+
+        Assert.True(PlayerAtStage.Shown(ui.dogAgeText.transform), "the age label is back");
+        Assert.False(Overlap((RectTransform)ui.settingButton, ui.dogAgeText.rectTransform), "the settings button lies over the age label");
+    }
+
+    private static bool Overlap(RectTransform a, RectTransform b)
+    {
+        var ca = new Vector3[4];
+        var cb = new Vector3[4];
+        a.GetWorldCorners(ca);
+        b.GetWorldCorners(cb);
+        return ca[0].x < cb[2].x && cb[0].x < ca[2].x && ca[0].y < cb[2].y && cb[0].y < ca[2].y;
     }
 }

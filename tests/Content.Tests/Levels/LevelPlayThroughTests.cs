@@ -343,7 +343,7 @@ public sealed class FatherGoesOutTests
         var flowerInMouth = breed.GetComponentsInChildren<Transform>(true).First(t => t.name == "Flower Stem").gameObject;
         play.Host.RunUntil(() => breed.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(pose), 180, "our dog's pose " + pose);
         float after = Vector3.Distance(ours.position, neighbour.position);
-        Assert.True(after < 0.7f && after < before - 0.8f, "our dog stands in front of her: " + (before, after));
+        Assert.True(after < 1f && after < before - 0.5f, "our dog stands in front of her: " + (before, after));
         Assert.Equal(hearts, hearty.activeInHierarchy);
         Assert.Equal(flower, flowerInMouth.activeInHierarchy);
         play.RunToLevelComplete();

@@ -39,6 +39,10 @@ public sealed class MonkeyRun : IDisposable
     public const int UnchangedFrames = 60 * 180;
 
     private const string StartedMessage = "The game started ";
+
+    // The longest fade-out of a level's sound, with room to spare, in game seconds (a paused game
+    // holds its fades).
+    private const float LoopFadeSeconds = 3f;
     private const string SaveFile = "gameData.qvx";
     private static readonly Vector2 ScreenSize = new(1080f, 1920f);
 
@@ -51,6 +55,9 @@ public sealed class MonkeyRun : IDisposable
     private readonly int restartEvery;
     private HeadlessHost host = null!;
     private bool started;
+    private bool wasInLevel;
+    private AudioSource? loopAtPark;
+    private float loopAtParkSince;
     private string? failure;
     private string lastSave = string.Empty;
     private string signature = string.Empty;
@@ -336,6 +343,9 @@ public sealed class MonkeyRun : IDisposable
         var level = Level;
         if (level == null || App is not { IsInitialized: true }) return;
         StageReached = Math.Max(StageReached, level.CurrentStage);
+        bool inLevel = level.currentScene != null;
+        if (inLevel && !wasInLevel) LevelsStarted++;
+        wasInLevel = inLevel;
         CheckSave();
         CheckParkSounds(level);
         CheckMoving(level);
@@ -366,20 +376,33 @@ public sealed class MonkeyRun : IDisposable
     }
 
     // At the park, with no level and no level-complete screen, no looping sound plays but the
-    // park's own music and background.
+    // park's own music and background, once a level's sound has had the time to fade out.
     private void CheckParkSounds(LevelCommonData level)
     {
-        if (level.currentScene != null || LevelCompleteHandler.Instance != null || level.instantiatedPark == null || !level.instantiatedPark.activeInHierarchy) return;
-        var audio = AudioController.Instance;
-        var parkSounds = audio != null
-            ? audio.audios.Where(a => a.type is Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType.BackgroundMusic or Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType.ParkBg).Select(a => a.source).ToList()
-            : new List<AudioSource>();
-        foreach (var source in Object.FindObjectsOfType<AudioSource>())
+        AudioSource? playing = null;
+        if (level.currentScene == null && LevelCompleteHandler.Instance == null && level.instantiatedPark != null && level.instantiatedPark.activeInHierarchy)
         {
-            if (!source.isPlaying || !source.loop || parkSounds.Contains(source)) continue;
-            Fail("a looping sound plays at the park: " + (source.clip != null ? source.clip.name : "no clip") + " on " + PathOf(source.transform));
+            var audio = AudioController.Instance;
+            foreach (var source in Object.FindObjectsOfType<AudioSource>())
+            {
+                if (!source.isPlaying || !source.loop) continue;
+                if (audio != null && audio.audios.Any(a => a.source == source
+                        && a.type is Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType.BackgroundMusic or Ostrel.Engine.Engine.Editable.ControllerRelated.AudioType.ParkBg)) continue;
+                playing = source;
+                break;
+            }
+        }
+
+        if (playing == null || playing != loopAtPark)
+        {
+            loopAtPark = playing;
+            loopAtParkSince = Time.time;
             return;
         }
+
+        if (Time.time - loopAtParkSince > LoopFadeSeconds)
+            Fail(string.Create(CultureInfo.InvariantCulture,
+                $"a looping sound plays at the park: {(playing.clip != null ? playing.clip.name : "no clip")} on {PathOf(playing.transform)}, for {Time.time - loopAtParkSince:0.0} s of game time"));
     }
 
     private void CheckMoving(LevelCommonData level)

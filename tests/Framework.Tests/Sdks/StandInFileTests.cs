@@ -80,6 +80,46 @@ public sealed class StandInFileTests : IDisposable
         Assert.Contains("\"k\":\"\\ud800\"", line);
     }
 
+    [Fact]
+    public void ACallLogThatIsALinkIsReplacedNotAppendedThrough()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "wagmoor-outside-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            var log = new SdkCallLog("linked.log");
+            File.CreateSymbolicLink(log.FilePath, outside);
+
+            log.Record("init");
+
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(log.FilePath).LinkTarget);
+            Assert.Contains("\"call\":\"init\"", File.ReadAllText(log.FilePath));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void ACallLogPastItsLimitIsKeptAsTheOlderFileAndANewOneBegins()
+    {
+        var log = new SdkCallLog("busy.log");
+        string earlier = new string('x', 99) + "\n";
+        File.WriteAllText(log.FilePath, string.Concat(Enumerable.Repeat(earlier, (int)(SdkCallLog.MaxFileBytes / 100) + 1)));
+        string older = log.FilePath + SdkCallLog.OlderSuffix;
+        File.WriteAllText(older, "two runs ago");
+
+        log.Record("first");
+        for (int i = 0; i < SdkCallLog.MaxFileBytes / 40; i++) log.Record("again", ("i", i));
+
+        Assert.True(new FileInfo(log.FilePath).Length <= SdkCallLog.MaxFileBytes + 200);
+        Assert.True(new FileInfo(older).Length <= SdkCallLog.MaxFileBytes + 200);
+        Assert.DoesNotContain("two runs ago", File.ReadAllText(older));
+        Assert.Contains("\"call\":\"again\"", File.ReadAllText(log.FilePath));
+    }
+
     [Theory]
     [InlineData("{\"id\":\"not a guid\",\"limitAdTracking\":true}", true)]
     [InlineData("{\"id\":\"4b0c7e2e-4bd4-4b43-9c6e-5b5f1f0a9d10\",\"limitAdTracking\":\"yes\"}", false)]
@@ -113,6 +153,19 @@ public sealed class StandInFileTests : IDisposable
         Assert.Matches(format, id);
         Assert.Equal(id, File.ReadAllText(FileOf(fileName)));
         Assert.Equal(content, File.ReadAllText(Assert.Single(KeptAside(fileName))));
+    }
+
+    [Fact]
+    public void AnIdFileThatIsAFolderGivesOneIdForTheRunWithOneWarning()
+    {
+        Directory.CreateDirectory(FileOf(FirebaseAnalyticsStandIn.AppInstanceIdFileName));
+
+        var ids = Enumerable.Range(0, 3).Select(_ => InstallationId.GetOrCreate(FirebaseAnalyticsStandIn.AppInstanceIdFileName, out bool _)).ToArray();
+
+        Assert.Single(ids.Distinct());
+        Assert.Matches("^[0-9a-f]{32}$", ids[0]);
+        Assert.Single(logs.Warnings, w => w.Message.Contains(FirebaseAnalyticsStandIn.AppInstanceIdFileName, StringComparison.Ordinal));
+        Assert.True(Directory.Exists(FileOf(FirebaseAnalyticsStandIn.AppInstanceIdFileName)));
     }
 
     [Fact]

@@ -77,6 +77,26 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal("string", prefs.GetProperty("CompleteStatus1").GetProperty("type").GetString());
     }
 
+    [Fact]
+    public void ALinkPlantedAtTheTemporaryNameIsRemovedNotWrittenThrough()
+    {
+        using var outside = new TempFolder();
+        string target = outside.File("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        File.CreateSymbolicLink(folder.File("PlayerPrefs.json.tmp"), target);
+
+        using (StartHost())
+        {
+            PlayerPrefs.SetInt("a", 1);
+            PlayerPrefs.Save();
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Contains("\"a\"", File.ReadAllText(folder.File("PlayerPrefs.json")));
+        Assert.Null(new FileInfo(folder.File("PlayerPrefs.json")).LinkTarget);
+        Assert.False(File.Exists(folder.File("PlayerPrefs.json.tmp")));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]

@@ -135,6 +135,7 @@ public partial class ButtonController
         }
 
         CutCameras(level);
+        CloseMapForReplay();
         if (level.playerData != null && level.playerData.mapCamera != null) level.playerData.mapCamera.gameObject.SetActive(false);
         Constant.AdLevel = 1;
         level.hasLevelSelectedFromMap = true;

@@ -87,8 +87,10 @@ public partial class GameplayController
         }
         App.Notify(Notification.StopGamePlayBg);
         if (AudioController.Instance != null) AudioController.Instance.StopLevelLoops();
+        // The park music comes back; once it has, an interstitial may follow the level.
         var music = Level.bgAudio;
-        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f);
+        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f).OnComplete(AdmobController.StartDefaultInterstitial);
+        else AdmobController.StartDefaultInterstitial();
     }
 
     private void FadeInHome(bool showPlayButton = false, bool keepAge = false)

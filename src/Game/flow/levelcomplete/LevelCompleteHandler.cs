@@ -132,6 +132,8 @@ public partial class LevelCompleteHandler : GameElement
         var ui = Ui;
         UiData.ScaleTo(ui.settingButton, Vector3.zero, 0.2f, 0f, Ease.InBack);
         ui.OnDisableSettingsPop();
+        // The popup closed here is closed for the home screen too (its back key, its buttons).
+        if (UiController.Instance != null) UiController.Instance.IsSetingOn = false;
         if (cg == null) return;
         cg.TweenFade(1f, 0.4f).OnComplete(AfterFadeIn);
     }

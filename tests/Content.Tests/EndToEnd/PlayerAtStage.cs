@@ -1,7 +1,7 @@
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
-using Wagmoor.Content.Tests.Scenes;
+using System.Text.Json.Nodes;
 
 namespace Wagmoor.Content.Tests.EndToEnd;
 
@@ -11,13 +11,13 @@ namespace Wagmoor.Content.Tests.EndToEnd;
 /// tester does to start later, and the game is started again from it with advertisements that
 /// fill. The run then presses what a player presses; every wait is bounded.
 /// </summary>
-internal sealed class ReturningPlayer : IDisposable
+internal sealed class PlayerAtStage : IDisposable
 {
     public const string SaveFile = "gameData.qvx";
 
     private readonly string folder;
 
-    private ReturningPlayer(string folder, int seed)
+    private PlayerAtStage(string folder, int seed)
     {
         this.folder = folder;
         Run = new GameRun(seed, folder, firstStart: false);
@@ -29,32 +29,28 @@ internal sealed class ReturningPlayer : IDisposable
 
     public string DataPath => folder;
 
-    /// <summary>Starts a player at <paramref name="stage"/> with every earlier level played; <paramref name="edit"/> changes more of the save.</summary>
-    public static ReturningPlayer AtStage(int stage, Action<SaveGame>? edit = null, int seed = 7)
+    /// <summary>
+    /// Starts a player at the start of the walk to <paramref name="stage"/> with every earlier level
+    /// played, photos of the <paramref name="photos"/> levels; <paramref name="edit"/> changes more of the save.
+    /// </summary>
+    public static PlayerAtStage AtStage(int stage, Action<JsonObject>? edit = null, int seed = 7, params int[] photos)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "wagmoor-returning-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        using (var first = new GameBoot(folder))
+        string folder = Scenes.ReturningPlayer.Folder(save =>
         {
-            first.Start();
-            first.Host.Step(30);
-        }
-
-        string path = Path.Combine(folder, SaveFile);
-        var save = JsonUtility.FromJson<SaveGame>(File.ReadAllText(path));
-        save.currentStage = stage;
-        save.currentStageActual = stage;
-        // The park's segments run 1, 2, 3, 4, then 3 and 4 in turn.
-        save.pathManagerIndex = stage <= 4 ? stage : 3 + (stage - 3) % 2;
-        save.year = stage * 3 / 12;
-        save.month = stage * 3 % 12;
-        save.canMapAppear = stage > 1;
-        save.isKennelUpgraded = stage > 2;
-        save.isClosetUpgraded = stage > 2;
-        for (int i = 0; i < stage && i < save.levelProgressStatus.Count; i++) save.levelProgressStatus[i] = new Vector2Int(1, 1);
-        edit?.Invoke(save);
-        File.WriteAllText(path, JsonUtility.ToJson(save));
-        return new ReturningPlayer(folder, seed);
+            save["currentStage"] = stage;
+            save["currentStageActual"] = stage;
+            // The park's segments run 1, 2, 3, 4, then 3 and 4 in turn.
+            save["pathManagerIndex"] = stage <= 4 ? stage : 3 + (stage - 3) % 2;
+            save["year"] = stage * 3 / 12;
+            save["month"] = stage * 3 % 12;
+            save["canMapAppear"] = stage > 1;
+            save["isKennelUpgraded"] = stage > 2;
+            save["isClosetUpgraded"] = stage > 2;
+            var progress = save["levelProgressStatus"]!.AsArray();
+            for (int i = 0; i < stage && i < progress.Count; i++) progress[i] = new JsonObject { ["x"] = 1, ["y"] = 1 };
+            edit?.Invoke(save);
+        }, photos);
+        return new PlayerAtStage(folder, seed);
     }
 
     /// <summary>The element on top at the middle of <paramref name="t"/> is <paramref name="t"/> or one of its children.</summary>
@@ -115,17 +111,6 @@ internal sealed class ReturningPlayer : IDisposable
             && GameRun.Level.instantiatedPark.activeSelf && GameRun.Ui.fadeImage.color.a <= 0.001f, 60 * 60, "the park is back");
     }
 
-    /// <summary>A photo of <paramref name="stage"/>'s level in the data folder, as the level's camera leaves it.</summary>
-    public static void SavePhoto(string folder, int stage)
-    {
-        var picture = new Texture2D(396, 330);
-        var pixels = new Color[396 * 330];
-        Array.Fill(pixels, new Color(0.3f, 0.6f, 0.9f));
-        picture.SetPixels(pixels);
-        picture.Apply();
-        File.WriteAllBytes(Path.Combine(folder, "Scrcapbook_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg"), picture.EncodeToJPG(75));
-    }
-
     /// <summary>The scrapbook button, then a tap on the album slot of <paramref name="stage"/> where it shows; the replay's advertisement is watched.</summary>
     public void ReplayFromTheAlbum(int stage)
     {
@@ -168,12 +153,6 @@ internal sealed class ReturningPlayer : IDisposable
     public void Dispose()
     {
         Run.Dispose();
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        Scenes.ReturningPlayer.Delete(folder);
     }
 }
