@@ -2,8 +2,10 @@
 # Builds the solution and runs every test project, on a fresh machine as on a developer's.
 # As root with apt-get, it first installs the Debian packages the window tests need (Xvfb and
 # the X11/OpenGL libraries the window opens with) and ffmpeg for the video tests. Without a
-# display it runs the tests under xvfb-run. It ends with one line "N passed, N failed,
-# N skipped" and exits non-zero when a test failed or the build did.
+# display it runs the tests under xvfb-run. The tests run side by side in several processes
+# (TEST_JOBS at a time, the processor count by default; see scripts/run-test-shards.sh). It ends
+# with one line "N passed, N failed, N skipped" and exits non-zero when a test failed or the
+# build did.
 set -euo pipefail
 
 cd "$(dirname "$0")"
@@ -33,42 +35,55 @@ if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     fi
 fi
 
+# shellcheck source=scripts/run-test-shards.sh
+source scripts/run-test-shards.sh
+
 log="$(mktemp)"
-trap 'rm -f "$log"' EXIT
+trap 'rm -f "$log" "$log.totals"' EXIT
 
 status=0
-"${runner[@]}" dotnet test Wagmoor.sln -c "$CONFIGURATION" 2>&1 | tee "$log" || status=$?
+dotnet build Wagmoor.sln -c "$CONFIGURATION" -nodeReuse:false 2>&1 | tee "$log" || status=$?
+if [ "$status" -ne 0 ]; then
+    echo "test.sh: the build failed"
+    echo "0 passed, 1 failed, 0 skipped"
+    exit 1
+fi
 
-# Each test assembly closes with a line such as
-#   "Passed!  - Failed:     0, Passed:    12, Skipped:     0, Total:    12, Duration: 1 s - X.Tests.dll (net10.0)"
-passed=0
-failed=0
-skipped=0
-assemblies=0
+# The test assemblies: every project of the solution marked as a test project, at the path its
+# build line ("  Name -> /path/Name.dll") gives.
+assemblies=()
+while IFS= read -r project; do
+    project="${project//\\//}"
+    [ -f "$project" ] || continue
+    grep -qiE '<IsTestProject>[[:space:]]*true' "$project" || continue
+    name="$(basename "$project" .csproj)"
+    dll="$(sed -nE "s|^[[:space:]]*${name//./\\.} -> (.*\.dll)[[:space:]]*$|\1|p" "$log" | tail -1)"
+    if [ -z "$dll" ] || [ ! -f "$dll" ]; then
+        echo "test.sh: no built assembly for $project"
+        echo "0 passed, 1 failed, 0 skipped"
+        exit 1
+    fi
+    assemblies+=("$dll")
+done < <(dotnet sln Wagmoor.sln list | grep -E '\.csproj[[:space:]]*$')
+if [ "${#assemblies[@]}" -eq 0 ]; then
+    echo "test.sh: no test project in the solution"
+    echo "0 passed, 1 failed, 0 skipped"
+    exit 1
+fi
+
 echo
-echo "Summary:"
-while IFS= read -r line; do
-    assemblies=$((assemblies + 1))
-    echo "  ${line#"${line%%[![:space:]]*}"}"
-    p="$(sed -E 's/.*Passed: *([0-9]+).*/\1/' <<<"$line")"
-    f="$(sed -E 's/.*Failed: *([0-9]+).*/\1/' <<<"$line")"
-    s="$(sed -E 's/.*Skipped: *([0-9]+).*/\1/' <<<"$line")"
-    passed=$((passed + p))
-    failed=$((failed + f))
-    skipped=$((skipped + s))
-done < <(grep -E '^[[:space:]]*(Passed|Failed)![[:space:]]+-[[:space:]]+Failed:' "$log" || true)
-
-if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
-    # The build failed or a test host crashed before it could report: count it as a failure.
-    echo "  dotnet test exited with $status"
-    failed=1
+start=$SECONDS
+if [ "${#runner[@]}" -gt 0 ]; then
+    # One virtual display for every shard: the window tests each open their own window on it.
+    "${runner[@]}" bash -c 'source scripts/run-test-shards.sh; run_test_shards "$0" "$@"; echo "$shard_passed $shard_failed $shard_skipped" >"$0.totals"' "$log" "${assemblies[@]}" || true
+    read -r shard_passed shard_failed shard_skipped <"$log.totals" || { shard_passed=0; shard_failed=1; shard_skipped=0; }
+    rm -f "$log.totals"
+else
+    run_test_shards "$log" "${assemblies[@]}"
 fi
-if [ "$assemblies" -eq 0 ] && [ "$failed" -eq 0 ]; then
-    echo "  no test assembly reported"
-    failed=1
-fi
+echo "The tests took $((SECONDS - start)) s."
 
-echo "$passed passed, $failed failed, $skipped skipped"
-if [ "$failed" -ne 0 ]; then
+echo "$shard_passed passed, $shard_failed failed, $shard_skipped skipped"
+if [ "$shard_failed" -ne 0 ]; then
     exit 1
 fi

@@ -48,6 +48,7 @@ public sealed class WindowHost : Host
     private bool lastFrame;
     private int framesRun;
     private int refreshRate;
+    private string? screenshotPath;
     private double refreshCheckedAt = -1;
 
     /// <summary>
@@ -78,9 +79,18 @@ public sealed class WindowHost : Host
 
     /// <summary>
     /// Where to write a PNG of the last frame (the frame after which <see cref="Run"/> returns),
-    /// or null for none.
+    /// or null for none. Setting a path asks for a new picture: <see cref="ScreenshotSaved"/> goes
+    /// back to false until it is written.
     /// </summary>
-    public string? ScreenshotPath { get; set; }
+    public string? ScreenshotPath
+    {
+        get => screenshotPath;
+        set
+        {
+            screenshotPath = value;
+            ScreenshotSaved = false;
+        }
+    }
 
     /// <summary>True once the screenshot asked for by <see cref="ScreenshotPath"/> was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -154,6 +164,15 @@ public sealed class WindowHost : Host
     private float MeasureFrame()
     {
         double now = RealtimeSinceStartup;
+        // A capture frame rate makes every frame the same length of game time however long it
+        // takes to draw, so a recording shows the game as it plays at full speed.
+        if (Time.captureFramerate > 0)
+        {
+            lastFrameStart = now;
+            lastFrameSeconds = 1f / Time.captureFramerate;
+            return lastFrameSeconds;
+        }
+
         float seconds = lastFrameStart < 0 ? 1f / System.Math.Max(1, appliedTargetFps) : (float)(now - lastFrameStart);
         lastFrameStart = now;
         seconds = System.Math.Clamp(seconds, 0f, MaxFrameSeconds);

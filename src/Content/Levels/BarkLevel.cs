@@ -29,10 +29,16 @@ public static class BarkLevel
     private const float BarHeight = 56f;
     private static readonly Vector2 MeterAnchor = new(0.5f, 0.74f);
 
+    private static readonly Vector3 DogSpot = new(1.5f, 0f, 0.2f);
+    private static readonly Vector3 BullySpot = new(-1.4f, 0f, -0.4f);
+    // Nose to nose with the bully, on its right.
+    private static readonly Vector3 PunchSpot = new(-0.55f, 0f, -0.25f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Garden Camera", new Vector3(0.4f, 2.6f, 6.6f), new Vector3(0f, 0.5f, -0.6f), 100);
+        // Centred between the dog and the bully and far enough back to hold both whole.
+        level.Camera("Garden Camera", new Vector3(-0.1f, 2.9f, 8f), new Vector3(-0.1f, 0.5f, -0.6f), 100);
 
         // Extra 0: the story. Its states: the stand-off, the fight, the knock-out, the retreat, the brave bark.
         var director = level.Director("Story", new[]
@@ -59,17 +65,34 @@ public static class BarkLevel
         director.AddComponent<BarkingDogEvent>();
 
         // Extras 1 to 4 share the order of states: the stand-off, the knock-out, the retreat, the brave bark.
-        var dogStates = new[] { new Beat("Dog Stand", 3f), new Beat("Dog Cheer", 4f), new Beat("Dog Walk Away", 5f), new Beat("Dog Bark", 4f) };
-        var dog = level.Dog(new Vector3(1.5f, 0f, 0.2f), -100f, null, DogAge.Young, dogStates);
-        level.Extra(dog.gameObject, Rig.Dog, dogStates);
+        // The knock-out: the dog dashes at the bully and lands the punch, then cheers where it
+        // stands; the bully takes the blow and is thrown back onto the grass. The brave bark sends
+        // the bully running out of the garden. States after the fourth are reached from those.
+        var dogStates = new[]
+        {
+            new Beat("Dog Stand", 3f), new Beat("Dog Punch", 0.9f), new Beat("Dog Walk Away", 5f), new Beat("Dog Bark", 4f), new Beat("Dog Cheer", 4f),
+        };
+        var dog = level.Dog(DogSpot, -100f, null, DogAge.Young, dogStates);
+        level.Extra(dog.gameObject, Rig.Dog, dogStates, "Dog Stand", "Dog Punch", "Dog Walk Away", "Dog Bark");
+        LevelMoves.Path(dog, "Dog Punch", 0.25f, (0f, DogSpot), (0.45f, PunchSpot), (0.9f, PunchSpot + LevelMoves.Turn(-100f)));
+        LevelBranches.Then(dog, "Dog Punch", "Dog Cheer");
 
         var bully = DogModel.Build(new DogLook(Breed: 4, Age: DogAge.Adult), level.Root.transform, "Bully Dog");
-        bully.transform.localPosition = new Vector3(-1.4f, 0f, -0.4f);
+        bully.transform.localPosition = BullySpot;
         bully.transform.localEulerAngles = new Vector3(0f, 80f, 0f);
         level.Extra(bully, Rig.Dog, new[]
-        {
-            new Beat("Bully Bark", 3f), new Beat("Bully Fall", 3f), new Beat("Bully Attack", 4f), new Beat("Bully Scared", 4f),
-        });
+            {
+                new Beat("Bully Bark", 3f), new Beat("Bully Brace", 0.45f), new Beat("Bully Attack", 4f), new Beat("Bully Scared", 1.6f),
+                new Beat("Bully Fall", 3f), new Beat("Bully Run Off", 2.4f),
+            },
+            "Bully Bark", "Bully Brace", "Bully Attack", "Bully Scared");
+        var bullyAnim = bully.GetComponent<Animator>()!;
+        // Thrown back and away from the camera, so he lands in the picture.
+        var thrown = BullySpot + new Vector3(-0.25f, 0f, -0.8f);
+        LevelMoves.Path(bullyAnim, "Bully Fall", 0.2f, (0f, BullySpot), (0.35f, thrown), (0.4f, thrown + LevelMoves.Turn(80f)));
+        LevelMoves.Path(bullyAnim, "Bully Run Off", 0f, (0f, BullySpot), (1.8f, new Vector3(-4.6f, 0f, -2.2f)));
+        LevelBranches.Then(bullyAnim, "Bully Brace", "Bully Fall", 0.05f);
+        LevelBranches.Then(bullyAnim, "Bully Scared", "Bully Run Off");
 
         var sweetheart = DogModel.Build(new DogLook(Breed: 1, Gender: DogGender.Female, Age: DogAge.Young), level.Root.transform, "Sweetheart");
         sweetheart.transform.localPosition = new Vector3(-0.1f, 0f, -1.3f);

@@ -35,6 +35,14 @@ public static class FetchTheBone
     /// <summary>The pots and the rock on the lawn, clear of the straight runs to either landing and back.</summary>
     public static readonly Vector3[] Obstacles = { new(-0.2f, 0f, -0.4f), new(-1.6f, 0f, 1.9f), new(2.5f, 0f, -0.5f) };
 
+    /// <summary>The lawn the camera sees whole, in the level's x and z: the dog is kept on it.</summary>
+    public static readonly Rect PlayArea = Rect.MinMaxRect(-1.45f, -3f, 1.85f, 4.1f);
+
+    /// <summary>How near dad the dog delivers the bone.</summary>
+    public const float DeliveryReach = 1.4f;
+
+    private const string TripState = "Arm_Dog|Trip_Fall";
+
     // The bone rests in dad's raised hand before the throw (from his feet, in his turned frame).
     private static readonly Vector3 Hand = new(0.3f, 1.25f, 0.2f);
 
@@ -59,12 +67,17 @@ public static class FetchTheBone
         foreach (var mom in moms) StartIn(mom, "Idle");
         level.Family(Role.Child, new Vector3(0.1f, 0f, 3.9f), 190f, null, new Beat("Idle", 3f));
 
+        // Tripped by a pot or the rock, the dog tumbles onto its side and gets up at once to
+        // stand there dazed for the rest of the block, not lying on the lawn.
         var dogAnim = level.Dog(DogStart, 180f, null, DogAge.Young,
             new Beat("Arm_Dog|Idle", 3f), new Beat("Arm_Dog|Sniff_Idle", 3f), new Beat("Arm_Dog|Run_F", 1f),
-            new Beat("Arm_Dog|Fall_Down", 2f), new Beat(RunningDog.CelebrationState, 3f));
+            new Beat(TripState, 0.7f), new Beat(RunningDog.CelebrationState, 3f), new Beat("Arm_Dog|Dazed_Whimper", 3f));
+        LevelBranches.Then(dogAnim, TripState, "Arm_Dog|Dazed_Whimper", 0.3f);
         var dog = dogAnim.gameObject;
         events.cloths = level.Scene.clothObjects;
         var runner = RunningDogOn(dog);
+        runner.deathAnimatorStateName = new[] { TripState };
+        runner.playArea = PlayArea;
         level.SceneObject(dog);
 
         // Object 1: the marker over dad once the bone is in the dog's mouth.
@@ -77,8 +90,9 @@ public static class FetchTheBone
         spot.gameObject.tag = RunningDog.ManTag;
         var reach = spot.gameObject.AddComponent<SphereCollider>();
         reach.isTrigger = true;
-        reach.radius = 0.7f;
-        reach.center = new Vector3(0f, 0.5f, 0f);
+        // Reached anywhere in front of dad and his family, as a player's drag toward him ends.
+        reach.radius = DeliveryReach;
+        reach.center = new Vector3(-0.3f, 0.5f, -0.6f);
         runner.gotBoneEffect = LevelEffects.Spray(spot, "Got Bone Burst", new Vector3(0f, 0.8f, 0f), Palette.Gold, Palette.Bone, LevelEffects.FindSpray);
 
         events.animator = ThrownBone(level, runner, dog.GetComponent<DogRig>()!);

@@ -18,11 +18,16 @@ public static class FightToProtect
     public const string JoinKey = "Gameplay_12";
     public const string HeroKey = "Gameplay_13";
 
+    private static readonly Vector3 DogSpot = new(2.2f, 0f, -0.5f);
+    // Between the kid and the bullies, facing them.
+    private static readonly Vector3 FightSpot = new(3.75f, 0f, -1.05f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
         // The scene plays on the pavement past the parked van.
-        level.Camera("Street Camera", new Vector3(3.4f, 2.7f, 6.4f), new Vector3(3.4f, 0.6f, -1.1f), 100);
+        // Far enough back to hold the dog, the kid and both bullies whole.
+        level.Camera("Street Camera", new Vector3(3.5f, 2.9f, 7.2f), new Vector3(3.5f, 0.6f, -1.1f), 100);
 
         // Extra 0: the story, state by state: before the choice, joined, protected, the superhero.
         var director = level.Director("Story", new[]
@@ -55,12 +60,17 @@ public static class FightToProtect
 
         level.Family(Role.Child, new Vector3(3.2f, 0f, -1.1f), 200f, null,
             new Beat("Scared", 3f), new Beat("Sad Cry", 4f), new Beat("Cheer", 4f));
-        level.Dog(new Vector3(2.2f, 0f, -0.5f), 120f, null, DogAge.Young,
+        // Protecting, the dog rushes between the kid and the bullies and fights them until they go
+        // down; as the superhero it leaps at them and they flee down the street.
+        var dog = level.Dog(DogSpot, 120f, null, DogAge.Young,
             new Beat("Arm_Dog|Growl", 3f), new Beat("Arm_Dog|Bark_At_Kid", 3f), new Beat("Arm_Dog|Attack", 3f), new Beat("Arm_Dog|Jump_Fly", 3f));
+        LevelMoves.Path(dog, "Arm_Dog|Attack", 0.2f, (0f, DogSpot), (0.6f, FightSpot), (0.7f, FightSpot + LevelMoves.Turn(100f)));
+        LevelMoves.Path(dog, "Arm_Dog|Jump_Fly", 0.9f, (0f, DogSpot), (1.2f, FightSpot), (1.3f, FightSpot + LevelMoves.Turn(100f)));
 
         // Extras 1 and 2: the bullies; 3 and 4: the neighbours; 5: the kid's ball; 6: the kid's schoolbag.
-        Person(level, Role.Thief, new Vector3(4.3f, 0f, -1.4f), -110f, "Angry Push", "Cheer Laugh", "Fall Knocked", "Scared");
-        Person(level, Role.Robber, new Vector3(4.9f, 0f, -0.8f), -120f, "Angry", "Cheer", "Fall Down", "Scared");
+        // The bullies fight back for two seconds before they are knocked down, and run from the superhero.
+        Bully(level, Role.Thief, new Vector3(4.3f, 0f, -1.4f), -110f, "Angry Push", "Cheer Laugh", "Fall Knocked");
+        Bully(level, Role.Robber, new Vector3(4.9f, 0f, -0.8f), -120f, "Angry", "Cheer", "Fall Down");
         Person(level, Role.Lady, new Vector3(0.9f, 0f, -2f), 30f, "Scared", "Sad", "Clap", "Clap");
         Person(level, Role.Grandpa, new Vector3(6f, 0f, -2.1f), -30f, "Scared", "Sad", "Cheer", "Clap");
 
@@ -76,6 +86,18 @@ public static class FightToProtect
         level.Choice<CommonOptionProtectYourOwner>((ProtectKey, false), (JoinKey, true));
         level.Third<Option3_FightToProtectOwner>(HeroKey, bad: false, dispatchIndex: 12);
         return level.Root;
+    }
+
+    private static void Bully(LevelScript level, Role role, Vector3 at, float yaw, string intro, string joined, string knocked)
+    {
+        var person = LevelKit.Extra(role, level.Root.transform, at, yaw);
+        level.Extra(person, Rig.Person,
+            new[] { new Beat(intro, 3f), new Beat(joined, 3f), new Beat("Fight Back", 2.2f), new Beat("Scared", 1.4f), new Beat(knocked, 3f), new Beat("Run Away", 3f) },
+            intro, joined, "Fight Back", "Scared");
+        var animator = person.GetComponent<Animator>()!;
+        LevelBranches.Then(animator, "Fight Back", knocked);
+        LevelBranches.Then(animator, "Scared", "Run Away");
+        LevelMoves.Path(animator, "Run Away", 0f, (0f, at), (2.2f, at + new Vector3(5f, 0f, -0.6f)));
     }
 
     private static void Person(LevelScript level, Role role, Vector3 at, float yaw, params string[] states)

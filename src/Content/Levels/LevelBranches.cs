@@ -24,4 +24,14 @@ public static class LevelBranches
             transition.AddCondition(AnimatorConditionMode.Equals, value, parameter);
         }
     }
+
+    /// <summary>When state <paramref name="from"/> has played to its end the animator goes on into <paramref name="to"/> (a kick, then the escape).</summary>
+    public static void Then(Animator animator, string from, string to, float duration = 0.2f)
+    {
+        var states = ((AnimatorController)animator.runtimeAnimatorController!).layers[0].stateMachine.states;
+        var transition = states.First(s => s.name == from).AddTransition(states.First(s => s.name == to));
+        transition.hasExitTime = true;
+        transition.exitTime = 1f;
+        transition.duration = duration;
+    }
 }

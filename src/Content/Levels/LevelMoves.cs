@@ -7,7 +7,11 @@ namespace Wagmoor.Content.Levels;
 /// </summary>
 public static class LevelMoves
 {
-    /// <summary>Carries <paramref name="animator"/> along <paramref name="points"/> (seconds, place) in <paramref name="state"/>, facing each leg of the way; <paramref name="hop"/> lifts it over the middle of the first leg.</summary>
+    /// <summary>
+    /// Carries <paramref name="animator"/> along <paramref name="points"/> (seconds, place) in <paramref name="state"/>, facing each leg of the way;
+    /// <paramref name="hop"/> lifts it over the middle of the first leg. The height follows the places' heights
+    /// (a sleeper climbing out of bed, a box carried off a table).
+    /// </summary>
     public static void Path(Animator animator, string state, float hop, params (float At, Vector3 Place)[] points)
     {
         var machine = ((AnimatorController)animator.runtimeAnimatorController!).layers[0].stateMachine;
@@ -21,6 +25,7 @@ public static class LevelMoves
         {
             var (at, place) = points[i];
             x.Add(new Keyframe(at, place.x));
+            y.Add(new Keyframe(at, place.y));
             z.Add(new Keyframe(at, place.z));
             if (i + 1 < points.Length)
             {
@@ -36,15 +41,15 @@ public static class LevelMoves
 
         float start = points[0].At;
         float firstLeg = points.Length > 1 ? points[1].At - start : 0f;
-        y.Add(new Keyframe(start, 0f));
         if (hop > 0f && firstLeg > 0f)
         {
-            y.Add(new Keyframe(start + firstLeg * 0.1f, 0f));
-            y.Add(new Keyframe(start + firstLeg * 0.24f, hop));
-            y.Add(new Keyframe(start + firstLeg * 0.38f, 0f));
+            // The hop rides on the height of the first leg at each of its moments.
+            float from = points[0].Place.y, to = points[1].Place.y;
+            y.Insert(1, new Keyframe(start + firstLeg * 0.1f, Mathf.Lerp(from, to, 0.1f)));
+            y.Insert(2, new Keyframe(start + firstLeg * 0.24f, Mathf.Lerp(from, to, 0.24f) + hop));
+            y.Insert(3, new Keyframe(start + firstLeg * 0.38f, Mathf.Lerp(from, to, 0.38f)));
         }
 
-        y.Add(new Keyframe(points[^1].At, 0f));
         clip.SetCurve(string.Empty, typeof(Transform), "localPosition.x", Linear(x));
         clip.SetCurve(string.Empty, typeof(Transform), "localPosition.y", Linear(y));
         clip.SetCurve(string.Empty, typeof(Transform), "localPosition.z", Linear(z));

@@ -21,6 +21,9 @@ public static class PeeingScene
     // The dog's facing per outcome: the flowers on its right, dad and his slippers behind it.
     private static readonly float[] Facings = { 0f, 180f, 200f };
 
+    /// <summary>The puddle's height above the floor: over the living-room rug, whose top is 3 cm up.</summary>
+    public const float PuddleTop = 0.04f;
+
     private static readonly Vector3 DogStart = new(0f, 0f, 0.3f);
     // Beside dad's feet, beside the slippers and beside the flower bed, each on the puppy's right.
     private static readonly Vector3 DadSpot = new(-0.55f, 0f, -0.3f);
@@ -49,8 +52,10 @@ public static class PeeingScene
         LevelMoves.Path(dog, "Arm_Dog|Pee_Shoes", 0f, (0f, DogStart), (0.4f, SlipperSpot), (0.45f, SlipperSpot + LevelMoves.Turn(Facings[2])));
 
         // Level object 0: the puddle at the puppy's lifted leg, shown when it pees.
-        var puddle = Shapes.Node(dog.transform, "Puddle", new Vector3(0.42f, 0.01f, -0.12f)).gameObject;
-        Shapes.Part(puddle.transform, "Pee", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.5f, 0.02f, 0.38f), Palette.Gold);
+        // It lies on the rug's top (3 cm up), not in it: the dog's own scale is taken out of its height.
+        float scale = dog.transform.localScale.y;
+        var puddle = Shapes.Node(dog.transform, "Puddle", new Vector3(0.42f, PuddleTop / scale, -0.12f)).gameObject;
+        Shapes.Part(puddle.transform, "Pee", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.6f, 0.01f / scale, 0.45f), Palette.Yellow);
         puddle.SetActive(false);
         level.SceneObject(puddle);
 

@@ -22,6 +22,11 @@ public static class SonKidnapped
     public const string MoneyKey = "Gameplay_134";
     public const string SuperheroKey = "Gameplay_135";
 
+    // The officer comes from beyond the right edge of the picture and stops short of the kidnapper.
+    private static readonly Vector3 PoliceAway = new(-4.8f, 0f, 0.6f);
+    private static readonly Vector3 PoliceStandOff = new(-1.9f, 0f, -0.3f);
+    private static readonly Vector3 PoliceCatch = new(-0.35f, 0f, -0.75f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -89,6 +94,27 @@ public static class SonKidnapped
         Extra(level, van, Rig.Prop, "Idle Parked", "Idle", "Shake", "Shake Drive", "Shake Away");
         Person(level, Role.Lady, level.Root.transform, new Vector3(-1.7f, 0f, -1.7f), 40f, Rest,
             "Talk Call", "Scared", "Clap", "Sad");
+
+        // Extra 5: the police officer the dog's barking brings (the passer-by calls him either
+        // way, later when the dog runs at the kidnapper): he runs in and stands off shouting while
+        // the kidnapper asks for money, then seizes him once he is paid, or cowers when the dog's
+        // attack goes wrong.
+        var police = LevelKit.Extra(Role.Police, level.Root.transform, PoliceAway, 100f);
+        level.Extra(police, Rig.Person, new[]
+            {
+                new Beat("Police Rush In", 1.6f), new Beat("Police Rush In Late", 3.8f), new Beat("Police Run To Catch", 1.1f), new Beat("Police Scared", 3f),
+                new Beat("Police Shout", 3f), new Beat("Police Push Arrest", 3f), new Beat("Police Stand Idle", 3f),
+            },
+            "Police Rush In", "Police Rush In Late", "Police Run To Catch", "Police Scared");
+        var officer = police.GetComponent<Animator>()!;
+        LevelKit.StartIn(officer, "Police Stand Idle");
+        LevelMoves.Path(officer, "Police Rush In", 0f, (0f, PoliceAway), (1.5f, PoliceStandOff), (1.6f, PoliceStandOff + LevelMoves.Turn(108f)));
+        LevelMoves.Path(officer, "Police Rush In Late", 0f, (0f, PoliceAway), (2.2f, PoliceAway), (3.7f, PoliceStandOff), (3.8f, PoliceStandOff + LevelMoves.Turn(108f)));
+        LevelMoves.Path(officer, "Police Run To Catch", 0f, (0f, PoliceStandOff), (1f, PoliceCatch), (1.1f, PoliceCatch + LevelMoves.Turn(105f)));
+        LevelMoves.Path(officer, "Police Scared", 0f, (0f, PoliceStandOff), (0.1f, PoliceStandOff + LevelMoves.Turn(108f)));
+        LevelBranches.Then(officer, "Police Rush In", "Police Shout");
+        LevelBranches.Then(officer, "Police Rush In Late", "Police Shout");
+        LevelBranches.Then(officer, "Police Run To Catch", "Police Push Arrest");
 
         // The dog runs up to the kidnapper; the freed pup runs back to the dog.
         Moves(director, (dog.transform, new Vector3(-0.5f, 0f, 0f), 0.8f), (pup.transform, new Vector3(-0.7f, 0f, 0.5f), 1.5f));

@@ -19,6 +19,17 @@ public static class ThiefLevel
 
     private static readonly Color Night = new(0.06f, 0.08f, 0.2f, 1f);
 
+    private static readonly Vector3 DadInBed = new(-0.4f, 0.55f, -1.95f);
+    private static readonly Vector3 MumInBed = new(-0.4f, 0.55f, -1.25f);
+    // Out of bed at its foot, dad nearer the thief.
+    private static readonly Vector3 DadUp = new(0.3f, 0f, -1.55f);
+    private static readonly Vector3 MumUp = new(-0.05f, 0f, -0.7f);
+    private static readonly Vector3 ThiefSpot = new(0.9f, 0f, -1.9f);
+    private static readonly Vector3 DoorIn = new(3.4f, 0f, -1f);
+    private static readonly Vector3 DoorOut = new(4.6f, 0f, -1f);
+    private static readonly Vector3 BoxOnTable = new(1.5f, 0.8f, -2.55f);
+    private static readonly Vector3 DogSpot = new(0.2f, 0f, 0.2f);
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -32,7 +43,8 @@ public static class ThiefLevel
         Shapes.Part(room.Shell, "Moon", ShapeKind.Ball, new Vector3(0.9f, 1.9f, -2.83f), new Vector3(0.28f, 0.28f, 0.02f), Palette.Yellow);
         Props.Door(room.Shell, new Vector3(3.9f, 0f, -1f), -90f);
         Props.Table(room.Shell, new Vector3(1.5f, 0f, -2.55f), 0f, 1.1f, 0.5f, 0.8f);
-        level.Camera("Bedroom Camera", new Vector3(0.5f, 2.4f, 3.8f), new Vector3(-0.1f, 0.6f, -1.3f), 100, fieldOfView: 58f);
+        // Far enough back that mum and dad on their feet and the thief by the dresser keep their heads in the picture.
+        level.Camera("Bedroom Camera", new Vector3(0.5f, 2.3f, 4.4f), new Vector3(0f, 1.1f, -1.3f), 100, fieldOfView: 58f);
 
         // Extra 0: the story; states 0 and 1 are the outcomes.
         var director = level.Director("Story", new[]
@@ -44,6 +56,7 @@ public static class ThiefLevel
                 new Cue(4.6f, nameof(ThiefLevelEvent.ShowUi))),
             new Beat("Wake Parents", 8f,
                 new Cue(0.4f, nameof(ThiefLevelEvent.DogAngrySoundPlay)),
+                new Cue(0.8f, nameof(ThiefLevelEvent.WakeUp)),
                 new Cue(1.6f, nameof(ThiefLevelEvent.ThiefOhNoSoundPlay)),
                 new Cue(3f, nameof(ThiefLevelEvent.ThiefFall)),
                 new Cue(4f, nameof(ThiefLevelEvent.ThiefGotCaught)),
@@ -58,10 +71,13 @@ public static class ThiefLevel
         events.nightColor = Night;
         events.defaultColor = Palette.Sky;
 
-        // Mum and dad asleep in the bed, heads at the headboard; they sit up when woken.
-        var dad = level.Family(Role.Father, new Vector3(-0.4f, 0.55f, -1.95f), 90f, null, new Beat("Sit Shout", 3f), new Beat("Sleep", 3f));
-        var mum = level.Family(Role.Mother, new Vector3(-0.4f, 0.55f, -1.25f), 90f, null, new Beat("Sit Up", 3f), new Beat("Sleep", 3f));
+        // Mum and dad asleep in the bed; woken, they climb out at its foot: dad faces the thief
+        // with his torch and shouts, mum shrinks back behind him.
+        var dad = level.Family(Role.Father, DadInBed, 90f, null, new Beat("Get Up Shout", 4f), new Beat("Sleep", 3f));
+        var mum = level.Family(Role.Mother, MumInBed, 90f, null, new Beat("Get Up Scared", 4f), new Beat("Sleep", 3f));
         foreach (var animator in dad.Concat(mum)) LevelKit.StartIn(animator, "Sleep");
+        foreach (var animator in dad) LevelMoves.Path(animator, "Get Up Shout", 0.25f, (0f, DadInBed), (0.7f, DadUp), (0.8f, DadUp + LevelMoves.Turn(115f)));
+        foreach (var animator in mum) LevelMoves.Path(animator, "Get Up Scared", 0.25f, (0.2f, MumInBed), (1f, MumUp), (1.1f, MumUp + LevelMoves.Turn(110f)));
         Transform Joint(Animator person, Func<PersonRig, Transform?> pick) => pick(person.GetComponent<PersonRig>()!) ?? person.transform;
         events.hand = dad.Select(a => Joint(a, static r => r.handRight)).ToArray();
         events.fatherNose = dad.Select(a => Joint(a, static r => r.head)).ToArray();
@@ -77,20 +93,44 @@ public static class ThiefLevel
         events.parentConstraint.constraintActive = true;
 
         // Extra 1: the thief at the dresser; extra 2: the jewellery box he reaches for.
-        var thief = LevelKit.Extra(Role.Thief, level.Root.transform, new Vector3(0.9f, 0f, -1.9f), 150f);
-        level.Extra(thief, Rig.Person, new[] { new Beat("root|Thief_Got Scared", 3f), new Beat("Kick Attack", 3f), new Beat("Sneak Walk", 3f) },
+        var thief = LevelKit.Extra(Role.Thief, level.Root.transform, ThiefSpot, 150f);
+        // Caught, he cowers in the torch light and falls over his own feet; gone for alone, he
+        // turns and kicks the dog away, then runs out of the door with the jewellery.
+        level.Extra(thief, Rig.Person, new[]
+            {
+                new Beat("root|Thief_Got Scared", 3f), new Beat("Kick Attack", 2.4f), new Beat("Sneak Walk", 3f),
+                new Beat("Fall Down", 3f), new Beat("Escape Run", 3f),
+            },
             "root|Thief_Got Scared", "Kick Attack");
-        LevelKit.StartIn(thief.GetComponent<Animator>()!, "Sneak Walk");
-        var box = Shapes.Node(level.Root.transform, "Jewellery Box", new Vector3(1.5f, 0.8f, -2.55f)).gameObject;
+        var thiefAnim = thief.GetComponent<Animator>()!;
+        LevelKit.StartIn(thiefAnim, "Sneak Walk");
+        LevelMoves.Path(thiefAnim, "root|Thief_Got Scared", 0f, (0f, ThiefSpot), (0.3f, ThiefSpot + LevelMoves.Turn(-70f)));
+        LevelMoves.Path(thiefAnim, "Kick Attack", 0f, (0f, ThiefSpot), (0.3f, ThiefSpot + LevelMoves.Turn(-38f)));
+        LevelMoves.Path(thiefAnim, "Escape Run", 0f, (0f, ThiefSpot), (1.4f, DoorIn), (2.1f, DoorOut));
+        LevelBranches.Then(thiefAnim, "root|Thief_Got Scared", "Fall Down");
+        LevelBranches.Then(thiefAnim, "Kick Attack", "Escape Run");
+        var box = Shapes.Node(level.Root.transform, "Jewellery Box", BoxOnTable).gameObject;
         var lid = Shapes.Node(box.transform, "Body", Vector3.zero);
         Shapes.Part(lid, "Box", ShapeKind.Soft, new Vector3(0f, 0.08f, 0f), new Vector3(0.3f, 0.16f, 0.22f), Palette.Purple);
         Shapes.Part(lid, "Pearls", ShapeKind.Ball, new Vector3(0f, 0.19f, 0f), new Vector3(0.18f, 0.05f, 0.12f), Palette.White);
-        level.Extra(box, Rig.Prop, new[] { new Beat("Drop", 1.5f), new Beat("Float", 3f), new Beat("Idle", 2f) }, "Drop", "Float");
-        LevelKit.StartIn(box.GetComponent<Animator>()!, "Idle");
+        // Dropped when he is caught; carried off in his arms when he escapes.
+        level.Extra(box, Rig.Prop, new[] { new Beat("Drop", 1.5f), new Beat("Carry Off", 4.6f), new Beat("Idle", 2f) }, "Drop", "Carry Off");
+        var boxAnim = box.GetComponent<Animator>()!;
+        LevelKit.StartIn(boxAnim, "Idle");
+        var held = new Vector3(0f, 1f, 0f);
+        LevelMoves.Path(boxAnim, "Carry Off", 0f, (0f, BoxOnTable), (2.2f, BoxOnTable), (2.4f, ThiefSpot + held), (3.8f, DoorIn + held), (4.5f, DoorOut + held));
 
-        var dog = level.Dog(new Vector3(0.2f, 0f, 0.2f), 170f, null, DogAge.Young,
-            new Beat("Arm_Dog|Bark", 3f), new Beat("Arm_Dog|Attack", 3f), new Beat("Arm_Dog|Sitting_Idle", 3f));
+        // The dog runs to the bed and barks the house awake, or leaps at the thief, is kicked
+        // back across the room and whimpers there.
+        var dog = level.Dog(DogSpot, 170f, null, DogAge.Young,
+            new Beat("Arm_Dog|Bark", 3f), new Beat("Arm_Dog|Attack", 2.4f), new Beat("Arm_Dog|Sitting_Idle", 3f), new Beat("Arm_Dog|Whimper", 4f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
+        var byTheBed = new Vector3(0.4f, 0f, -0.3f);
+        LevelMoves.Path(dog, "Arm_Dog|Bark", 0f, (0f, DogSpot), (0.5f, byTheBed), (0.6f, byTheBed + LevelMoves.Turn(-110f)));
+        var atTheThief = new Vector3(0.55f, 0f, -1.4f);
+        var kickedTo = new Vector3(-0.1f, 0f, -0.3f);
+        LevelMoves.Path(dog, "Arm_Dog|Attack", 0.3f, (0f, DogSpot), (0.6f, atTheThief), (1.9f, atTheThief), (2.2f, kickedTo), (2.3f, kickedTo + LevelMoves.Turn(150f)));
+        LevelBranches.Then(dog, "Arm_Dog|Attack", "Arm_Dog|Whimper");
 
         level.Choice<CommonOptionThiefLevel>((WakeKey, false), (AttackKey, true));
         return level.Root;

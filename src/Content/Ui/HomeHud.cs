@@ -51,6 +51,9 @@ public static partial class HomeHud
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         BuildCurrencyPopUps(canvas, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        // A settings popup the player opened stays in front of a level-complete screen that
+        // comes up meanwhile: it is closed first, then the screen is there.
+        ui.settingPop.transform.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }
 
@@ -125,8 +128,19 @@ public static partial class HomeHud
         label.alignment = alignment;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
+        ShrinkToFit(label);
         if (key != null) rt.gameObject.AddComponent<LocalizationUIText>().key = key;
         return label;
+    }
+
+    /// <summary>
+    /// A label whose text would not fit its box in some language (a long German word, a French
+    /// age) is drawn smaller, down to half its size, rather than cut or broken inside a word.
+    /// </summary>
+    internal static void ShrinkToFit(Text label)
+    {
+        label.shrinkToFit = true;
+        label.resizeTextMinSize = System.Math.Max(10, label.fontSize / 2);
     }
 
     /// <summary>A button on a card: the press goes to the dispatcher as <paramref name="type"/> (none: only its own listeners).</summary>

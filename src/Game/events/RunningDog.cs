@@ -43,6 +43,12 @@ public class RunningDog : GameElement
     public ParticleSystem confetti = null!;
     public ParticleSystem gotBoneEffect = null!;
 
+    /// <summary>
+    /// Where the dog may run, in its parent's x and z (a rect's y is z): a drag toward the edge of
+    /// the picture stops it there. An empty rect sets no bounds.
+    /// </summary>
+    public Rect playArea;
+
     private static LevelCommonData? Level => Ostrel.Engine.Engine.Core.ApplicationRelated.App.Instance is { } app ? app.FindData<LevelCommonData>() : null;
 
     /// <summary>One move step toward the drag offset <paramref name="val"/> (screen pixels from where the drag began).</summary>
@@ -61,7 +67,17 @@ public class RunningDog : GameElement
         float yaw = DragSteering.Heading(d, cameraTransform);
         transform.rotation = Quaternion.Euler(0f, yaw, 0f);
         transform.position += DragSteering.Forward(yaw) * (playerSpeed * Time.deltaTime);
+        KeepInPlayArea();
         if (!isRunning) OnIdleAnimationStarted();
+    }
+
+    private void KeepInPlayArea()
+    {
+        if (playArea.width <= 0f || playArea.height <= 0f) return;
+        var p = transform.localPosition;
+        p.x = Mathf.Clamp(p.x, playArea.xMin, playArea.xMax);
+        p.z = Mathf.Clamp(p.z, playArea.yMin, playArea.yMax);
+        transform.localPosition = p;
     }
 
     public void OnWalkAnimationStarted()
@@ -187,6 +203,12 @@ public class RunningDog : GameElement
             canFinish = false;
             if (dogAnim != null) dogAnim.enabled = false;
             completionCamera.Hide();
+            if (data != null)
+            {
+                // No choice of its own: the level is scored good, whatever the level before left.
+                data.isBadOption = false;
+            }
+
             LevelEvents.Notify(Notification.HapticSuccess, Notification.GenerateLevelCompletePopUp, Notification.StopParkBg);
         }, gameObject);
     }

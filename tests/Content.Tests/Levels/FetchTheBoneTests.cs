@@ -119,4 +119,77 @@ public sealed class FetchTheBoneTests
         play.Host.Step();
         Assert.False(run.Dog.isRunning);
     }
+
+    // The way from the dog to a spot as the player sees it on the screen, as far as the finger reaches.
+    private static Vector2 OnScreen(Run run, Vector3 target)
+    {
+        var camera = Framing.Camera;
+        var d = (Vector2)(camera.WorldToScreenPoint(target) - camera.WorldToScreenPoint(run.Dog.transform.position));
+        return d.normalized * RunSteering.Reach;
+    }
+
+    [Fact]
+    public void OneStraightDragTowardDadDeliversTheBone()
+    {
+        using var play = new PlayThrough();
+        var run = ToTheLanding(play);
+        RunSteering.Steer(play, Middle(run), run.Dog, () => run.Bone.position, () => run.Dog.canFinish, "the dog picks up the bone");
+        play.Host.Step(5);
+
+        // The player drags once toward dad as he shows on the screen (the middle of his figure,
+        // not the spot at his feet) and holds: no aiming on the way.
+        var dad = PlayThrough.Level.currentScene.dadAnim.First(static a => a.gameObject.activeInHierarchy);
+        var figure = dad.GetComponentsInChildren<MeshRenderer>().Select(static r => r.bounds.center).Aggregate(Vector3.zero, static (a, b) => a + b)
+            / dad.GetComponentsInChildren<MeshRenderer>().Length;
+        var drag = OnScreen(run, figure);
+        var from = RunSteering.BeginDrag(play, Middle(run), drag);
+        play.Host.PointerMove(from + drag);
+        play.Host.RunUntil(() => run.Dog.completionCamera.activeSelf, 60 * 8, "one drag brings the bone to dad");
+        play.Host.PointerUp(from + drag);
+        play.RunToLevelComplete();
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void ADragTowardTheEdgeStopsTheDogInThePicture(float x, float y)
+    {
+        using var play = new PlayThrough();
+        var run = ToTheLanding(play);
+        var drag = new Vector2(x, y) * RunSteering.Reach;
+        var from = RunSteering.BeginDrag(play, Middle(run), drag);
+        play.Host.PointerMove(from + drag);
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            play.Host.Step();
+            // The pots and the rock trip it on the way: the finger lifts and drags again, as a player's would.
+            if (PlayThrough.Level.isCollidedAtGarden)
+            {
+                play.Host.PointerUp(from + drag);
+                play.Host.RunUntil(() => !PlayThrough.Level.isCollidedAtGarden, 60 * 4, "the block ends");
+                from = RunSteering.BeginDrag(play, Middle(run), drag);
+                play.Host.PointerMove(from + drag);
+            }
+        }
+
+        Assert.True(run.Dog.isRunning, "the finger still drags");
+        Framing.AssertInView(run.Dog.gameObject);
+    }
+
+    [Fact]
+    public void ATrippedDogIsBackOnItsFeetWhileTheBlockLasts()
+    {
+        using var play = new PlayThrough();
+        var run = ToTheLanding(play);
+        var rock = run.Scene.transform.GetComponentsInChildren<Transform>().Where(static t => t.name == "Obstacle").OrderByDescending(static t => t.position.x).First();
+        RunSteering.Steer(play, Middle(run), run.Dog, () => rock.position, () => PlayThrough.Level.isCollidedAtGarden, "the dog runs into the rock");
+        var body = run.Dog.transform.Find("Body")!;
+
+        play.Host.Step(60 + 30);
+
+        Assert.True(PlayThrough.Level.isCollidedAtGarden, "still blocked");
+        Assert.True(Vector3.Angle(body.up, Vector3.up) < 30f, "the dog stands, tipped " + Vector3.Angle(body.up, Vector3.up) + " degrees");
+    }
 }

@@ -155,6 +155,27 @@ internal sealed class PlayThrough : IDisposable
     public void RunToLevelComplete() =>
         Host.RunUntil(() => LevelEnd.Count > 0, MaxFrames, "the level-complete notification");
 
+    /// <summary>The loops a level may start that are still heard: every looping sound but the home music and the park's background.</summary>
+    public static List<AudioType> LevelLoopsHeard() => AudioController.Instance.audios
+        .Where(a => a.source != null && a.source.loop && a.source.isPlaying && a.source.volume > 0.01f
+            && a.type is not (AudioType.BackgroundMusic or AudioType.ParkBg))
+        .Select(a => a.type).ToList();
+
+    /// <summary>Steps until <paramref name="done"/>, noting every one-shot sound played on the way.</summary>
+    public List<string> Listen(Func<bool> done, int maxFrames, string what)
+    {
+        var heard = new List<string>();
+        string? last = null;
+        Host.RunUntil(() =>
+        {
+            var now = AudioController.Instance.LastPlayedSfx;
+            if (now != null && !ReferenceEquals(now, last)) heard.Add(now);
+            last = now;
+            return done();
+        }, maxFrames, what);
+        return heard;
+    }
+
     private static bool ButtonIn(int index) => Ui.optionButton[index].button.transform.localScale.x > 0.99f;
 
     public void Dispose() => Game.Dispose();

@@ -154,7 +154,7 @@ public sealed class ScrapbookTests : IDisposable
     [InlineData(0, "3 Months")]
     [InlineData(2, "9 Months")]
     [InlineData(3, "1 Year")]
-    [InlineData(4, "1 Years 3 Months")]
+    [InlineData(4, "1 Year 3 Months")]
     [InlineData(7, "2 Years")]
     public void SlotCaptionsGiveTheDogsAgeAtThatLevel(int slot, string caption)
     {

@@ -27,4 +27,39 @@ public sealed class WindowClockTests
         Assert.True(inFrame >= sinceBefore, $"{inFrame} s in the first frame, {sinceBefore} s since before the host");
         Assert.True(laterInFrame - inFrame >= 0.025, $"{inFrame} then {laterInFrame} within one frame");
     }
+
+    [WindowFact]
+    public void ACaptureFrameRateGivesEveryFrameTheSameGameTimeHoweverLongItTakes()
+    {
+        using var data = new TemporaryFolder();
+        using var host = new WindowHost(new HostOptions { DataPath = data.Path, LogToStdout = false });
+        Application.targetFrameRate = 1_000_000;
+        Time.captureFramerate = 10;
+        // A slow frame: drawn in 60 ms, it still counts as a tenth of a second.
+        host.Subscribe(FramePhase.AfterUpdate, () => Thread.Sleep(60));
+        float start = Time.time;
+
+        host.Run(5);
+
+        Assert.Equal(0.5f, Time.time - start, 3);
+        Assert.Equal(0.1f, Time.unscaledDeltaTime, 4);
+    }
+
+    [WindowFact]
+    public void EachScreenshotPathAskedForIsWritten()
+    {
+        using var data = new TemporaryFolder();
+        using var host = new WindowHost(new HostOptions { DataPath = data.Path, LogToStdout = false });
+        foreach (string name in new[] { "first.png", "second.png" })
+        {
+            string path = Path.Combine(data.Path, name);
+            host.ScreenshotPath = path;
+            Assert.False(host.ScreenshotSaved);
+
+            host.Run(2);
+
+            Assert.True(host.ScreenshotSaved);
+            Assert.True(File.Exists(path), name);
+        }
+    }
 }

@@ -66,6 +66,16 @@ public class ThiefLevelEvent : GameElement
         LevelEvents.ButtonsIn(0.3f, 0.3f, Ease.OutBack, 0.1f, thirdOption: false, fastForwardEnd: false);
     }
 
+    /// <summary>Mum and dad are awake: no more snores rise from the bed.</summary>
+    public void WakeUp()
+    {
+        foreach (var snore in new[] { fatherZozoParticle, motherZozoParticle })
+        {
+            var particles = snore != null ? snore.GetComponent<ParticleSystem>() : null;
+            if (particles != null) particles.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        }
+    }
+
     public void SetDefault()
     {
         LevelEvents.Notify(Notification.GenerateLevelCompletePopUp, Notification.HapticSuccess);

@@ -79,7 +79,7 @@ public partial class ButtonController
             level.isLevelGenerated = true;
         }
         FadeMusic(level);
-        LevelLighting.SetLightingData();
+        SetLevelLighting();
         StartLevel(level, stage);
         App.Notify(Notification.HapticSuccess);
         var ui = Ui;
@@ -150,7 +150,7 @@ public partial class ButtonController
         HideCharacters(level);
         if (template != null) Place(level, template);
         FadeMusic(level);
-        LevelLighting.SetLightingData();
+        SetLevelLighting();
         StartLevel(level, index);
         App.Notify(Notification.HapticSuccess);
         if (ui.settingButton != null && ui.settingUpperPos != null) ui.settingButton.position = ui.settingUpperPos.position;
@@ -287,6 +287,13 @@ public partial class ButtonController
     private static void HideCharacters(LevelCommonData level)
     {
         if (level.playerData != null) level.playerData.characters.Hide();
+    }
+
+    // The lighting of the level about to start; its staging may then switch to the level's own preset.
+    private void SetLevelLighting()
+    {
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetLightingData();
     }
 
     private static void FadeMusic(LevelCommonData level)
