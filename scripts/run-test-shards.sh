@@ -95,12 +95,14 @@ run_test_shards() {
     [ -f "$times_file" ] && times="$times_file"
 
     # List every assembly's tests at once, each in its own test host.
-    local i=0 dll
+    local i=0 dll listing=()
     for dll in "$@"; do
         list_tests "$dll" >"$work/tests.$i" &
+        listing+=($!)
         i=$((i + 1))
     done
-    wait
+    # Only these: the caller may have other children (the virtual display) that never end.
+    wait "${listing[@]}"
 
     # Deal the tests into shards. The whole run's time over twice the jobs gives a shard's
     # share. A class longer than a share is split by test into parts of about a share each, one
