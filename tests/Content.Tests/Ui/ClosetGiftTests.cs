@@ -23,6 +23,7 @@ public sealed class ClosetGiftTests : IDisposable
             save["dogAgeStage"] = 1;
             // Past the daily rewards, which the grown dog's start would offer first.
             save["currentDay"] = 7;
+            save["currency"] = 100000;
         });
         game = new GameBoot(folder);
         File.WriteAllText(Path.Combine(folder, "levelplay-settings.json"), "{\"load\":\"fill\",\"loadTimeMs\":100,\"adSeconds\":1}");
@@ -63,6 +64,33 @@ public sealed class ClosetGiftTests : IDisposable
         Assert.Equal((offered + 1) % 4, Level.CommonOutfitAppearIndex);
         game.Host.RunUntil(() => popUp == null && Level.input.gameObject.activeSelf && Level.input.smMove.isMoving, 180, "the walk goes on");
         Assert.True(clothes.clothObject[outfit.x].activeSelf);
+    }
+
+    [Fact]
+    public void ADressTakenInTheClosetTakesTheCommonOutfitOff()
+    {
+        var popUp = WalkToTheGift();
+        var outfit = Level.temporaryCommonOutfitIndex;
+        game.Host.Press(popUp.claimButton);
+        game.Host.RunUntil(() => IronSource.Agent.ShowingAd is { Watched: true, CloseButton: not null }, 60 * 5, "the advertisement is watched");
+        game.Host.Press(IronSource.Agent.ShowingAd!.CloseButton!.transform);
+        var ui = App.Instance!.GetData<UiData>();
+        var buttons = Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance!;
+        game.Host.RunUntil(() => buttons.playButtonTransform != null && buttons.playButtonTransform.localScale.x > 0.99f && ui.closetButton.localScale.x > 0.99f,
+            60 * 60, "the walk reaches the platform");
+        game.Host.Step(60);
+
+        game.Host.Press(ui.closetButton);
+        game.Host.RunUntil(() => ui.dressInventories[^1].transform.localScale.x >= 0.999f, 240, "the closet opens");
+        game.Host.Step(20);
+        var dress = ui.dressInventories.First(d => d.index > 0 && d.index != outfit.y && !d.isWatchRvRelated && !d.isGemsRelated);
+        game.Host.Press(dress.transform);
+        Assert.Equal(dress.index, Level.CurrentDress);
+        Assert.False(Level.hasCommonOutfitSelected);
+        var group = Level.playerData.playerAndDogCombos[Level.DogAgeStage];
+        Assert.False(group.characterClothObject.gameObject.activeSelf, "the owner's costume comes off");
+        Assert.False(group.characterClothObject.clothObject[outfit.x].activeSelf);
+        Assert.True(group.dogDress[dress.index].activeSelf);
     }
 
     [Fact]

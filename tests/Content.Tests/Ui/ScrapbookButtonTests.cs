@@ -128,6 +128,21 @@ public sealed class ScrapbookButtonTests : IDisposable
     }
 
     [Fact]
+    public void PlayPressedWhileTheChoiceRowIsOpenTakesTheRowAway()
+    {
+        Start("{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false,\"IS_NEW_BREED_SELECTION_UI_AVAILABLE\":false}");
+        game.Host.Press(Ui.breedSelectionMainButton);
+        game.Host.RunUntil(() => Level.isBreedSelected, 180, "the row has appeared");
+        // Before the kennel opens the lower Play button stays in front of the row.
+        Assert.True(Shown(Ui.playerLowerButton));
+        game.Host.Press(Ui.playerLowerButton);
+        game.Host.RunUntil(() => !Level.isBreedSelected, 120, "the row goes with the HUD");
+        game.Host.Step(30);
+        Assert.False(Ui.breedChoiceCg.gameObject.activeSelf);
+        Assert.All(Ui.breedChoiceButtons, b => Assert.Equal(Vector3.zero, b.transform.localScale));
+    }
+
+    [Fact]
     public void AnOwnedBreedOnTheChoiceRowIsPutOnTheDogAtOnce()
     {
         Start("{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false,\"IS_NEW_BREED_SELECTION_UI_AVAILABLE\":false}",

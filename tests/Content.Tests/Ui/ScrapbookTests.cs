@@ -77,6 +77,8 @@ public sealed class ScrapbookTests : IDisposable
         var album = OpenAlbum();
         Assert.True(Ui.ScrapBookNotification.activeSelf);
         Game.Host.Press(album.EnableGemButton.transform);
+        // Paid by the rewarded-ad dispatch as the page gem's reward, with no advertisement shown.
+        Assert.Equal(RvType.ScrapbookPageGems, _Wagmoor._Scripts.REMOTECONFIG.Constant.RvType);
         Assert.Equal(gems + 1, Level.Gems);
         Assert.True(album.collectedButton.activeSelf);
         Assert.False(album.EnableGemButton.activeSelf);

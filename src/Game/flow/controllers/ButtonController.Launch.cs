@@ -210,6 +210,9 @@ public partial class ButtonController
             });
         }
 
+        // The breed-choice row may be open over the park (the lower Play button stays in front of it).
+        if (road != HudRoad.MapReplay) Timing.RunCoroutine(DisappearBreedChoiceButtons(), gameObject);
+
         if (!run)
         {
             LevelEvents.ScaleTo(ui.badDogStatusObj, Vector3.zero, 0.3f, 0f, Ease.InSine);

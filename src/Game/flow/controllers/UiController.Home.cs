@@ -94,7 +94,8 @@ public partial class UiController
         {
             var button = ui.breedSelectionButtons[i];
             if (button == null) continue;
-            button.isSelected = i < status.Count && status[i];
+            // A save of an earlier release may not have the list yet (the version step adds it).
+            button.isSelected = status != null && i < status.Count && status[i];
             button.SetData();
         }
 
