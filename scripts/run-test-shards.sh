@@ -83,6 +83,9 @@ run_one_shard() {
 }
 
 run_test_shards() {
+    # Counting goes on past a failed step: only the totals decide the outcome.
+    local -
+    set +e
     local log="$1"
     shift
     local jobs="${TEST_JOBS:-}"
@@ -95,12 +98,14 @@ run_test_shards() {
     [ -f "$times_file" ] && times="$times_file"
 
     # List every assembly's tests at once, each in its own test host.
-    local i=0 dll
+    local i=0 dll listing=()
     for dll in "$@"; do
         list_tests "$dll" >"$work/tests.$i" &
+        listing+=($!)
         i=$((i + 1))
     done
-    wait
+    # Only these: the caller may have other children (the virtual display) that never end.
+    wait "${listing[@]}"
 
     # Deal the tests into shards. The whole run's time over twice the jobs gives a shard's
     # share. A class longer than a share is split by test into parts of about a share each, one
@@ -184,8 +189,16 @@ run_test_shards() {
     echo "Running $(wc -l <"$work/loads") test shards, $jobs at a time:" | tee -a "$log"
     export -f run_one_shard filter_value
     export SHARD_HANG_TIMEOUT
-    sort -t$'\t' -k2,2gr "$work/loads" | cut -f1 |
+    # The shards of the assemblies in TEST_ALONE run after the others, one at a time: the window
+    # tests, opened beside seven busy test hosts, sometimes got no drawing context from the
+    # virtual display or drew a black first frame.
+    local alone="${TEST_ALONE-Wagmoor.Desktop.Tests}"
+    local pattern="^$"
+    [ -n "$alone" ] && pattern="/($(sed 's/[.]/[.]/g; s/[[:space:]]\+/|/g' <<<"$alone"))[.][^/]*$"
+    sort -t$'\t' -k2,2gr "$work/loads" | cut -f1 | { grep -vE "$pattern" || true; } |
         xargs -P "$jobs" -I{} bash -c 'run_one_shard "$1" "$2"' _ {} "$work/out" | tee -a "$log"
+    sort -t$'\t' -k2,2gr "$work/loads" | cut -f1 | { grep -E "$pattern" || true; } |
+        xargs -P 1 -I{} bash -c 'run_one_shard "$1" "$2"' _ {} "$work/out" | tee -a "$log"
 
     shard_passed=0
     shard_failed=0
@@ -234,7 +247,7 @@ record_test_times() {
             local base
             base="$(basename "$file" .trx)"
             base="${base%.*}"
-            grep -o '<UnitTestResult [^>]*>' "$file" |
+            { grep -o '<UnitTestResult [^>]*>' "$file" || true; } |
                 sed -E 's/.* testName="([^"]*)".* duration="([0-9]+):([0-9]+):([0-9.]+)".*/\1\t\2\t\3\t\4/' |
                 awk -F'\t' -v base="$base" '{
                     name = $1; sub(/\(.*/, "", name); sub(/\.[^.]*$/, "", name)

@@ -10,7 +10,8 @@ namespace Wagmoor.Bench;
 /// memory after a full collection, so a cost that grows with time played shows as a rising column.
 /// The verdict: the last tenth allocates no more per frame than the second, and the memory after a
 /// collection grows by less than 256 KiB from the second tenth to the last.
-/// Run: <c>dotnet run -c Release --project bench/Wagmoor.Bench -- --headless-long [frames]</c>.
+/// Run: <c>dotnet run -c Release --project bench/Wagmoor.Bench -- --headless-long [count] [frames]</c>
+/// (with the word "frames": list the first 60 frames that allocate instead, with their game time).
 /// </summary>
 internal static class HeadlessLongRun
 {

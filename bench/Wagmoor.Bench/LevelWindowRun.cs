@@ -58,7 +58,7 @@ internal static class LevelWindowRun
             var times = new double[frames];
             phases = new Phases(host, frames);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, {Screen.width} x {Screen.height}, load average {LoadAverage()} at the start"));
-            Console.WriteLine("| level | stage | mean ms | median ms | p95 ms | worst ms | p95 within 16.7 ms | update / 3D and UI submission / swap, mean ms | processor ms a frame | items drawn | managed MB |");
+            Console.WriteLine("| level | stage | mean ms | median ms | p95 ms | worst ms | p95 within 16.7 ms | update / 3D and UI submission / swap, mean ms | processor ms a frame | items drawn | managed MB after a collection |");
             Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | --- | --- | ---: | ---: | ---: |");
             Time(host, times);
             Row("(the park)", -1, times);
@@ -220,7 +220,7 @@ internal static class LevelWindowRun
         }
 
         public override string ToString() => count == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
-            $"{update / count:0.0} / {submission / count:0.0} / {swap / count:0.0} | {CpuMs:0.0} | {items / count} | {GC.GetTotalMemory(false) / 1048576.0:0}");
+            $"{update / count:0.0} / {submission / count:0.0} / {swap / count:0.0} | {CpuMs:0.0} | {items / count} | {GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0}");
     }
 
     private static bool Row(string name, int stage, double[] times)
