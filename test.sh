@@ -2,10 +2,10 @@
 # Builds the solution and runs every test project, on a fresh machine as on a developer's.
 # As root with apt-get, it first installs the Debian packages the window tests need (Xvfb and
 # the X11/OpenGL libraries the window opens with) and ffmpeg for the video tests. Without a
-# display it runs the tests under xvfb-run. The tests run side by side in several processes
-# (TEST_JOBS at a time, the processor count by default; see scripts/run-test-shards.sh). It ends
-# with one line "N passed, N failed, N skipped" and exits non-zero when a test failed or the
-# build did.
+# display it runs the tests on a virtual display (Xvfb) of their own. The tests run side by side
+# in several processes (TEST_JOBS at a time, the processor count by default; see
+# scripts/run-test-shards.sh). It ends with one line "N passed, N failed, N skipped" and exits
+# non-zero when a test failed or the build did.
 set -euo pipefail
 
 cd "$(dirname "$0")"
@@ -26,12 +26,27 @@ if ! command -v dotnet >/dev/null 2>&1; then
     exit 1
 fi
 
-runner=()
+# Without a display the tests get a virtual one of their own. Xvfb picks a free display number
+# itself and says which (-displayfd): several runs on one machine (xvfb-run -a guesses a number
+# from lock files and can pick the one another run is taking) never share or lose a display.
+xvfb_pid=""
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
-    if command -v xvfb-run >/dev/null 2>&1; then
-        runner=(xvfb-run -a -s "-screen 0 1280x1024x24")
+    if command -v Xvfb >/dev/null 2>&1; then
+        display_file="$(mktemp)"
+        Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
+        xvfb_pid=$!
+        for _ in $(seq 100); do
+            [ -s "$display_file" ] && break
+            sleep 0.1
+        done
+        if [ -s "$display_file" ]; then
+            export DISPLAY=":$(head -1 "$display_file")"
+        else
+            echo "test.sh: the virtual display (Xvfb) did not start: the window tests will not run" >&2
+        fi
+        rm -f "$display_file"
     else
-        echo "test.sh: no display and no xvfb-run: the window tests will not run" >&2
+        echo "test.sh: no display and no Xvfb: the window tests will not run" >&2
     fi
 fi
 
@@ -39,7 +54,7 @@ fi
 source scripts/run-test-shards.sh
 
 log="$(mktemp)"
-trap 'rm -f "$log" "$log.totals"' EXIT
+trap 'rm -f "$log"; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; true' EXIT
 
 status=0
 dotnet build Wagmoor.sln -c "$CONFIGURATION" -nodeReuse:false 2>&1 | tee "$log" || status=$?
@@ -73,14 +88,8 @@ fi
 
 echo
 start=$SECONDS
-if [ "${#runner[@]}" -gt 0 ]; then
-    # One virtual display for every shard: the window tests each open their own window on it.
-    "${runner[@]}" bash -c 'source scripts/run-test-shards.sh; run_test_shards "$0" "$@"; echo "$shard_passed $shard_failed $shard_skipped" >"$0.totals"' "$log" "${assemblies[@]}" || true
-    read -r shard_passed shard_failed shard_skipped <"$log.totals" || { shard_passed=0; shard_failed=1; shard_skipped=0; }
-    rm -f "$log.totals"
-else
-    run_test_shards "$log" "${assemblies[@]}"
-fi
+# One display for every shard: the window tests each open their own window on it.
+run_test_shards "$log" "${assemblies[@]}"
 echo "The tests took $((SECONDS - start)) s."
 
 echo "$shard_passed passed, $shard_failed failed, $shard_skipped skipped"

@@ -114,7 +114,7 @@ internal static class LevelWindowRun
 
     private static LevelCommonData Level => App.Instance!.GetLevelData();
 
-    private static void Start(WindowHost host, int stage)
+    internal static void Start(WindowHost host, int stage)
     {
         Level.CurrentStage = stage;
         App.Instance!.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = false } });
@@ -123,7 +123,7 @@ internal static class LevelWindowRun
         Until(host, () => Level.currentScene != null || Level.isLevelGenerated, 600, "the level starts");
     }
 
-    private static void End(WindowHost host)
+    internal static void End(WindowHost host)
     {
         App.Instance!.Notify(Notification.GenerateLevelCompletePopUp);
         // At the stage that asks for a rating (while the game is not rated), the rating question
@@ -170,7 +170,7 @@ internal static class LevelWindowRun
         phases.CpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Length;
     }
 
-    private static string LoadAverage()
+    internal static string LoadAverage()
     {
         try
         {
@@ -234,7 +234,7 @@ internal static class LevelWindowRun
         return within;
     }
 
-    private static void Until(WindowHost host, Func<bool> condition, int maxFrames, string what)
+    internal static void Until(WindowHost host, Func<bool> condition, int maxFrames, string what)
     {
         for (int i = 0; i < maxFrames; i++)
         {

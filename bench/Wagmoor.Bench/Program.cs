@@ -39,6 +39,8 @@ public static class Program
                 return SquareAllocations.Run(args);
             case "--headless-long":
                 return HeadlessLongRun.Run(args);
+            case "--real-park":
+                return RealParkRatio.Run(args);
             case "--monkey":
                 return MonkeyCampaign.Run(args);
         }

@@ -76,20 +76,29 @@ internal static class Outfits
                 }
                 On(head, "Bridge", ShapeKind.Box, new Vector3(0f, h * 0.56f, h * 0.64f), new Vector3(h * 0.2f, h * 0.04f, h * 0.04f), Palette.Black);
                 break;
-            case 9: // cape
-                On(body, "Cape", ShapeKind.Soft, new Vector3(0f, s.Leg + g * 0.78f, -l * 0.05f), new Vector3(g * 1.02f, g * 0.12f, l * 0.95f), Palette.Red, new Vector3(-6f, 0f, 0f));
-                On(body, "Clasp", ShapeKind.Ball, neck + new Vector3(0f, 0f, h * 0.3f), Vector3.one * h * 0.14f, Palette.Gold);
+            case 9: // superhero cape: it stands off the back, hangs down both sides and streams out past the tail; a star on the chest
+                On(body, "Cape", ShapeKind.Soft, new Vector3(0f, s.Leg + g * 0.92f, -l * 0.3f), new Vector3(g * 1.3f, g * 0.06f, l * 1.25f), Palette.Red, new Vector3(-14f, 0f, 0f));
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    On(body, side < 0 ? "Cape_Side_L" : "Cape_Side_R", ShapeKind.Soft, new Vector3(side * g * 0.62f, s.Leg + g * 0.55f, -l * 0.3f),
+                        new Vector3(g * 0.05f, g * 0.7f, l * 1.05f), Palette.Red, new Vector3(-10f, 0f, side * 8f));
+                }
+                On(body, "Collar", ShapeKind.Soft, neck + new Vector3(0f, h * 0.12f, -h * 0.1f), new Vector3(h * 0.9f, h * 0.3f, h * 0.12f), Palette.Shade(Palette.Red, -0.2f), new Vector3(-15f, 0f, 0f));
+                On(body, "Clasp", ShapeKind.Ball, neck + new Vector3(0f, 0f, h * 0.3f), Vector3.one * h * 0.16f, Palette.Gold);
+                On(body, "Emblem", ShapeKind.Soft, neck + new Vector3(0f, -h * 0.4f, h * 0.32f), new Vector3(h * 0.36f, h * 0.36f, h * 0.08f), Palette.Yellow, new Vector3(0f, 0f, 45f));
                 break;
             case 10: // wizard hat
                 On(head, "Brim", ShapeKind.Cylinder, crown + new Vector3(0f, -h * 0.02f, 0f), new Vector3(h * 0.86f, h * 0.04f, h * 0.86f), Palette.Purple);
                 On(head, "Wizard_Hat", ShapeKind.Cone, crown + new Vector3(0f, h * 0.34f, 0f), new Vector3(h * 0.5f, h * 0.72f, h * 0.5f), Palette.Purple, new Vector3(-10f, 0f, 8f));
                 On(head, "Star", ShapeKind.Ball, crown + new Vector3(0f, h * 0.3f, h * 0.2f), Vector3.one * h * 0.12f, Palette.Yellow);
                 break;
-            case 11: // devil horns
+            case 11: // devil: big red horns curving out and up, a pointed tail tip and a dark cape
                 for (int side = -1; side <= 1; side += 2)
                 {
-                    On(head, side < 0 ? "Horn_L" : "Horn_R", ShapeKind.Cone, crown + new Vector3(side * h * 0.2f, h * 0.1f, h * 0.05f), new Vector3(h * 0.14f, h * 0.3f, h * 0.14f), Palette.Red, new Vector3(0f, 0f, -side * 18f));
+                    On(head, side < 0 ? "Horn_L" : "Horn_R", ShapeKind.Cone, crown + new Vector3(side * h * 0.26f, h * 0.22f, h * 0.02f), new Vector3(h * 0.24f, h * 0.56f, h * 0.24f), Palette.Red, new Vector3(0f, 0f, -side * 24f));
+                    On(head, side < 0 ? "Horn_Base_L" : "Horn_Base_R", ShapeKind.Ball, crown + new Vector3(side * h * 0.2f, 0f, h * 0.02f), Vector3.one * h * 0.22f, Palette.Shade(Palette.Red, -0.15f));
                 }
+                On(body, "Devil_Tail_Tip", ShapeKind.Cone, s.TailRoot + new Vector3(0f, g * 0.35f, -g * 0.35f), new Vector3(g * 0.3f, g * 0.34f, g * 0.12f), Palette.Red, new Vector3(-40f, 0f, 0f));
                 On(body, "Devil_Cape", ShapeKind.Soft, new Vector3(0f, s.Leg + g * 0.78f, -l * 0.05f), new Vector3(g * 1.02f, g * 0.1f, l * 0.9f), Palette.Shade(Palette.Red, -0.25f), new Vector3(-6f, 0f, 0f));
                 break;
             case 12: // lion mane

@@ -38,7 +38,7 @@ public static class BarkLevel
     {
         var level = new LevelScript(Name);
         // Centred between the dog and the bully and far enough back to hold both whole.
-        level.Camera("Garden Camera", new Vector3(-0.1f, 2.9f, 8f), new Vector3(-0.1f, 0.5f, -0.6f), 100);
+        level.Camera("Garden Camera", new Vector3(0f, 3f, 8.8f), new Vector3(0f, 0.5f, -0.6f), 100);
 
         // Extra 0: the story. Its states: the stand-off, the fight, the knock-out, the retreat, the brave bark.
         var director = level.Director("Story", new[]

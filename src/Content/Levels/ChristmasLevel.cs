@@ -24,12 +24,14 @@ public static class ChristmasLevel
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Christmas Camera", new Vector3(0f, 2.4f, 5.8f), new Vector3(0f, 0.6f, -0.6f), 100);
+        // Back far enough that Santa beside the presents is in the picture.
+        level.Camera("Christmas Camera", new Vector3(-0.1f, 2.5f, 6.6f), new Vector3(-0.1f, 0.6f, -0.6f), 100);
 
         level.Family(Role.Father, new Vector3(-1.6f, 0f, -1.2f), 25f, null, new Beat("Happy", 3f), new Beat("Idle", 3f));
         level.Family(Role.Mother, new Vector3(1.7f, 0f, -1.2f), -25f, null, new Beat("Clap", 3f), new Beat("Idle", 3f));
         level.Family(Role.Child, new Vector3(1f, 0f, -0.4f), -20f, null, new Beat("Cheer", 3f), new Beat("Idle", 3f));
-        var dog = level.Dog(new Vector3(0f, 0f, 0.8f), 180f, null, DogAge.Young,
+        // The dog sits well in front of the presents, clear of them.
+        var dog = level.Dog(new Vector3(0f, 0f, 1.2f), 180f, null, DogAge.Young,
             new Beat("Arm_Dog|Jump_Happy", 3f), new Beat("Arm_Dog|Sitting_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Sitting_Idle");
 
@@ -43,7 +45,7 @@ public static class ChristmasLevel
             Shapes.Part(tree, "Bauble " + i, ShapeKind.Ball, new Vector3(0.45f * MathF.Cos(i) * (1f - i / 8f), 0.5f + 0.22f * i, 0.45f * MathF.Sin(i) * (1f - i / 8f)), new Vector3(0.09f, 0.09f, 0.09f), Wrapping[i % 3]);
 
         // Level object 0: the three presents in front of the dog while it chooses.
-        var presents = Shapes.Node(level.Root.transform, "Presents", new Vector3(0f, 0f, 0.1f));
+        var presents = Shapes.Node(level.Root.transform, "Presents", new Vector3(0f, 0f, -0.3f));
         for (int i = 0; i < 3; i++)
             Props.GiftBox(presents, new Vector3(0.6f - 0.6f * i, 0f, 0f), 15f * (i - 1), Wrapping[i], animated: false);
         presents.gameObject.SetActive(false);
@@ -78,7 +80,7 @@ public static class ChristmasLevel
 
         // Extra 1: grandpa as Santa, who claps when the present is opened.
         var santa = CharacterBuilder.BuildInOutfit(Role.Grandpa, 0, 2, level.Root.transform);
-        santa.transform.localPosition = new Vector3(-1.6f, 0f, 0.2f);
+        santa.transform.localPosition = new Vector3(-1.15f, 0f, 0.3f);
         santa.transform.localEulerAngles = new Vector3(0f, 50f, 0f);
         level.Extra(santa, Rig.Person, new[] { new Beat("Clap", 3f), new Beat("Wave", 3f) }, "Clap");
         LevelKit.StartIn(level.Scene.miscellaneousAnimData[^1].miscellaneousAnim, "Wave");

@@ -22,7 +22,8 @@ public static class DogShower
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Bath Camera", new Vector3(0.3f, 2.1f, 5.4f), new Vector3(0.3f, 0.5f, 1.1f), 100);
+        // Back far enough to hold the dog by the tub whole, as well as the tub and the family.
+        level.Camera("Bath Camera", new Vector3(-0.6f, 2.6f, 7.4f), new Vector3(-0.5f, 0.5f, 1.1f), 100);
 
         // The dog: state 0 scrubs, 1 runs off, then the wait by the tub.
         var dog = level.Dog(new Vector3(-0.8f, 0f, 1.7f), 90f, null, DogAge.Adult,

@@ -35,12 +35,16 @@ public static class FancyDress
 
         // The party hall: the family's dog on the stage in one of its breeds, dad with the trophy.
         var party = level.Group("Party", Party);
-        level.Camera("Party Camera", new Vector3(0f, 2.9f, 7.8f), new Vector3(0f, 1.1f, -2.2f), 200, party, 55f);
+        // Close enough to the stage that the costume reads, with dad and his trophy beside it.
+        level.Camera("Party Camera", new Vector3(-0.3f, 2f, 3.4f), new Vector3(-0.45f, 0.95f, -2.4f), 200, party, 48f);
         var stageDogs = new GameObject[DogBreeds.Count];
         for (int b = 0; b < stageDogs.Length; b++)
         {
             var dog = DogModel.Build(new DogLook(Breed: b, Age: DogAge.Young), party, "Stage Dog " + b);
+            // A three-quarter view, larger than life in the spotlight, so the horns, the mane and the cape show.
             dog.transform.localPosition = new Vector3(0f, 0.4f, -3f);
+            dog.transform.localEulerAngles = new Vector3(0f, 35f, 0f);
+            dog.transform.localScale *= 1.35f;
             ClipLibrary.Animate(dog, Rig.Dog, "Happy Dance");
             dog.SetActive(false);
             stageDogs[b] = dog;
@@ -52,8 +56,8 @@ public static class FancyDress
         level.SceneObject(party.gameObject);
         level.SceneObject(Costume(party, "Superhero Cape", 9, stageDogs));
 
-        level.Family(Role.Father, new Vector3(-1.7f, 0f, -0.9f), 20f, party, new Beat("Cheer", 3f));
-        var trophy = Shapes.Node(party, "Trophy", new Vector3(-1.2f, 1.2f, -0.7f)).gameObject;
+        level.Family(Role.Father, new Vector3(-1.2f, 0f, -1.4f), 20f, party, new Beat("Cheer", 3f));
+        var trophy = Shapes.Node(party, "Trophy", new Vector3(-0.75f, 1.2f, -1.2f)).gameObject;
         Shapes.Part(trophy.transform, "Cup", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.26f, 0.34f, 0.26f), Palette.Gold);
         Shapes.Part(trophy.transform, "Base", ShapeKind.Box, new Vector3(0f, -0.22f, 0f), new Vector3(0.22f, 0.1f, 0.22f), Palette.WoodDark);
         var trophyAnim = ClipLibrary.Animate(trophy, Rig.Prop, "Float", "Dropped");

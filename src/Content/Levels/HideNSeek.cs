@@ -53,7 +53,8 @@ public static class HideNSeek
         runner.runningAnimStateName = "Arm_Dog|Run_F";
         runner.idleAnimatorStateName = "Arm_Dog|Idle";
         runner.deathAnimatorStateName = "Arm_Dog|Fall_Over";
-        runner.initialCam = level.Camera("Lane Camera", StartAt + new Vector3(1.8f, 2.4f, 0f), new Vector3(2.6f, 0f, -2.94f), 110, field, 55f).gameObject;
+        // High and far enough behind the start that the dog shows above the drag hint and the banner.
+        runner.initialCam = level.Camera("Lane Camera", StartAt + new Vector3(4.5f, 4.2f, 0f), StartAt + new Vector3(-0.2f, 0f, 0f), 110, field, 55f).gameObject;
         runner.finalCam = level.Camera("Gift Camera", new Vector3(2.2f, 2.5f, -0.6f), BoxAt + new Vector3(0.6f, 0.6f, 0f), 120, field).gameObject;
         runner.initialCam.SetActive(false);
         runner.finalCam.SetActive(false);

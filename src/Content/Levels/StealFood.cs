@@ -98,6 +98,14 @@ public static class StealFood
             var image = rt.gameObject.AddComponent<Image>();
             image.color = new Color(Palette.Red.r, Palette.Red.g, Palette.Red.b, 0f);
             image.raycastTarget = false;
+            // Over the see-through tint, a sign that says "caught": an exclamation mark in a red disc.
+            var sign = HomeHud.Node(rt, StealFoodInput.WarningSignName, new Vector2(0.5f, 0.56f), Vector2.zero, new Vector2(260f, 260f));
+            var disc = sign.gameObject.AddComponent<Image>();
+            disc.color = Palette.Red;
+            disc.cornerRadius = 130f;
+            disc.raycastTarget = false;
+            HomeHud.Caption(sign, "Text", null, "!", 190, Color.white, TextAnchor.MiddleCenter);
+            sign.gameObject.SetActive(false);
             return rt.gameObject;
         });
         Resources.RegisterTemplate(ProgressPath, static () =>

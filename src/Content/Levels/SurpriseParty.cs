@@ -25,7 +25,8 @@ public static class SurpriseParty
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
-        level.Camera("Party Camera", new Vector3(2.4f, 2.8f, 8.2f), new Vector3(2.4f, 0.7f, 0.4f), 100);
+        // Far enough back and over to the dog that it is whole beside the party.
+        level.Camera("Party Camera", new Vector3(1.8f, 3f, 9.2f), new Vector3(1.8f, 0.7f, 0.4f), 100);
 
         // State by index: 0 denied, 1 thanked, 2 next month, 3 only joking.
         var dads = level.Family(Role.Father, new Vector3(3.8f, 0f, 1.6f), -100f, null,

@@ -56,8 +56,9 @@ public static class VanShelterLevelP2
 
         // Extra 1: the sweetheart in the cage; 2: the van man; 3: the cage door; 4: the poodle across the street.
         var sweetheart = DogModel.Build(new DogLook(Breed: 1, Gender: DogGender.Female, Age: DogAge.Adult), street, "Sweetheart");
-        sweetheart.transform.localPosition = CageAt + new Vector3(0f, 0.05f, 0f);
-        sweetheart.transform.localEulerAngles = new Vector3(0f, -20f, 0f);
+        // Along the cage's long side, her head toward the way out.
+        sweetheart.transform.localPosition = CageAt + new Vector3(-0.1f, 0.05f, 0f);
+        sweetheart.transform.localEulerAngles = new Vector3(0f, 75f, 0f);
         level.Extra(sweetheart, Rig.Dog, new[] { new Beat("Sad Whimper", 3f), new Beat("Love Happy", 3f), new Beat("Sad", 3f) }, "Love Happy", "Sad");
         var man = LevelKit.Extra(Role.Robber, street, CageAt + new Vector3(1.1f, 0f, -0.4f), 160f);
         level.Extra(man, Rig.Person, new[] { new Beat("Talk", 3f), new Beat("Scared Run", 3f), new Beat("Cheer Laugh", 3f) }, "Scared Run", "Cheer Laugh");
@@ -75,29 +76,33 @@ public static class VanShelterLevelP2
         return level.Root;
     }
 
-    // A wire cage on the pavement by the van; its door ("Body/Leaf") swings open.
+    // A wire cage on the pavement by the van, roomy enough for the grown dog inside (her nose
+    // and tail stay behind the bars); its door ("Body/Leaf") is the whole front and swings open.
     private static GameObject Cage(Transform street)
     {
+        const float width = 1.7f, depth = 1.2f, height = 1.1f;
+        const int across = 9, along = 6;
         var cage = Shapes.Node(street, "Cage", CageAt).gameObject;
         var body = Shapes.Node(cage.transform, "Body", Vector3.zero);
-        Shapes.Part(body, "Floor", ShapeKind.Box, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.06f, 0.9f), Palette.Metal);
-        Shapes.Part(body, "Roof", ShapeKind.Box, new Vector3(0f, 0.9f, 0f), new Vector3(1.2f, 0.05f, 0.9f), Palette.Metal);
-        for (int i = 0; i < 7; i++)
+        Shapes.Part(body, "Floor", ShapeKind.Box, new Vector3(0f, 0.03f, 0f), new Vector3(width, 0.06f, depth), Palette.Metal);
+        Shapes.Part(body, "Roof", ShapeKind.Box, new Vector3(0f, height, 0f), new Vector3(width, 0.05f, depth), Palette.Metal);
+        var bar = new Vector3(0.03f, height, 0.03f);
+        for (int i = 0; i < across; i++)
         {
-            float x = -0.6f + 0.2f * i;
-            Shapes.Part(body, "Bar Back " + i, ShapeKind.Cylinder, new Vector3(x, 0.45f, -0.45f), new Vector3(0.03f, 0.9f, 0.03f), Palette.Metal);
+            float x = -width / 2f + width / (across - 1) * i;
+            Shapes.Part(body, "Bar Back " + i, ShapeKind.Cylinder, new Vector3(x, height / 2f, -depth / 2f), bar, Palette.Metal);
         }
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < along; i++)
         {
-            float z = -0.45f + 0.225f * i;
-            Shapes.Part(body, "Bar Left " + i, ShapeKind.Cylinder, new Vector3(-0.6f, 0.45f, z), new Vector3(0.03f, 0.9f, 0.03f), Palette.Metal);
-            Shapes.Part(body, "Bar Right " + i, ShapeKind.Cylinder, new Vector3(0.6f, 0.45f, z), new Vector3(0.03f, 0.9f, 0.03f), Palette.Metal);
+            float z = -depth / 2f + depth / (along - 1) * i;
+            Shapes.Part(body, "Bar Left " + i, ShapeKind.Cylinder, new Vector3(-width / 2f, height / 2f, z), bar, Palette.Metal);
+            Shapes.Part(body, "Bar Right " + i, ShapeKind.Cylinder, new Vector3(width / 2f, height / 2f, z), bar, Palette.Metal);
         }
         // The door is the front, hinged at its left edge.
-        var door = Shapes.Node(body, "Leaf", new Vector3(-0.6f, 0f, 0.45f));
-        for (int i = 0; i < 7; i++)
-            Shapes.Part(door, "Bar " + i, ShapeKind.Cylinder, new Vector3(0.2f * i, 0.45f, 0f), new Vector3(0.03f, 0.9f, 0.03f), Palette.Metal);
-        Shapes.Part(door, "Latch", ShapeKind.Box, new Vector3(1.15f, 0.45f, 0f), new Vector3(0.08f, 0.12f, 0.05f), Palette.Gold);
+        var door = Shapes.Node(body, "Leaf", new Vector3(-width / 2f, 0f, depth / 2f));
+        for (int i = 0; i < across; i++)
+            Shapes.Part(door, "Bar " + i, ShapeKind.Cylinder, new Vector3(width / (across - 1) * i, height / 2f, 0f), bar, Palette.Metal);
+        Shapes.Part(door, "Latch", ShapeKind.Box, new Vector3(width - 0.05f, height / 2f, 0f), new Vector3(0.08f, 0.12f, 0.05f), Palette.Gold);
         return cage;
     }
 }

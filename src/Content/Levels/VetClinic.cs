@@ -83,7 +83,8 @@ public static class VetClinic
         Shapes.Part(Shapes.Node(vet.transform, "Needle", new Vector3(0.32f, 1.0f, 0.3f)), "Syringe", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.08f, 0.3f, 0.08f), Palette.Sky, new Vector3(90f, 0f, 0f));
         level.Extra(vet, Rig.Person, new[] { new Beat("Idle", 3f), new Beat("Vaccinate Push", 4f), new Beat("Scared", 2f), new Beat("Run After", 3f), new Beat("Cheer Laugh", 4f) },
             "Vaccinate Push", "Scared", "Run After", "Cheer Laugh");
-        var nurse = Extra(Role.Nurse, root, new Vector3(1.3f, 0f, -2.5f), -20f);
+        // Beside the vet, not behind him: from either camera the two stand apart.
+        var nurse = Extra(Role.Nurse, root, new Vector3(2.0f, 0f, -1.3f), -45f);
         level.Extra(nurse, Rig.Person, new[] { new Beat("Talk", 3f) });
         level.Scene.miscellaneousAnimData.Add(new MiscellaneousAnimData { miscellaneousAnim = dogAnim, miscellaneousAnimInfo = scenes });
 
@@ -133,9 +134,14 @@ public static class VetClinic
         vcam.m_Lens.FieldOfView = 55f;
         dog.cameraTransform = camera;
 
+        // The wet floor that trips the dog shows what it is: a sign with a black warning stripe
+        // standing in a spreading blue puddle as wide as the trip.
         var sign = Shapes.Node(set, "Wet Floor Sign", Obstacles[0]);
+        Shapes.Part(sign, "Puddle", ShapeKind.Cylinder, new Vector3(0f, 0.012f, 0f), new Vector3(0.95f, 0.01f, 0.8f), Palette.Glow(new Color(0.45f, 0.7f, 0.95f)));
         Shapes.Part(sign, "Board A", ShapeKind.Box, new Vector3(0f, 0.3f, 0.08f), new Vector3(0.36f, 0.6f, 0.03f), Palette.Sun, new Vector3(-12f, 0f, 0f));
         Shapes.Part(sign, "Board B", ShapeKind.Box, new Vector3(0f, 0.3f, -0.08f), new Vector3(0.36f, 0.6f, 0.03f), Palette.Sun, new Vector3(12f, 0f, 0f));
+        Shapes.Part(sign, "Stripe A", ShapeKind.Box, new Vector3(0f, 0.36f, 0.1f), new Vector3(0.3f, 0.07f, 0.01f), Palette.Black, new Vector3(-12f, 0f, 0f));
+        Shapes.Part(sign, "Stripe B", ShapeKind.Box, new Vector3(0f, 0.36f, -0.1f), new Vector3(0.3f, 0.07f, 0.01f), Palette.Black, new Vector3(12f, 0f, 0f));
         Trip(sign);
         var trolley = Shapes.Node(set, "Trolley", Obstacles[1]);
         Props.Table(trolley, Vector3.zero, 90f, 0.9f, 0.5f, 0.8f);
@@ -170,8 +176,17 @@ public static class VetClinic
         var steps = new[] { new Vector3(-1.2f, 0.02f, -0.4f), new Vector3(-1.9f, 0.02f, -1.3f), new Vector3(-1.7f, 0.02f, -2.3f) };
         return steps.Select((at, i) =>
         {
-            var paw = Shapes.Node(root, "Paw Print " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), at);
-            Shapes.Part(paw, "Pad", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.3f, 0.02f, 0.36f), Palette.Gold);
+            // A paw print, pad and four toes, pointing on to the next step: a trail, not a spot to avoid.
+            var next = i + 1 < steps.Length ? steps[i + 1] : DoggyDoor;
+            float heading = Mathf.Atan2(next.x - at.x, next.z - at.z) * Mathf.Rad2Deg;
+            var paw = Shapes.Node(root, "Paw Print " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), at, new Vector3(0f, heading, 0f));
+            Shapes.Part(paw, "Pad", ShapeKind.Cylinder, Vector3.zero, new Vector3(0.22f, 0.02f, 0.2f), Palette.Leaf);
+            for (int toe = 0; toe < 4; toe++)
+            {
+                float x = (toe - 1.5f) * 0.085f;
+                float z = 0.15f + (toe is 1 or 2 ? 0.04f : 0f);
+                Shapes.Part(paw, "Toe " + toe.ToString(System.Globalization.CultureInfo.InvariantCulture), ShapeKind.Cylinder, new Vector3(x, 0f, z), new Vector3(0.07f, 0.02f, 0.08f), Palette.Leaf);
+            }
             paw.gameObject.SetActive(false);
             return paw.gameObject;
         }).ToArray();

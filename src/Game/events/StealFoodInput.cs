@@ -30,6 +30,14 @@ public class StealFoodInput : GameElement, IPointerDownHandler, IPointerUpHandle
     public bool isOver;
     public Transform camTransform = null!;
     public Image warningImage = null!;
+
+    /// <summary>How far the warning tints the screen: the scene stays readable through it.</summary>
+    public const float WarningPeak = 0.35f;
+
+    /// <summary>The sign in the middle of the tint that says what went wrong; found under the warning by this name.</summary>
+    public const string WarningSignName = "Warning Sign";
+
+    public GameObject? warningSign;
     public ThiefDogCollider thiefDog = null!;
     public SkinnedMeshRenderer liquid = null!;
     public GameObject stealDogTapTutorial = null!;
@@ -94,6 +102,9 @@ public class StealFoodInput : GameElement, IPointerDownHandler, IPointerUpHandle
         isOver = false;
         var warning = Widget(1);
         warningImage = warning != null ? warning.GetComponent<Image>()! : null!;
+        var sign = warning != null ? warning.transform.Find(WarningSignName) : null;
+        warningSign = sign != null ? sign.gameObject : null;
+        if (warningSign != null) warningSign.SetActive(false);
     }
 
     public void SetDefault()
@@ -140,10 +151,13 @@ public class StealFoodInput : GameElement, IPointerDownHandler, IPointerUpHandle
         LevelEvents.Notify(Notification.HapticWarning);
         if (camTransform != null) camTransform.TweenShakePosition(0.4f, 0.1f, 25, 90f, false, true);
         if (warningImage == null) return;
-        warningImage.TweenFade(1f, 0.4f);
+        warningImage.TweenFade(WarningPeak, 0.4f);
+        var sign = warningSign;
+        if (sign != null) sign.SetActive(true);
         var dog = thiefDog;
         warningImage.TweenFade(0f, 0.4f).SetDelay(0.5f).OnComplete(() =>
         {
+            if (sign != null) sign.SetActive(false);
             if (dog != null) dog.isCollided = false;
         });
     }

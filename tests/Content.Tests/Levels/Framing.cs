@@ -8,22 +8,24 @@ internal static class Framing
 
     public static Camera Camera => PlayThrough.Level.mainCam.OutputCamera!;
 
-    /// <summary>The figure's drawn box (its shapes, not its particles) seen from the camera, in viewport units.</summary>
+    /// <summary>The figure's drawn box (its shapes, not its particles) seen from the camera, in viewport units: the union of each shape's box.</summary>
     public static Rect ViewportBox(GameObject figure)
     {
         var renderers = figure.GetComponentsInChildren<MeshRenderer>().Where(static r => r.enabled && r.gameObject.activeInHierarchy).ToArray();
         Assert.True(renderers.Length > 0, figure.name + " draws nothing");
-        var box = renderers[0].bounds;
-        foreach (var r in renderers) box.Encapsulate(r.bounds);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
-        for (int i = 0; i < 8; i++)
+        foreach (var renderer in renderers)
         {
-            var corner = new Vector3((i & 1) == 0 ? box.min.x : box.max.x, (i & 2) == 0 ? box.min.y : box.max.y, (i & 4) == 0 ? box.min.z : box.max.z);
-            var p = Camera.WorldToViewportPoint(corner);
-            minX = Mathf.Min(minX, p.x);
-            maxX = Mathf.Max(maxX, p.x);
-            minY = Mathf.Min(minY, p.y);
-            maxY = Mathf.Max(maxY, p.y);
+            var box = renderer.bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? box.min.x : box.max.x, (i & 2) == 0 ? box.min.y : box.max.y, (i & 4) == 0 ? box.min.z : box.max.z);
+                var p = Camera.WorldToViewportPoint(corner);
+                minX = Mathf.Min(minX, p.x);
+                maxX = Mathf.Max(maxX, p.x);
+                minY = Mathf.Min(minY, p.y);
+                maxY = Mathf.Max(maxY, p.y);
+            }
         }
 
         return Rect.MinMaxRect(minX, minY, maxX, maxY);

@@ -135,6 +135,27 @@ public sealed class OutcomeStagingTests
         Framing.AssertInView(officer);
     }
 
+    [Fact]
+    public void TheCagedSweetheartStaysBehindTheBarsUntilTheDoorOpens()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(59);
+        var leaf = Extra(3).Find("Body/Leaf")!;
+        var shut = leaf.localRotation;
+        // Before: she is inside, nose and tail behind the bars.
+        var floor = Extra(3).Find("Body/Floor")!.GetComponent<MeshRenderer>()!.bounds;
+        foreach (var part in Extra(1).GetComponentsInChildren<MeshRenderer>().Where(static r => r.enabled && r.gameObject.activeInHierarchy))
+        {
+            var b = part.bounds;
+            Assert.True(b.min.x >= floor.min.x && b.max.x <= floor.max.x && b.min.z >= floor.min.z && b.max.z <= floor.max.z, part.name + " pokes through the bars");
+        }
+
+        play.Choose(0);
+        play.Host.Step(3 * Second);
+
+        Assert.True(Quaternion.Angle(shut, leaf.localRotation) > 60f, "the cage door is open when she walks out, turned " + Quaternion.Angle(shut, leaf.localRotation));
+    }
+
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.x, a.z), new Vector2(b.x, b.z));
 
     // Lying on the ground: the body is tipped more than 60 degrees from upright.

@@ -91,7 +91,16 @@ public sealed class StealFoodTests
         play.Host.Step(10);
         Assert.Equal(caught, hold.t);
         Assert.True(hold.warningImage.color.a > 0.1f, "the warning shows");
+        Assert.True(hold.warningSign!.activeInHierarchy, "the warning's sign shows");
         play.Host.PointerUp(Middle);
-        play.Host.RunUntil(() => !hold.thiefDog.isCollided, 120, "the warning fades");
+        // A tint the scene shows through, never an opaque red screen.
+        float strongest = 0f;
+        play.Host.RunUntil(() =>
+        {
+            strongest = Mathf.Max(strongest, hold.warningImage.color.a);
+            return !hold.thiefDog.isCollided;
+        }, 120, "the warning fades");
+        Assert.InRange(strongest, 0.2f, 0.5f);
+        Assert.False(hold.warningSign.activeInHierarchy);
     }
 }

@@ -109,8 +109,16 @@ public sealed class MonkeyRun : IDisposable
     public string? Failure => failure;
 
     /// <summary>Plays until <paramref name="frames"/> game frames have passed or a rule is broken; true when none was.</summary>
-    public bool Run(long frames)
+    public bool Run(long frames) => Run(frames, 0);
+
+    /// <summary>
+    /// Like <see cref="Run(long)"/>, for a player who comes back at <paramref name="stage"/>: a
+    /// quiet first start writes the game's own save, which is moved on to that stage with every
+    /// earlier level played (as a tester does to start later), before the random player starts.
+    /// </summary>
+    public bool Run(long frames, int stage)
     {
+        if (stage > 0 && !MoveOnTo(stage)) return false;
         Boot();
         long nextRestart = restartEvery > 0 ? restartEvery / 2 + random.Next(restartEvery) : long.MaxValue;
         while (failure == null && Frames < frames)
@@ -139,7 +147,8 @@ public sealed class MonkeyRun : IDisposable
         if (withSteps)
         {
             text.AppendLine();
-            text.AppendLine("steps (replay with the same seed):");
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"steps (replay: dotnet run -c Release --project bench/Wagmoor.Bench -- --monkey 1 {Frames} {Seed}):"));
             foreach (string step in steps) text.AppendLine("  " + step);
         }
 
@@ -175,6 +184,38 @@ public sealed class MonkeyRun : IDisposable
         }
 
         somethingToPressFrame = signatureFrame = Frames;
+    }
+
+    private bool MoveOnTo(int stage)
+    {
+        string settings = Path.Combine(folder, "usercentrics-settings.json");
+        string remote = Path.Combine(folder, "remote-config.json");
+        string asked = File.ReadAllText(settings), defaults = File.ReadAllText(remote);
+        File.WriteAllText(settings, "{\"outcome\":\"grantAll\"}");
+        File.WriteAllText(remote, "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}");
+        Boot();
+        StepFrames(30);
+        Application.logMessageReceived -= OnLog;
+        host.Dispose();
+        File.WriteAllText(settings, asked);
+        File.WriteAllText(remote, defaults);
+        if (failure != null) return false;
+        string path = Path.Combine(folder, SaveFile);
+        var save = JsonUtility.FromJson<SaveGame>(File.ReadAllText(path));
+        stage = Math.Min(stage, save.levelProgressStatus.Count - 1);
+        save.currentStage = save.currentStageActual = stage;
+        // The park's segments run 1, 2, 3, 4, then 3 and 4 in turn.
+        save.pathManagerIndex = stage <= 4 ? stage : 3 + (stage - 3) % 2;
+        save.year = stage * 3 / 12;
+        save.month = stage * 3 % 12;
+        save.dogAgeStage = stage < 10 ? 0 : stage < 30 ? 1 : 2;
+        save.canMapAppear = save.isKennelUpgraded = save.isClosetUpgraded = save.hasBreedSelected = true;
+        save.isFirstTimeToGrowDog = true;
+        save.currency = 2000;
+        for (int i = 0; i < stage; i++) save.levelProgressStatus[i] = new Vector2Int(1, i % 2);
+        File.WriteAllText(path, JsonUtility.ToJson(save));
+        Log("came back at stage " + stage);
+        return true;
     }
 
     private static bool HasDialog() => Wagmoor.Sdks.Usercentrics.CoreUsercentrics.Current?.Dialog is { } d && d != null && d.gameObject.activeInHierarchy;

@@ -17,9 +17,11 @@ public sealed class MonkeyRunTests(ITestOutputHelper output)
     [InlineData(3)]
     public void ARandomPlayerFromTheFirstStartBreaksNoRule(int seed)
     {
-        using var monkey = new MonkeyRun(seed, restartEvery: Frames);
+        // A restart falls between a quarter and three quarters of the run.
+        using var monkey = new MonkeyRun(seed, restartEvery: Frames / 2);
         bool clean = monkey.Run(Frames);
         output.WriteLine(monkey.Report(withSteps: !clean));
         Assert.True(clean, monkey.Report(withSteps: true));
+        Assert.True(monkey.Restarts > 0, "the game was restarted from its save");
     }
 }

@@ -83,6 +83,19 @@ public sealed class BannerClearanceTests : IDisposable
         f.Click(f.Ui.scrapBookButton);
         f.Wait(() => f.Ui.scrapBookCloseButton.localScale == Vector3.one, "the album opens", 600);
         Check("album");
+        f.Click(f.Ui.scrapBookCloseButton);
+        f.Wait(() => Home.IsHomeOn && f.Ui.kennelButton.localScale == Vector3.one, "the album closes", 600);
+
+        // The screens the game brings up by itself: the daily calendar and a level's end.
+        f.App.Notify(Ostrel.Engine.Engine.Editable.NotificationRelated.Notification.ShowDailyRewards);
+        f.Wait(() => f.Ui.dailyRewardsUi != null && f.Ui.dailyRewardsUi.collectButtonObject.localScale == Vector3.one, "the calendar opens", 600);
+        Check("daily rewards");
+        f.Click(f.Ui.dailyRewardsUi.collectButtonObject);
+        f.Wait(() => f.Ui.dailyRewardsUi == null, "the calendar closes", 600);
+
+        f.App.Notify(Ostrel.Engine.Engine.Editable.NotificationRelated.Notification.GenerateLevelCompletePopUp);
+        f.Wait(() => LevelCompleteHandler.Instance != null && LevelCompleteHandler.Instance.noThanksButton.localScale == Vector3.one, "the level-complete screen is in", 600);
+        Check("level complete");
 
         Assert.True(found.Count == 0, "Under the banner:\n" + string.Join("\n", found));
     }
