@@ -27,6 +27,8 @@ internal static partial class FrameworkConfig
             useProductionServer = false,
             customServerUrl = DesktopCrossPromoServerUrl,
             bannerHtmlContainer = DesktopCrossPromoServerUrl + "/creatives/banner-container.html",
+            // The home screen's and the level-complete screen's More Games buttons open its page.
+            queryForMoreGames = true,
         }));
     }
 }

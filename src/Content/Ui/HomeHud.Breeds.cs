@@ -92,11 +92,11 @@ public static partial class HomeHud
         screen.gameObject.SetActive(false);
     }
 
-    // A breed's card: its puppy face in the coat colour and its name.
+    // A breed's card: its puppy face in the breed's own coat colour and its name.
     private static Image BreedCard(RectTransform parent, string name, int breed)
     {
         var card = Card(parent, name, Centre, Vector2.zero, new Vector2(BreedCardWidth, BreedCardHeight), Paper, 48f);
-        Icon(card.rectTransform, "Face", Icons.DogFace, Centre, new Vector2(0f, 30f), 170f, BreedCoats[breed % BreedCoats.Length]);
+        Icon(card.rectTransform, "Face", Icons.DogFace, Centre, new Vector2(0f, 30f), 170f, DogBreeds.At(breed).Coat);
         var label = Node(card.rectTransform, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(BreedCardWidth - 20f, 60f));
         Caption(label, "Text", null, DogBreeds.At(breed).Name, 36, Ink, TextAnchor.MiddleCenter);
         return card;

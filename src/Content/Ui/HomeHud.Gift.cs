@@ -8,14 +8,17 @@ namespace Wagmoor.Content.Ui;
 // the rental time, and the watch, gems and no-thanks buttons. The gift box opens it.
 public static partial class HomeHud
 {
-    /// <summary>The popup's four packs: two vehicles, then two dresses.</summary>
-    private static readonly (Sprite Icon, Color Tint, string Key)[] GiftPacks =
+    /// <summary>The popup's four packs, by pack id: two dresses, then two vehicles.</summary>
+    private static readonly (Sprite Icon, Color Tint)[] GiftPacks =
     {
-        (Icons.Wheel, Teal, "Home_Vehicle"),
-        (Icons.Wheel, Sun, "Home_Vehicle"),
-        (Icons.Shirt, Plum, "Home_Closet"),
-        (Icons.Shirt, Berry, "Home_Closet"),
+        (Icons.Shirt, Plum),
+        (Icons.Shirt, Berry),
+        (Icons.Wheel, Teal),
+        (Icons.Wheel, Sun),
     };
+
+    /// <summary>The popup's captions, by kind: a dress, a vehicle.</summary>
+    private static readonly string[] GiftKinds = { "Home_Closet", "Home_Vehicle" };
 
     private static void BuildGiftPopup(RectTransform popups, UiData ui)
     {
@@ -28,20 +31,24 @@ public static partial class HomeHud
         ui.specialItemRay = Icon(pop, "Rays", Icons.Star, Centre, new Vector2(0f, 180f), 720f, new Color(1f, 0.93f, 0.6f, 0.55f)).rectTransform;
         var items = new Transform[GiftPacks.Length];
         var sprites = new Sprite[GiftPacks.Length];
-        var captions = new Text[GiftPacks.Length];
+        var captions = new Text[GiftKinds.Length];
         var ribbon = Card(pop, "Ribbon", Centre, new Vector2(0f, 520f), new Vector2(620f, 120f), Berry, 60f);
         ui.specialItemRibbonTransform = ribbon.rectTransform;
         for (int i = 0; i < GiftPacks.Length; i++)
         {
-            var (icon, tint, key) = GiftPacks[i];
+            var (icon, tint) = GiftPacks[i];
             var item = Card(pop, "Item " + i, Centre, new Vector2(0f, 180f), new Vector2(360f, 360f), Paper, 180f);
             Icon(item.rectTransform, "Icon", icon, Centre, Vector2.zero, 240f, tint);
             item.raycastTarget = false;
             Hide(item.rectTransform);
             items[i] = item.rectTransform;
             sprites[i] = icon;
+        }
+
+        for (int i = 0; i < GiftKinds.Length; i++)
+        {
             var label = Node(ribbon.rectTransform, "Caption " + i, Centre, Vector2.zero, new Vector2(600f, 110f));
-            captions[i] = Caption(label, "Text", key, string.Empty, 56, Color.white, TextAnchor.MiddleCenter);
+            captions[i] = Caption(label, "Text", GiftKinds[i], string.Empty, 56, Color.white, TextAnchor.MiddleCenter);
             captions[i].gameObject.SetActive(false);
         }
 

@@ -15,14 +15,14 @@ public class Gift : GameElement
     private const string OpenState = "Gift_Open";
     private const float PopupDelay = 1f;
 
-    // The rentable items, in the order of the popup's pictures and captions (the gift pack ids):
-    // two vehicles, then two dresses.
+    // The rentable items by gift pack id (the popup's item and timer pictures): two dresses, then
+    // two vehicles. The popup's caption is by kind: 0 a dress, 1 a vehicle.
     private static readonly (MidPathRvType Type, int Item)[] Packs =
     {
-        (MidPathRvType.Wheel, 3),
-        (MidPathRvType.Wheel, 5),
         (MidPathRvType.Outfit, 9),
         (MidPathRvType.Outfit, 15),
+        (MidPathRvType.Wheel, 3),
+        (MidPathRvType.Wheel, 5),
     };
 
     /// <summary>The item the box offers.</summary>
@@ -48,7 +48,7 @@ public class Gift : GameElement
         Timing.CallDelayed(PopupDelay, AppearGiftPopup, gameObject);
     }
 
-    /// <summary>The popup's pack id of an offered item: its picture, caption and badge sprite.</summary>
+    /// <summary>The popup's pack id of an offered item (its picture and badge sprite), or -1 for an item no pack offers.</summary>
     public static int PackOf(MidPathRvType type, int item)
     {
         for (int i = 0; i < Packs.Length; i++)
@@ -56,8 +56,11 @@ public class Gift : GameElement
             if (Packs[i].Type == type && Packs[i].Item == item) return i;
         }
 
-        return type == MidPathRvType.Wheel ? 0 : 2;
+        return -1;
     }
+
+    /// <summary>The popup's caption of a kind of gift: 0 a dress, 1 a vehicle.</summary>
+    public static int CaptionOf(MidPathRvType type) => type == MidPathRvType.Wheel ? 1 : 0;
 
     private void PlayBox(string state)
     {
@@ -68,37 +71,59 @@ public class Gift : GameElement
     private void AppearGiftPopup()
     {
         var ui = App.GetData<UiData>();
+        var level = App.GetLevelData();
         var home = UiController.Instance;
+        ui.DisableMainScreenUi();
+        if (level.HasBreedSelected) UiData.ScaleTo(ui.breedSelectionMainButton, Vector3.zero, 0.2f, 0.25f, Ease.InSine);
+        // The balances stay in view: the gems price is paid from them.
+        UiData.ScaleTo(ui.currency, Vector3.one, 0.3f, 0f, Ease.InBack);
+        UiData.ScaleTo(ui.gems, Vector3.one, 0.3f, 0.1f, Ease.InBack);
+
         int pack = PackOf(type, giftIndex);
-        if (home != null)
+        if (home != null && pack >= 0)
         {
             if (pack < ui.specialItemSprites.Length) home.specialItemTimerSprite = ui.specialItemSprites[pack];
             home.giftPackId = pack;
-            home.IsSpecialUtilityOn = true;
         }
 
-        if (ui.specialItemCg == null) return;
-        ui.specialItemCg.gameObject.SetActive(true);
-        ui.specialItemCg.alpha = 0f;
-        ui.specialItemCg.TweenFade(1f, 0.3f).SetEase(Ease.OutSine);
+        if (ui.specialItemCg != null) ui.specialItemCg.gameObject.SetActive(true);
+        int caption = CaptionOf(type);
         for (int i = 0; i < ui.specialItemType.Length; i++)
         {
-            if (ui.specialItemType[i] != null) ui.specialItemType[i].gameObject.SetActive(i == pack);
+            if (ui.specialItemType[i] != null) ui.specialItemType[i].gameObject.SetActive(i == caption);
         }
 
-        for (int i = 0; i < ui.specialItem.Length; i++)
+        // An item no pack offers leaves the pictures as they were.
+        Transform? item = null;
+        if (pack >= 0)
         {
-            if (ui.specialItem[i] == null) continue;
-            ui.specialItem[i].gameObject.SetActive(i == pack);
-            if (i == pack) UiData.ScaleTo(ui.specialItem[i], Vector3.one, 0.3f, 0.2f, Ease.OutBack);
+            for (int i = 0; i < ui.specialItem.Length; i++)
+            {
+                if (ui.specialItem[i] != null) ui.specialItem[i].gameObject.SetActive(i == pack);
+            }
+
+            if (pack < ui.specialItem.Length) item = ui.specialItem[pack];
         }
 
-        UiData.ScaleTo(ui.specialItemRibbonTransform, Vector3.one, 0.3f, 0.1f, Ease.OutBack);
-        UiData.ScaleTo(ui.specialItemRay, Vector3.one, 0.3f, 0.15f, Ease.OutBack);
-        UiData.ScaleTo(ui.specialTimerObj, Vector3.one, 0.3f, 0.25f, Ease.OutBack);
-        UiData.ScaleTo(ui.specialRvUnlockButton, Vector3.one, 0.3f, 0.35f, Ease.OutBack);
-        UiData.ScaleTo(ui.specialUnlockOutfitByGems, Vector3.one, 0.3f, 0.4f, Ease.OutBack);
-        // The decline comes last, so the offer is seen first.
-        UiData.ScaleTo(ui.noThanksSpecialButton, Vector3.one, 0.3f, 1.5f, Ease.OutBack);
+        if (ui.specialItemCg != null)
+        {
+            ui.specialItemCg.alpha = 0f;
+            ui.specialItemCg.TweenFade(1f, 0.3f);
+        }
+
+        if (home != null) home.IsSpecialUtilityOn = true;
+        UiData.ScaleTo(ui.specialItemRibbonTransform, Vector3.one, 0.2f, 0.15f);
+        UiData.ScaleTo(ui.specialTimerObj, Vector3.one, 0.2f, 0.2f);
+        UiData.ScaleTo(ui.specialItemRay, Vector3.one, 0.2f, 0.22f);
+        UiData.ScaleTo(item, Vector3.one, 0.2f, 0.25f, Ease.OutBack);
+        UiData.ScaleTo(ui.specialRvUnlockButton, Vector3.one, 0.2f, 0.3f, Ease.OutBack);
+        UiData.ScaleTo(ui.specialUnlockOutfitByGems, Vector3.one, 0.2f, 0.3f, Ease.OutBack);
+        gameObject.SetActive(false);
+        // The decline comes after the offer has been seen, unless the player is already watching for it.
+        Timing.CallDelayed(3f, () =>
+        {
+            var data = App.FindData<UiData>();
+            if (data != null && !data.isSpecialRvPressed) UiData.ScaleTo(data.noThanksSpecialButton, Vector3.one, 0.2f, 0f, Ease.OutBack);
+        }, ui.gameObject);
     }
 }

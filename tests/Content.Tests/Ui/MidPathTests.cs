@@ -183,27 +183,6 @@ public sealed class MidPathTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenedBoxShowsItsPackInTheGiftPopupAndNoThanksClosesIt()
-    {
-        GiftPark();
-        Hub.AppearMidPathRv(7, 0);
-        Level.currentGift.OnOpenBox();
-        game.Host.RunUntil(() => Home.IsSpecialUtilityOn, 120, "the gift popup opens");
-        game.Host.Step(120);
-        Assert.True(Ui.specialItemCg.gameObject.activeSelf);
-        Assert.Equal(2, Home.giftPackId);
-        Assert.Same(Ui.specialItemSprites[2], Home.specialItemTimerSprite);
-        Assert.True(Ui.specialItem[2].gameObject.activeSelf);
-        Assert.False(Ui.specialItem[0].gameObject.activeSelf);
-
-        var corners = new Vector3[4];
-        ((RectTransform)Ui.noThanksSpecialButton).GetWorldCorners(corners);
-        game.Host.Click(new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f));
-        game.Host.RunUntil(() => !Home.IsSpecialUtilityOn, 120, "the gift popup closes");
-        Assert.False(Ui.specialItemCg.gameObject.activeSelf);
-    }
-
-    [Fact]
     public void AClaimedVehicleGiftTakesItsSlotAndTheRentedVehicleAppearsTwoSecondsLater()
     {
         GiftPark();

@@ -12,25 +12,23 @@ public sealed class TapToGrowTests : IDisposable
 {
     private readonly GameBoot game = new();
 
-    public TapToGrowTests() => game.Start();
-
     private App App => App.Instance!;
 
     private LevelCommonData Level => App.GetLevelData();
 
     private UiData Ui => App.GetData<UiData>();
 
-    // What the home hub does for a new player when tap-to-grow is on.
+    // A new player's first start with tap-to-grow on and the tap total from the remote values:
+    // the home hub opens it, and the player finds the tap area in front.
     private DogGrowElement Begin(int totalTaps)
     {
-        Constant.TotalClicksToGrowDogValue = totalTaps;
-        UiData.SetActive(Ui.dogGrowInputObj, true);
-        UiData.SetActive(Ui.dogGrowUiObject, true);
-        var grower = Object.Instantiate(Level.dogGrower, Level.parkParent).GetComponent<DogGrowElement>()!;
-        Level.dogGrowElement = grower;
-        grower.OnInitialize();
+        File.WriteAllText(Path.Combine(game.DataPath, "remote-config.json"),
+            "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":true,\"IS_LIQUID_MIXING_AVAILABLE_TO_CREATE_BREED\":false,\"DefaultClicks\":"
+            + totalTaps.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
+        game.Start();
+        game.Host.RunUntil(() => Level.dogGrowElement != null && Ui.dogGrowInputObj.activeInHierarchy, 120, "tap-to-grow opens");
         game.Host.Step();
-        return grower;
+        return Level.dogGrowElement;
     }
 
     private void Tap(int times)

@@ -97,6 +97,8 @@ public class FlyingRvCounterTests : GameFixture
     [Fact]
     public void WithoutACrossPromotionServiceTheSquareShowsNothingAndSaysSoOnce()
     {
+        // The remote switch lets the square ask for its video.
+        _Wagmoor._Scripts.REMOTECONFIG.Constant.CrossPromoAvailableValue = true;
         var square = new GameObject("Square", typeof(RectTransform));
         square.AddComponent<RawImage>();
         var promo = square.AddComponent<TavrinCrossPromo>();
