@@ -23,8 +23,11 @@ namespace Wagmoor.Bench;
 /// dog and HUD), and the frames from the level's start on are timed one by one; the level is then
 /// ended through the level-complete screen. Prints each level's mean, median, 95th percentile and
 /// worst frame against 16.7 ms (60 frames a second), and the park's frames at the start for
-/// comparison. No frame-rate cap. Needs a display:
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --level-window [frames] [template ...]</c>.
+/// comparison, and again after the levels. Each row splits the frame into its update, its
+/// submission to the rasteriser and the swap, and gives the process's processor time per frame.
+/// "again N" plays the first N levels once more at the end, beside their early rows. No
+/// frame-rate cap. Needs a display:
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Wagmoor.Bench -- --level-window [frames] [again N] [template ...]</c>.
 /// </summary>
 internal static class LevelWindowRun
 {
@@ -33,8 +36,16 @@ internal static class LevelWindowRun
     public static int Run(string[] args)
     {
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-        // Optional: only the templates named after the frame count.
-        var only = args.Skip(2).ToHashSet(StringComparer.Ordinal);
+        // Optional: "again N" plays the first N levels once more at the end, to set a level late in
+        // the run beside the same level early; then only the templates named.
+        var rest = args.Skip(2).ToList();
+        int again = 0;
+        if (rest.Count > 1 && rest[0] == "again")
+        {
+            again = int.Parse(rest[1], CultureInfo.InvariantCulture);
+            rest.RemoveRange(0, 2);
+        }
+        var only = rest.ToHashSet(StringComparer.Ordinal);
         string folder = SoakSession.NewDataFolder();
         try
         {
@@ -45,15 +56,20 @@ internal static class LevelWindowRun
             Until(host, () => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 }, 60 * 60 * 10, "the game plays");
             host.Run(300);
             var times = new double[frames];
-            Console.WriteLine("| level | stage | mean ms | median ms | p95 ms | worst ms | p95 within 16.7 ms |");
-            Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | --- |");
+            phases = new Phases(host, frames);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, {Screen.width} x {Screen.height}, load average {LoadAverage()} at the start"));
+            Console.WriteLine("| level | stage | mean ms | median ms | p95 ms | worst ms | p95 within 16.7 ms | update / 3D and UI submission / swap, mean ms | processor ms a frame | items drawn | managed MB |");
+            Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | --- | --- | ---: | ---: | ---: |");
             Time(host, times);
             Row("(the park)", -1, times);
             int over = 0;
             var orders = App.Instance!.GetData<GameCommonData>().levelWrapper.levelOrders;
-            foreach (string template in LevelKit.All.Keys)
+            var order = LevelKit.All.Keys.Where(t => only.Count == 0 || only.Contains(t)).ToList();
+            order.AddRange(order.Take(again).ToList());
+            for (int position = 0; position < order.Count; position++)
             {
-                if (only.Count > 0 && !only.Contains(template)) continue;
+                string template = order[position];
+                bool repeat = position >= order.Count - again;
                 int stage = orders.FindIndex(o => o.prefabName == template || o.levelName == template);
                 if (stage < 0)
                 {
@@ -65,8 +81,14 @@ internal static class LevelWindowRun
                 {
                     Start(host, stage);
                     Time(host, times);
-                    if (!Row(template, stage, times)) over++;
+                    if (!Row(repeat ? template + " (again, late in the run)" : template, stage, times)) over++;
                     End(host);
+                    if (position == order.Count - again - 1 || (again == 0 && position == order.Count - 1))
+                    {
+                        // The park as the player sees it after the levels, beside the first walk's.
+                        Time(host, times);
+                        Row("(the park after the levels)", -1, times);
+                    }
                 }
                 catch (TimeoutException e)
                 {
@@ -75,6 +97,7 @@ internal static class LevelWindowRun
                 }
             }
 
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load average {LoadAverage()} at the end"));
             return over == 0 ? 0 : 1;
         }
         finally
@@ -91,7 +114,7 @@ internal static class LevelWindowRun
 
     private static LevelCommonData Level => App.Instance!.GetLevelData();
 
-    private static void Start(WindowHost host, int stage)
+    internal static void Start(WindowHost host, int stage)
     {
         Level.CurrentStage = stage;
         App.Instance!.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = false } });
@@ -100,23 +123,104 @@ internal static class LevelWindowRun
         Until(host, () => Level.currentScene != null || Level.isLevelGenerated, 600, "the level starts");
     }
 
-    private static void End(WindowHost host)
+    internal static void End(WindowHost host)
     {
         App.Instance!.Notify(Notification.GenerateLevelCompletePopUp);
-        Until(host, () => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 900, "No Thanks comes in");
+        // At the stage that asks for a rating (while the game is not rated), the rating question
+        // comes before the level-complete screen's buttons: the player answers Later.
+        Until(host, () => AnswerRatingLater() || LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 900, "No Thanks comes in");
         LevelCompleteHandler.Instance!.noThanksButton.GetComponent<Button>()!.onClick.Invoke();
         Until(host, () => LevelCompleteHandler.Instance == null && Level.currentScene == null && Level.instantiatedPark != null && Level.instantiatedPark.activeSelf, 900, "the park is back");
         host.Run(60);
     }
 
+    private static RatePopUp? answered;
+
+    // Presses Later once on a rating question that is up; always false, so the wait goes on.
+    private static bool AnswerRatingLater()
+    {
+        foreach (var popUp in Object.FindObjectsOfType<RatePopUp>())
+        {
+            if (popUp == answered || !popUp.gameObject.activeInHierarchy) continue;
+            var later = popUp.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == "Later");
+            if (later == null) continue;
+            answered = popUp;
+            later.onClick.Invoke();
+        }
+
+        return false;
+    }
+
+    private static Phases? phases;
+
     private static void Time(WindowHost host, double[] times)
     {
+        phases!.Clear();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < times.Length; i++)
         {
             long start = Stopwatch.GetTimestamp();
+            phases.FrameStart = start;
             host.Run(1);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            long end = Stopwatch.GetTimestamp();
+            times[i] = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            phases.Add(end);
         }
+
+        phases.CpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / times.Length;
+    }
+
+    internal static string LoadAverage()
+    {
+        try
+        {
+            return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    // Where a frame's time goes: up to the end of the late update (input, behaviours, physics,
+    // animation, tweens, cameras, layout), then to the end of the draw phase (the 3D scene's and
+    // the UI's submission to the rasteriser), then the rest (the swap, which waits for the
+    // rasteriser, and the end of the frame).
+    private sealed class Phases
+    {
+        private long afterLateUpdate;
+        private long afterDraw;
+        private double update;
+        private double submission;
+        private double swap;
+        private long items;
+        private int count;
+
+        public Phases(WindowHost host, int frames)
+        {
+            host.Subscribe(FramePhase.AfterLateUpdate, () => afterLateUpdate = Stopwatch.GetTimestamp(), int.MaxValue);
+            host.Subscribe(FramePhase.Draw, () => afterDraw = Stopwatch.GetTimestamp(), int.MaxValue - 1);
+        }
+
+        public long FrameStart { get; set; }
+
+        // The process's processor time per frame (the main thread and the rasteriser's threads):
+        // the work a frame takes, which other work on the machine moves much less than wall time.
+        public double CpuMs { get; set; }
+
+        public void Clear() => (update, submission, swap, items, count) = (0, 0, 0, 0, 0);
+
+        public void Add(long end)
+        {
+            update += Stopwatch.GetElapsedTime(FrameStart, afterLateUpdate).TotalMilliseconds;
+            submission += Stopwatch.GetElapsedTime(afterLateUpdate, afterDraw).TotalMilliseconds;
+            swap += Stopwatch.GetElapsedTime(afterDraw, end).TotalMilliseconds;
+            items += RenderSystem.LastFrameItemCount;
+            count++;
+        }
+
+        public override string ToString() => count == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"{update / count:0.0} / {submission / count:0.0} / {swap / count:0.0} | {CpuMs:0.0} | {items / count} | {GC.GetTotalMemory(false) / 1048576.0:0}");
     }
 
     private static bool Row(string name, int stage, double[] times)
@@ -126,11 +230,11 @@ internal static class LevelWindowRun
         double p95 = sorted[sorted.Length * 95 / 100];
         bool within = p95 <= Budget;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"| {name} | {(stage < 0 ? "-" : stage.ToString(CultureInfo.InvariantCulture))} | {times.Average():0.0} | {sorted[sorted.Length / 2]:0.0} | {p95:0.0} | {sorted[^1]:0.0} | {(within ? "yes" : "**no**")} |"));
+            $"| {name} | {(stage < 0 ? "-" : stage.ToString(CultureInfo.InvariantCulture))} | {times.Average():0.0} | {sorted[sorted.Length / 2]:0.0} | {p95:0.0} | {sorted[^1]:0.0} | {(within ? "yes" : "**no**")} | {phases} |"));
         return within;
     }
 
-    private static void Until(WindowHost host, Func<bool> condition, int maxFrames, string what)
+    internal static void Until(WindowHost host, Func<bool> condition, int maxFrames, string what)
     {
         for (int i = 0; i < maxFrames; i++)
         {

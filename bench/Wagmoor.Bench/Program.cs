@@ -12,7 +12,8 @@ namespace Wagmoor.Bench;
 /// <see cref="HomeSoak"/>) or <c>--game-soak [frames] [minutes]</c> (the game's own loop of
 /// walk, level and home feature, frame-time percentiles and managed memory every 10,000 frames,
 /// see <see cref="GameSoak"/>) or <c>--level-window [frames]</c> (every story level played in the
-/// window, its frame time against 16.7 ms, see <see cref="LevelWindowRun"/>).
+/// window, its frame time against 16.7 ms, see <see cref="LevelWindowRun"/>) or <c>--monkey [seeds]
+/// [frames] [first seed]</c> (a seeded random player from the first start, see <see cref="MonkeyCampaign"/>).
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,12 @@ public static class Program
                 return GameSoak.Run(args);
             case "--square-allocations":
                 return SquareAllocations.Run(args);
+            case "--headless-long":
+                return HeadlessLongRun.Run(args);
+            case "--real-park":
+                return RealParkRatio.Run(args);
+            case "--monkey":
+                return MonkeyCampaign.Run(args);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -27,11 +27,16 @@ public static class Program
             return ExitOk;
         }
 
-        // Both are checked before the host makes the data folder: a refused command line leaves
+        // These are checked before the host makes the data folder: a refused command line leaves
         // nothing behind.
         if (options.Scene != null && !ContentRegistration.KnownSceneNames().Contains(options.Scene, StringComparer.Ordinal))
         {
             ReportUnknownScene(options.Scene, ContentRegistration.KnownSceneNames());
+            return ExitUsage;
+        }
+        if (options.Screenshot != null && ScreenshotTarget.Problem(options.Screenshot) is { } target)
+        {
+            Console.Error.WriteLine("Wagmoor: the screenshot is not written: " + target + ".");
             return ExitUsage;
         }
         if (options.DataDir != null && PrepareDataFolder(Path.GetFullPath(options.DataDir)) is { } problem)

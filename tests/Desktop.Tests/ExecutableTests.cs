@@ -142,6 +142,29 @@ public sealed class ExecutableTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", result.StandardError);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("folder")]
+    [InlineData("device")]
+    public void AScreenshotOntoAnythingButANewOrRegularFileIsOneClearLineAndExitTwo(string kind)
+    {
+        string target = kind switch
+        {
+            "pipe" => Path.Combine(data.Path, "shot.png"),
+            "folder" => Path.Combine(data.Path, "shots"),
+            _ => "/dev/null",
+        };
+        if (kind == "pipe") System.Diagnostics.Process.Start("mkfifo", target)!.WaitForExit();
+        if (kind == "folder") Directory.CreateDirectory(target);
+
+        var result = ExecutableRunner.Run(["--frames", "5", "--screenshot", target, "--data-dir", Path.Combine(data.Path, "data")]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains("Wagmoor: the screenshot is not written: " + target, result.StandardError);
+        Assert.True(kind == "folder" ? Directory.Exists(target) : File.Exists(target));
+        Assert.False(Directory.Exists(Path.Combine(data.Path, "data")));
+    }
+
     private static int CountOccurrences(string text, string word)
     {
         int count = 0;

@@ -40,16 +40,40 @@ public static class DogGrowerInterior
         grower.week35 = early;
         grower.week58 = late;
 
-        // A black wall behind the puppy, with a soft glow just behind it.
+        // A soft dawn behind the puppy, sky blue above and warm peach below as in the park, with a
+        // pale glow just behind it: the first screen a new player meets has the game's look.
         var wall = GameObject.CreatePrimitive(PrimitiveType.Quad);
-        wall.name = "Darkness";
+        wall.name = "Dawn";
         var wallCollider = wall.GetComponent<Collider>();
         if (wallCollider != null) Object.DestroyImmediate(wallCollider);
         wall.transform.SetParent(root.transform, false);
         wall.transform.localPosition = new Vector3(0f, 0f, 3f);
         wall.transform.localScale = new Vector3(40f, 40f, 1f);
-        wall.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { name = "Darkness", color = Color.black };
-        Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, -0.1f, 1.5f), new Vector3(1.1f, 1.1f, 0.05f), Palette.Glow(new Color(0.12f, 0.08f, 0.16f)));
+        wall.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(Shader.Find("Unlit/Texture")) { name = "Dawn", color = Color.white, mainTexture = Dawn() };
+        Shapes.Part(root.transform, "Glow", ShapeKind.Ball, new Vector3(0f, -0.1f, 1.5f), new Vector3(1.1f, 1.1f, 0.05f), Palette.Glow(new Color(0.56f, 0.5f, 0.47f)));
+        Shapes.Part(root.transform, "Halo", ShapeKind.Ball, new Vector3(0f, -0.1f, 1.6f), new Vector3(1.5f, 1.5f, 0.05f), Palette.Glow(new Color(0.46f, 0.48f, 0.56f)));
         return root;
+    }
+
+    // The wall's picture: a vertical blend over the middle of the 40-unit wall, which is all the
+    // camera sees of it.
+    private static Texture2D Dawn()
+    {
+        const int height = 64;
+        var top = new Color(0.55f, 0.74f, 0.92f, 1f);
+        var bottom = new Color(0.99f, 0.84f, 0.74f, 1f);
+        var texture = new Texture2D(2, height) { name = "Dawn" };
+        var pixels = new Color[2 * height];
+        for (int y = 0; y < height; y++)
+        {
+            // Only the wall's middle tenth is in view: the blend runs over rows 28 to 36.
+            float t = Mathf.Clamp01((y - 28f) / 8f);
+            var c = Color.Lerp(bottom, top, t);
+            pixels[2 * y] = pixels[2 * y + 1] = c;
+        }
+
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return texture;
     }
 }

@@ -25,7 +25,9 @@ internal static class ParkCameras
             data.freeLookCam[i] = Orbit(holder, "Platform_Orbit_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), characters, data.freeLookCamTargets[i], scale);
         }
         data.ageChangerCam = Orbit(holder, "Age_Orbit", characters, look, 1.3f);
-        data.closetCam = Follow(holder, "Closet_Camera", characters, look, new Vector3(0.6f, 1.3f, 2.8f), 40f);
+        // The closet's panel covers the lower half of the screen: the camera aims below the dog so
+        // that the dog, head and outfit, stands in the upper half above it.
+        data.closetCam = Follow(holder, "Closet_Camera", characters, look, new Vector3(0.8f, 1.6f, 4.4f), 40f, new Vector3(0f, -0.75f, 0f));
         data.breedSelectionCamera = Follow(holder, "Breed_Selection_Camera", characters, look, new Vector3(-2.5f, 3f, -4f), 50f);
         data.breedSelectionForwardCam = Follow(holder, "Breed_Forward_Camera", characters, look, new Vector3(0f, 2.4f, -3.2f), 45f);
         data.specialGiftInitialCamera = Follow(holder, "Gift_Camera", characters, look, new Vector3(3f, 2.2f, 1.5f), 45f);
@@ -35,7 +37,7 @@ internal static class ParkCameras
         data.mapCamera = Fixed(holder, "Map_Camera", new Vector3(0f, 60f, ParkLayout.Length * 0.4f), new Vector3(70f, 0f, 0f), 55f);
     }
 
-    private static VirtualCamera Follow(Transform parent, string name, Transform target, Transform? lookAt, Vector3 offset, float fieldOfView)
+    private static VirtualCamera Follow(Transform parent, string name, Transform target, Transform? lookAt, Vector3 offset, float fieldOfView, Vector3 aim = default)
     {
         var go = Shapes.Node(parent, name, target.position + offset).gameObject;
         var vcam = go.AddComponent<VirtualCamera>();
@@ -46,7 +48,7 @@ internal static class ParkCameras
         var body = vcam.AddCameraComponent<CameraTransposer>();
         body.m_BindingMode = BindingMode.LockToTargetWithWorldUp;
         body.m_FollowOffset = offset;
-        vcam.AddCameraComponent<CameraComposer>();
+        vcam.AddCameraComponent<CameraComposer>().m_TrackedObjectOffset = aim;
         go.SetActive(false);
         return vcam;
     }

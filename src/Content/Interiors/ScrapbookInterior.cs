@@ -24,6 +24,11 @@ public static class ScrapbookInterior
     private const float FlipTime = 0.6f;
     private const float BackFlipTime = 0.75f;
 
+    // The album is built a third of its size and opens a third as far from the camera: it then
+    // stands in front of the dog and the owner (who would otherwise hide its second row) and
+    // well above the park's floor, and looks just as large.
+    private const float AlbumScale = 0.3f;
+
     private static readonly Color Leather = new(0.55f, 0.3f, 0.22f);
     private static readonly Color PageColour = new(0.98f, 0.96f, 0.9f);
     private static readonly Color FrameColour = new(1f, 1f, 1f);
@@ -36,6 +41,8 @@ public static class ScrapbookInterior
     {
         var root = new GameObject("Scrapbook");
         var album = root.AddComponent<ScrapBook>();
+        root.transform.localScale = Vector3.one * AlbumScale;
+        album.viewSize *= AlbumScale;
         album.defaultSnappedTex = Placeholder("Played Without Photo", new Color(0.78f, 0.86f, 0.94f), played: true);
         album.lockedTex = Placeholder("Locked Level", new Color(0.8f, 0.79f, 0.76f), played: false);
 
@@ -247,7 +254,8 @@ public static class ScrapbookInterior
     {
         var canvas = NewCanvas("Scrapbook Progress", 5);
         canvas.SetParent(root, false);
-        var group = Node(canvas, "Progression", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(860f, 150f));
+        // Above the page arrows and the page number, which stand above the advertising banner.
+        var group = Node(canvas, "Progression", new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(860f, 150f));
         group.gameObject.SetActive(false);
         album.progressionUI = group.gameObject;
         var track = Card(group, "Track", new Vector2(0.5f, 0.5f), new Vector2(-90f, 0f), new Vector2(600f, 70f), Stone, 35f);

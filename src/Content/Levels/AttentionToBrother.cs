@@ -26,10 +26,16 @@ public static class AttentionToBrother
         // Extra 0: the story; states 0 to 2 are the outcomes.
         var director = level.Director("Story", new[]
         {
-            new Beat("Trophy Show", 4.6f, new Cue(3.8f, nameof(AttentionLevelEvent.ShowUi))),
-            new Beat("Family Cuddle", 6f, new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
-            new Beat("Tantrum", 6f, new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
-            new Beat("Zoomies", 6f, new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
+            // Dad claps for the boy's trophy; the dog, left out, whimpers.
+            new Beat("Trophy Show", 4.6f, new Cue(1f, nameof(AttentionLevelEvent.MaleClapPlay)), new Cue(2.8f, nameof(AttentionLevelEvent.PuppyBark)),
+                new Cue(3.8f, nameof(AttentionLevelEvent.ShowUi))),
+            new Beat("Family Cuddle", 6f, new Cue(1.2f, nameof(AttentionLevelEvent.DogShout)), new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
+            // The bark, then the growl that scares the boy.
+            new Beat("Tantrum", 6f, new Cue(0.4f, nameof(AttentionLevelEvent.AngerSoundPlay)), new Cue(2.4f, nameof(AttentionLevelEvent.WizardDogSoundPlay)),
+                new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
+            // The trophy and the balloons go over, and the boy with them.
+            new Beat("Zoomies", 6f, new Cue(1.8f, nameof(AttentionLevelEvent.FirstBreakSoundPlay)), new Cue(2.8f, nameof(AttentionLevelEvent.SecondBreakSoundPlay)),
+                new Cue(3.5f, nameof(AttentionLevelEvent.Fall)), new Cue(5.5f, nameof(AttentionLevelEvent.SetDefault))),
         }, "Family Cuddle", "Tantrum", "Zoomies");
         director.AddComponent<AttentionLevelEvent>();
 

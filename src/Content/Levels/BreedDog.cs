@@ -16,24 +16,13 @@ public static class BreedDog
     {
         var root = Shapes.Node(level.Root.transform, "Dog", at, new Vector3(0f, yaw, 0f));
         var names = states.Select(static b => b.State).ToArray();
-        var controller = new AnimatorController("Dog");
-        foreach (var beat in states) controller.AddState(beat.State, new AnimationClip(beat.State, beat.Length, loop: true));
-        var animator = root.gameObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = controller;
-
         var breeds = new GameObject[DogBreeds.Count];
-        var variants = new Animator[breeds.Length];
         for (int b = 0; b < breeds.Length; b++)
         {
-            var dog = DogModel.Build(new DogLook(Breed: b, Age: age), root, "Breed " + b.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            // Each breed gets clips of its own, so a level can make one play once.
-            var own = new AnimatorController(dog.name);
-            foreach (var beat in states) own.AddState(beat.State, ClipLibrary.NewClip(beat.State, Rig.Dog, beat.Length));
-            variants[b] = dog.AddComponent<Animator>();
-            variants[b].runtimeAnimatorController = own;
-            dog.SetActive(false);
-            breeds[b] = dog;
+            breeds[b] = DogModel.Build(new DogLook(Breed: b, Age: age), root, "Breed " + b.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+
+        var animator = Mirrored(root, states, breeds);
 
         var dresses = new GameObject[DogModel.OutfitCount];
         for (int i = 0; i < dresses.Length; i++)
@@ -52,13 +41,50 @@ public static class BreedDog
             dresses[i] = set;
         }
 
-        var mirror = root.gameObject.AddComponent<BreedMirror>();
-        mirror.source = animator;
-        mirror.variants = variants;
         level.Scene.dogAnim = animator;
         level.Scene.dogAnimStateInfo = names;
         level.Scene.breeds = breeds;
         level.Scene.clothObjects = dresses;
+        return animator;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="root"/> the animator that holds <paramref name="states"/> (its clips
+    /// carry only the beats' events, and the root's moves a level adds) and each of the dog
+    /// models under it an animator of its own with the same states, which <see cref="BreedMirror"/>
+    /// plays after the root's. The models start hidden. Returns the root's animator.
+    /// </summary>
+    public static Animator Mirrored(Transform root, Beat[] states, IReadOnlyList<GameObject> models)
+    {
+        var controller = new AnimatorController(root.name);
+        foreach (var beat in states)
+        {
+            var clip = new AnimationClip(beat.State, beat.Length, loop: true);
+            foreach (var cue in beat.Cues)
+            {
+                var evt = clip.AddEvent(cue.At, cue.Method);
+                if (cue.Argument is { } argument) evt.intParameter = argument;
+            }
+
+            controller.AddState(beat.State, clip);
+        }
+
+        var animator = root.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        var variants = new Animator[models.Count];
+        for (int i = 0; i < variants.Length; i++)
+        {
+            // Each model gets clips of its own, so a level can make one play once.
+            var own = new AnimatorController(models[i].name);
+            foreach (var beat in states) own.AddState(beat.State, ClipLibrary.NewClip(beat.State, Rig.Dog, beat.Length));
+            variants[i] = models[i].AddComponent<Animator>();
+            variants[i].runtimeAnimatorController = own;
+            models[i].SetActive(false);
+        }
+
+        var mirror = root.gameObject.AddComponent<BreedMirror>();
+        mirror.source = animator;
+        mirror.variants = variants;
         return animator;
     }
 

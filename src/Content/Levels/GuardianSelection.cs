@@ -83,7 +83,11 @@ public static class GuardianSelection
 
     private static Cue[] Ending() => new[]
     {
+        // The dog pants on its way, barks for joy where it stops, and the family's cheer closes.
         new Cue(0.2f, nameof(GuardianSelectionEvent.StartDogBreathingSound)),
+        new Cue(1.5f, nameof(GuardianSelectionEvent.StopDogBreathingSound)),
+        new Cue(1.6f, nameof(GuardianSelectionEvent.DogHappySoundPlay)),
+        new Cue(4.6f, nameof(GuardianSelectionEvent.Achievement)),
         new Cue(5.5f, nameof(GuardianSelectionEvent.SetDefault)),
     };
 

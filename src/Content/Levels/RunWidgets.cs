@@ -46,6 +46,7 @@ public static class RunWidgets
         label.color = Color.white;
         label.alignment = TextAnchor.MiddleCenter;
         label.raycastTarget = false;
+        HomeHud.ShrinkToFit(label);
         textRoot.gameObject.AddComponent<LocalizationUIText>().key = key;
         if (icon != null) HomeHud.Icon(rt, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(95f, 0f), 110f, Color.white);
         rt.gameObject.SetActive(false);

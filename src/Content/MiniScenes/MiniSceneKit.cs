@@ -168,6 +168,7 @@ internal static class MiniSceneKit
         label.color = colour;
         label.alignment = alignment;
         label.raycastTarget = false;
+        Ui.HomeHud.ShrinkToFit(label);
         return label;
     }
 

@@ -8,6 +8,7 @@ public static class MiniSceneRegistry
         (ThiefChaseScene.SceneName, ThiefChaseScene.Build),
         (DogShowerScene.SceneName, DogShowerScene.Build),
         (SkillsGameScene.SceneName, SkillsGameScene.Build),
+        (DragDogScene.SceneName, DragDogScene.Build),
     };
 
     /// <summary>Registers every mini-game scene. Call after the host is created.</summary>

@@ -69,7 +69,7 @@ public static class MainSceneContent
         var data = level.gameObject;
         var app = new GameObject("App");
         app.AddComponent<App>();
-        Controllers(app.transform);
+        Controllers(app.transform, level);
         var camera = MainCamera();
         level.mainCam = camera;
         Services(game.levelWrapper);
@@ -108,10 +108,12 @@ public static class MainSceneContent
         return fetcher != null && fetcher.levelDataWrapper != null ? fetcher.levelDataWrapper : LevelOrderContent.Create();
     }
 
-    private static void Controllers(Transform app)
+    private static void Controllers(Transform app, LevelCommonData level)
     {
         var root = Child(app, "Controllers").transform;
-        SoundContent.AddAudioController(Child(root, "AudioController"));
+        var sounds = SoundContent.AddAudioController(Child(root, "AudioController"));
+        // The home music: levels fade it out as they start and back in as they end.
+        level.bgAudio = SoundContent.HomeMusic(sounds);
         Child(root, "ToggleHandler").AddComponent<ToggleHandler>();
         Child(root, "AndroidHapticManager").AddComponent<AndroidHapticManager>();
         Child(root, "PositionRegistryController").AddComponent<PositionRegistryController>();
@@ -166,6 +168,7 @@ public static class MainSceneContent
         if (EventSystem.current == null) NewEventSystem();
         var homeScreen = NewCanvas(HomeScreenName, HomeScreenSortingOrder);
         HomeHud.Build(homeScreen, level.GetComponent<UiData>()!);
+        level.crossPromoObj = homeScreen.GetComponentInChildren<TavrinCrossPromo>(true)!.transform;
         Levels.LevelRoadContent.Install(level, homeScreen);
         level.parkParent = new GameObject(ParkName).transform;
         level.instantiatedLevelParent = new GameObject(LevelParentName).transform;

@@ -41,6 +41,15 @@ public static class SoundContent
         return controller;
     }
 
+    /// <summary>The home music's source, at its home volume and started (the music toggle stops it when off).</summary>
+    public static AudioSource HomeMusic(AudioController controller)
+    {
+        var music = controller.audios.First(a => a.type == AudioType.BackgroundMusic).source;
+        music.volume = ConstantValues.BgVolume;
+        music.Play();
+        return music;
+    }
+
     private static AudioSource Source(GameObject parent, string name, AudioClip? clip, bool loop)
     {
         var go = new GameObject(name);

@@ -83,8 +83,9 @@ public static class TesterGuiContent
         .toggleNested { margin-left: 2px; }
         .dropdownField { margin: 2px 0; }
         .sliderValue { margin: 2px 0; }
-        .sliderLabel { min-width: 60px; }
-        .sliderValueLabel { width: 56px; font-size: 10px; color: #b8c4d0; white-space: nowrap; overflow: hidden; }
+        .sliderValue > .field-label { min-width: 0; width: 45%; flex-shrink: 0; white-space: normal; margin-right: 2px; }
+        .sliderValue > .field-input { min-width: 64px; }
+        .sliderValueLabel { width: 30px; flex-shrink: 0; margin-left: 6px; font-size: 10px; color: #b8c4d0; white-space: nowrap; overflow: hidden; }
         .rowClass { align-items: center; margin: 1px 0; }
         .boolStatusBox { padding: 2px 6px; margin: 2px; border-radius: 3px; background-color: #5a3a3a; }
         .boolStatusBoxActive { background-color: #2f6b3c; }

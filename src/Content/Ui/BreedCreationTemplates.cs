@@ -46,7 +46,9 @@ public static class BreedCreationTemplates
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
         rt.sizeDelta = new Vector2(900f, 140f);
         rt.anchoredPosition = new Vector2(0f, 1500f);
-        HomeHud.Caption(rt, "Text", "Grow_Choose", "Is it a boy or a girl?", 64, Color.white, TextAnchor.MiddleCenter);
+        // On a paper card, as the growth's hint before it.
+        var card = Card(rt, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 140f), UiKit.Paper, 70f);
+        HomeHud.Caption(card.rectTransform, "Text", "Grow_Choose", "Is it a boy or a girl?", 60, UiKit.Ink, TextAnchor.MiddleCenter);
         rt.localScale = Vector3.zero;
         return root;
     }

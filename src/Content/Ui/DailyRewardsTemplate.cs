@@ -55,6 +55,10 @@ public static class DailyRewardsTemplate
         Caption(header, "Text", "Daily_Title", "Daily rewards", 62, Ink, TextAnchor.MiddleCenter);
         header.localScale = Vector3.zero;
         ui.header = header;
+        // The panel grows and shrinks with its title: it is never shown empty with a tiny title
+        // while the popup opens or closes.
+        panel.gameObject.AddComponent<FollowScale>().leader = header;
+        panel.transform.localScale = Vector3.zero;
         var close = RoundButton(panel.rectTransform, "Close", new Vector2(1f, 1f), new Vector2(-70f, -70f), 96f, new Color(0.86f, 0.38f, 0.42f, 1f), Icons.Close, null, ButtonType.None);
         close.onClick.AddPersistentListener(ui.OnPressedCloseButton);
 
@@ -96,20 +100,22 @@ public static class DailyRewardsTemplate
         tile.rewardedGemsAmount = gems;
         tile.rewardedDressId = dress;
 
-        var dayArea = Node(node, "Day", new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(size.x, 50f));
-        Caption(dayArea, "Text", null, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Ink, TextAnchor.MiddleCenter);
-        var dayWord = Node(node, "Day Word", new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(size.x, 50f));
-        var word = Caption(dayWord, "Text", "Daily_Day", "Day", 30, Ink, TextAnchor.MiddleLeft);
-        word.rectTransform.offsetMin = new Vector2(24f, 0f);
+        // "Day 7" reads as one caption at the top of every tile, the long one too: the word ends
+        // just left of the tile's middle and its number starts just right of it.
+        const float half = 120f;
+        var dayArea = Node(node, "Day", new Vector2(0.5f, 1f), new Vector2(half * 0.5f + 6f, -32f), new Vector2(half, 50f));
+        Caption(dayArea, "Text", null, (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Ink, TextAnchor.MiddleLeft);
+        var dayWord = Node(node, "Day Word", new Vector2(0.5f, 1f), new Vector2(-half * 0.5f - 6f, -32f), new Vector2(half, 50f));
+        Caption(dayWord, "Text", "Daily_Day", "Day", 30, Ink, TextAnchor.MiddleRight);
 
         var sprite = type switch
         {
             DailyRewardsType.Coin => Icons.Bone,
             DailyRewardsType.Gem => Icons.Gem,
-            DailyRewardsType.Outfit => Icons.Shirt,
+            DailyRewardsType.Outfit => OutfitIcons.Of(dress),
             _ => Icons.Wheel,
         };
-        var tint = type == DailyRewardsType.Outfit ? new Color(0.55f, 0.42f, 0.78f, 1f) : type == DailyRewardsType.Hybrid ? new Color(0.3f, 0.7f, 0.72f, 1f) : Color.white;
+        var tint = type == DailyRewardsType.Hybrid ? new Color(0.3f, 0.7f, 0.72f, 1f) : Color.white;
         Icon(node, "Reward", sprite, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), last ? 130f : 110f, tint);
         var amount = Node(node, "Amount", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(size.x, 50f));
         string text = type switch

@@ -16,7 +16,14 @@ public static partial class HomeHud
     private const int OutfitItems = 18;
     private const int VehicleItems = 7;
     private const float ItemSize = 140f;
-    private static readonly Vector2 ClosetSize = new(1000f, 860f);
+    private static readonly Vector2 ClosetSize = new(1000f, 780f);
+
+    // The open closet's bottom edge: its last row and price tags stand clear of the 150-unit
+    // advertising banner.
+    private const float ClosetBottom = 170f;
+
+    // Between the rows of outfits.
+    private const float RowStep = 175f;
 
     private static void BuildCloset(RectTransform canvas, UiData ui)
     {
@@ -29,7 +36,7 @@ public static partial class HomeHud
         layer.gameObject.SetActive(true);
         bg.gameObject.SetActive(false);
 
-        ui.closetTargetPos = Node(canvas, "Closet Open", Bottom, new Vector2(0f, ClosetSize.y * 0.5f + 30f), Vector2.zero);
+        ui.closetTargetPos = Node(canvas, "Closet Open", Bottom, new Vector2(0f, ClosetSize.y * 0.5f + ClosetBottom), Vector2.zero);
         ui.closetOriginalPos = Node(canvas, "Closet Closed", Bottom, new Vector2(0f, -ClosetSize.y * 0.5f - 60f), Vector2.zero);
         var body = Card(canvas, "Closet Body", Bottom, new Vector2(0f, -ClosetSize.y * 0.5f - 60f), ClosetSize, Paper, 56f);
         ui.closetMainObj = body.transform;
@@ -43,21 +50,23 @@ public static partial class HomeHud
         ui.closetCloseButton = close.transform;
         Hide(ui.closetCloseButton);
 
-        var outfits = Node(body.rectTransform, "Outfits", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(ClosetSize.x - 60f, ClosetSize.y - 180f));
+        var outfits = Node(body.rectTransform, "Outfits", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(ClosetSize.x - 60f, ClosetSize.y - 160f));
         ui.puppyClothObject = outfits.gameObject;
         for (int i = 0; i < OutfitItems; i++)
         {
-            var place = new Vector2(((i % 6) - 2.5f) * 155f, 200f - (i / 6) * 200f);
-            var tint = i == 0 ? Stone : Color.HSVToRGB(i / (float)OutfitItems, 0.45f, 0.92f);
-            var item = Item(outfits, "Outfit " + i, place, i == 0 ? Icons.Close : Icons.Shirt, tint, i, InventoryType.Dress);
+            var place = new Vector2(((i % 6) - 2.5f) * 155f, RowStep - (i / 6) * RowStep);
+            // Each outfit shows its own picture in its own colours.
+            var tint = i == 0 ? Stone : Color.white;
+            var item = Item(outfits, "Outfit " + i, place, i == 0 ? Icons.Close : OutfitIcons.Of(i), tint, i, InventoryType.Dress);
             ui.dressInventories.Add(item);
             ui.dressInventories_free.Add(item);
         }
 
         var vehicles = Node(body.rectTransform, "Vehicles", new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(ClosetSize.x - 60f, ClosetSize.y - 180f));
         ui.wheelObject = vehicles.gameObject;
-        var header = Node(vehicles, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(700f, 60f));
-        ui.wheelHeaderText = Caption(header, "Text", "Home_Vehicle", string.Empty, 44, Ink, TextAnchor.MiddleCenter);
+        // The title's white (the rides page turns it white when it opens) reads on a teal ribbon.
+        var ribbon = Card(vehicles, "Header", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(420f, 68f), Teal, 34f);
+        ui.wheelHeaderText = Caption(ribbon.rectTransform, "Text", "Home_Vehicle", string.Empty, 44, Color.white, TextAnchor.MiddleCenter);
         for (int i = 0; i < VehicleItems; i++)
         {
             var place = new Vector2(((i % 4) - 1.5f) * 200f, 130f - (i / 4) * 230f);
@@ -73,6 +82,12 @@ public static partial class HomeHud
         Caption(lockText, "Text", "Home_VehicleLocked", string.Empty, 40, Color.white, TextAnchor.MiddleCenter);
         ui.wheelLockObj = locked.gameObject;
         vehicles.gameObject.SetActive(false);
+        // The rides tab carries the page's lock, so a player sees it is locked before pressing it.
+        var tabLock = Card(ui.wheelButton.rectTransform, "Lock", new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(56f, 56f), Ink, 28f);
+        Icon(tabLock.rectTransform, "Icon", Icons.Lock, new Vector2(0.5f, 0.5f), Vector2.zero, 36f, Color.white);
+        var mirror = ui.wheelButton.gameObject.AddComponent<FollowActive>();
+        mirror.leader = locked.gameObject;
+        mirror.follower = tabLock.gameObject;
 
         BuildRentalBadges(canvas, ui);
     }

@@ -6,7 +6,8 @@ namespace Wagmoor.Content.Ui;
 
 // The kennel screen's three upgrade panels (room, play area, decor) along the bottom: the
 // level caption, the track's picture, the price with its currency, and the gems and
-// advertisement buttons. They grow in when the kennel opens.
+// advertisement buttons. They grow in when the kennel opens, with the way back to the park in the
+// top-left corner (where the meters stood).
 public static partial class HomeHud
 {
     /// <summary>The gems price of each panel's gems button.</summary>
@@ -14,8 +15,16 @@ public static partial class HomeHud
 
     private static readonly Color Locked = new(0.78f, 0.76f, 0.72f, 1f);
 
+    // The panels' centre above the bottom edge: their gems and watch buttons stand clear of the
+    // 150-unit advertising banner.
+    private const float UpgradeRowY = 390f;
+
     private static void BuildKennelUpgrades(RectTransform hud, UiData ui)
     {
+        var back = RoundButton(hud, "Kennel Back Button", TopLeft, new Vector2(Margin + 62f, -Margin - 200f), 124f, Berry, Icons.ArrowLeft, null, ButtonType.DogHomeBack);
+        ui.kennelBackButton = back.transform;
+        Hide(ui.kennelBackButton);
+
         var layer = Layer(hud, "Kennel Upgrades");
         ui.homeUpgrade = UpgradePanel(layer, "Room Upgrade", -330f, UpgradeData.UpgradeType.RoomUpgrade, Icons.House, Leaf, UpgradeData.RoomSteps);
         ui.playAreaUpgrade = UpgradePanel(layer, "Play Area Upgrade", 0f, UpgradeData.UpgradeType.PlayAreaUpgrade, Icons.Paw, Sun, UpgradeData.PlayAreaSteps);
@@ -35,7 +44,7 @@ public static partial class HomeHud
 
     private static UpgradeElement UpgradePanel(RectTransform layer, string name, float x, UpgradeData.UpgradeType type, Sprite picture, Color colour, int steps)
     {
-        var bg = Card(layer, name, Bottom, new Vector2(x, 300f), new Vector2(300f, 400f), Color.white, 40f);
+        var bg = Card(layer, name, Bottom, new Vector2(x, UpgradeRowY), new Vector2(300f, 400f), Color.white, 40f);
         bg.sprite = Plain(Locked);
         var rt = bg.rectTransform;
         var element = bg.gameObject.AddComponent<UpgradeElement>();

@@ -17,7 +17,12 @@ public static partial class HomeHud
     private static void BuildLevelWidgets(RectTransform layer, UiData ui)
     {
         var bubble = Card(layer, "Speech Bubble", SpeechAnchor, Vector2.zero, new Vector2(760f, 220f), Color.white, 60f);
-        Icon(bubble.rectTransform, "Tail", Icons.Dot, new Vector2(0.3f, 0f), new Vector2(0f, -6f), 60f, Color.white);
+        // The tail hangs from the bubble's bottom edge towards the speaker; the fit keeps the
+        // bubble on the screen and the tail under the speaker's spot.
+        var tail = Icon(bubble.rectTransform, "Tail", BubbleTail(), new Vector2(0.5f, 0f), new Vector2(0f, -26f), 64f, Color.white);
+        tail.rectTransform.sizeDelta = new Vector2(64f, 56f);
+        tail.preserveAspect = false;
+        bubble.gameObject.AddComponent<SpeechBubbleFit>().tail = tail.rectTransform;
         var textArea = Node(bubble.rectTransform, "Text", Centre, Vector2.zero, new Vector2(680f, 180f));
         ui.speechText = Caption(textArea, "Text", null, string.Empty, 44, Ink, TextAnchor.MiddleCenter);
         // Speeches carry typed names (the dog's): shown as typed, never read as markup.
@@ -31,6 +36,9 @@ public static partial class HomeHud
         BuildThirdOption(layer, ui);
         BuildNameField(layer, ui);
     }
+
+    // A triangle pointing down, the bubble's tail.
+    private static Sprite BubbleTail() => new IconPainter(64).Polygon(Color.white, 0.08f, 1f, 0.92f, 1f, 0.5f, 0.02f).ToSprite("Bubble Tail");
 
     // One anchor per level that speaks; they sit over the level's characters, left, centre or right.
     private static void SpeechAnchors(RectTransform layer, UiData ui)

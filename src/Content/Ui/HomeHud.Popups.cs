@@ -114,9 +114,12 @@ public static partial class HomeHud
         foreach (string language in LanguageNames)
         {
             var face = Card(row, language, Centre, new Vector2(0f, -30f), new Vector2(420f, 104f), Sun, 52f);
-            // The caption is lowered by 23 units when the popup opens; its holder sits that much higher.
+            // The popup lowers the current language's caption by 23 units when it opens; its holder
+            // sits that much higher, and every caption starts lowered, so a language reached by
+            // the arrows is centred in its pill too.
             var holder = Node(face.rectTransform, "Caption", Centre, new Vector2(0f, 23f), new Vector2(420f, 104f));
             var label = Caption(holder, "Name", null, language, 44, Color.white, TextAnchor.MiddleCenter);
+            label.transform.localPosition = new Vector3(0f, -23f, 0f);
             ui.languageObjects.Add(face.gameObject);
             ui.languageTxt.Add(label.gameObject);
             Hide(face.transform);

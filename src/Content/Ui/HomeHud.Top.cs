@@ -10,6 +10,8 @@ public static partial class HomeHud
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
+    private const float AgePillWidth = 440f;
+
     private static void BuildTop(RectTransform hud, UiData ui)
     {
         ui.boneCurrencyImg = Icons.Bone;
@@ -28,10 +30,12 @@ public static partial class HomeHud
         ui.badEffect = Sparkle(ui.badDogStatusObj, Berry);
 
         // The label is what the HUD's sequences scale; its card behind it follows the label's scale.
-        var ageSpot = Node(hud, "Dog Age", TopRight, new Vector2(-Margin - 170f, -Margin - 190f), new Vector2(340f, 84f));
-        var age = Card(ageSpot, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340f, 84f), Paper, 42f);
-        var labelSpot = Node(ageSpot, "Label", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340f, 84f));
+        // The pill reaches left to the meters' end; its one line ("2 Jahre 9 Monate") shrinks to fit.
+        var ageSpot = Node(hud, "Dog Age", TopRight, new Vector2(-Margin - AgePillWidth * 0.5f, -Margin - 190f), new Vector2(AgePillWidth, 84f));
+        var age = Card(ageSpot, "Card", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(AgePillWidth, 84f), Paper, 42f);
+        var labelSpot = Node(ageSpot, "Label", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(AgePillWidth - 40f, 84f));
         ui.dogAgeText = Caption(labelSpot, "Age", null, string.Empty, 40, Ink, TextAnchor.MiddleCenter);
+        ui.dogAgeText.horizontalOverflow = HorizontalWrapMode.Overflow;
         age.gameObject.AddComponent<FollowScale>().leader = ui.dogAgeText.transform;
         Hide(ui.dogAgeText.transform);
         age.transform.localScale = Vector3.zero;

@@ -35,12 +35,14 @@ public static partial class HomeHud
         BuildCrossPromoSquare(hud);
         BuildCloset(canvas, ui);
         BuildClaim(canvas, hud, ui);
+        BuildBreedScreens(canvas, ui);
         BuildTriviaResult(canvas, ui);
         Object.Instantiate(Resources.Load<GameObject>(FlyingPickupTemplate.Path)!, hud, false);
         BuildLevelWidgets(Layer(canvas, "Level Widgets"), ui);
         ui.levelCompletePopUpParent = Layer(canvas, "Level Complete");
         ui.commonUiParent = Layer(canvas, "Level Extras");
         BuildScrapbookControls(canvas, ui);
+        BuildLevelMap(canvas, ui);
         BuildDogGrow(canvas, ui);
         BuildSettings(canvas, ui);
         BuildFades(canvas, ui);
@@ -49,15 +51,20 @@ public static partial class HomeHud
         BuildGiftPopup((RectTransform)ui.popUpParent, ui);
         BuildCurrencyPopUps(canvas, ui);
         ui.levelCompletePopUpParent.SetAsLastSibling();
+        // A settings popup the player opened stays in front of a level-complete screen that
+        // comes up meanwhile: it is closed first, then the screen is there.
+        ui.settingPop.transform.SetAsLastSibling();
         ui.popUpParent.SetAsLastSibling();
     }
 
-    // The cross-promotion square: it stays hidden until the service has a square to play.
+    // The cross-promotion square: out of sight until the home screen scales it in (when the
+    // remote switch allows it), and blank until the service has a square to play.
     private static void BuildCrossPromoSquare(RectTransform hud)
     {
         var rt = Node(hud, "Cross Promo Square", new Vector2(0f, 0.5f), new Vector2(Margin + 130f, -140f), new Vector2(260f, 260f));
         rt.gameObject.AddComponent<RawImage>();
-        rt.gameObject.AddComponent<Helvane.CrossPromo.EmbeddedSquareView>();
+        rt.gameObject.AddComponent<TavrinCrossPromo>();
+        Hide(rt);
     }
 
     // A full-screen container that lets the pointer through.
@@ -121,8 +128,19 @@ public static partial class HomeHud
         label.alignment = alignment;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
+        ShrinkToFit(label);
         if (key != null) rt.gameObject.AddComponent<LocalizationUIText>().key = key;
         return label;
+    }
+
+    /// <summary>
+    /// A label whose text would not fit its box in some language (a long German word, a French
+    /// age) is drawn smaller, down to half its size, rather than cut or broken inside a word.
+    /// </summary>
+    internal static void ShrinkToFit(Text label)
+    {
+        label.shrinkToFit = true;
+        label.resizeTextMinSize = System.Math.Max(10, label.fontSize / 2);
     }
 
     /// <summary>A button on a card: the press goes to the dispatcher as <paramref name="type"/> (none: only its own listeners).</summary>

@@ -161,9 +161,17 @@ public static class PersonalityTestTemplate
         ui.personalityRevealText = Caption(Node(reveal.rectTransform, "Body", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(680f, 220f)), "Text", null, string.Empty, 40, Ink, TextAnchor.MiddleCenter);
         var blur = Node(reveal.rectTransform, "Blur", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760f, 420f));
         var frost = blur.gameObject.AddComponent<Image>();
-        frost.color = new Color(0.97f, 0.93f, 0.86f, 0.96f);
+        // Opaque: the result must not be readable before "Reveal". Soft bars stand for the hidden lines.
+        frost.color = new Color(0.97f, 0.93f, 0.86f, 1f);
         frost.cornerRadius = 44f;
         frost.raycastTarget = false;
+        float[] bars = { 560f, 640f, 600f, 420f };
+        for (int i = 0; i < bars.Length; i++)
+        {
+            var bar = Card(blur, "Hidden Line " + i, new Vector2(0.5f, 1f), new Vector2(0f, -90f - i * 80f), new Vector2(bars[i], 40f), new Color(0.9f, 0.84f, 0.74f, 1f), 20f);
+            bar.raycastTarget = false;
+        }
+
         Icon(blur, "Lock", Icons.Lock, new Vector2(0.5f, 0.5f), Vector2.zero, 140f, Sun);
         ui.blurObj = blur.gameObject;
 

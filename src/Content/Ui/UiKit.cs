@@ -63,6 +63,7 @@ public static class UiKit
         label.color = colour;
         label.alignment = alignment;
         label.raycastTarget = false;
+        HomeHud.ShrinkToFit(label);
         return label;
     }
 

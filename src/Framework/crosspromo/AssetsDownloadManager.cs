@@ -32,6 +32,9 @@ public class AssetsDownloadManager
     /// <summary>Most downloads at once (3 until the service sets its configured limit).</summary>
     public int MaximumActiveDownloads { get; set; } = 3;
 
+    /// <summary>The most bytes of a download by kind of creative (the defaults until the service sets the configured ones).</summary>
+    public CreativeDownloadLimits Limits { get; set; } = new();
+
     internal Func<IAssetsService?> Assets { get; }
 
     internal int ActiveDownloads => Volatile.Read(ref activeDownloads);
@@ -42,7 +45,7 @@ public class AssetsDownloadManager
         {
             if (!requests.TryGetValue(remoteUrl, out var request))
             {
-                request = new CreativeRequest(remoteUrl, isContent);
+                request = new CreativeRequest(remoteUrl, isContent, KindOf(element, isContent));
                 request.elements.Add(element);
                 requests[remoteUrl] = request;
                 queue.Enqueue(request, priority);
@@ -52,7 +55,9 @@ public class AssetsDownloadManager
                 request.elements.Add(element);
                 if (!string.IsNullOrEmpty(request.localUrl))
                 {
-                    SetLocalUri(element, request.isContent, request.localUrl);
+                    // This call says which of the ad's files the address is: an address first
+                    // asked for as one ad's video may be another ad's host page.
+                    SetLocalUri(element, isContent, request.localUrl);
                 }
                 else if (!request.isBeingDownloaded && queue.Contains(request))
                 {
@@ -97,9 +102,9 @@ public class AssetsDownloadManager
         var assets = Assets();
         if (assets == null) return;
         string url = next.remoteUrl;
-        assets.DownloadTemporaryResource(url, ResourceVersion, null,
+        assets.DownloadTemporaryResource(url, ResourceVersion, LimitOf(next.kind), null,
             success => OnContentAssetDownloadSucceeded(url, assets.GetCachedTemporaryResourcePath(url) ?? string.Empty),
-            failure => OnContentAssetDownloadFailed(url, failure.Error, failure.StatusCode));
+            failure => OnContentAssetDownloadFailed(url, failure.Error, failure.HttpStatusCode));
     }
 
     private void OnContentAssetDownloadSucceeded(string fileUrl, string destinationPath)
@@ -129,6 +134,24 @@ public class AssetsDownloadManager
         ProcessNextQueueElement();
     }
 
+    // The creative's format names its kind: the video formats (the square's among them) are
+    // videos, every other content format an image; a host page is a page.
+    private static CreativeKind KindOf(AdData element, bool isContent)
+    {
+        if (!isContent) return CreativeKind.Page;
+        var format = element.CurrentContent?.VideoAsset?.AssetInfo?.adUnitFormat ?? string.Empty;
+        bool video = format.Contains("video", StringComparison.OrdinalIgnoreCase)
+            || string.Equals(format, CrossPromoWaterfallSource.EmbeddedVideoFormat, StringComparison.OrdinalIgnoreCase);
+        return video ? CreativeKind.Video : CreativeKind.Image;
+    }
+
+    private long LimitOf(CreativeKind kind) => kind switch
+    {
+        CreativeKind.Video => Limits.videoBytes,
+        CreativeKind.Image => Limits.imageBytes,
+        _ => Limits.pageBytes,
+    };
+
     private static void SetLocalUri(AdData element, bool isContent, string localUrl)
     {
         var content = element.CurrentContent;
@@ -137,16 +160,25 @@ public class AssetsDownloadManager
         else if (content.HtmlAsset != null) content.HtmlAsset.LocalUri = localUrl;
     }
 
+    internal enum CreativeKind
+    {
+        Video,
+        Image,
+        Page,
+    }
+
     /// <summary>One address to download and the ads waiting for it.</summary>
     internal sealed class CreativeRequest
     {
-        public CreativeRequest(string remoteUrl, bool isContent)
+        public CreativeRequest(string remoteUrl, bool isContent, CreativeKind kind)
         {
             this.remoteUrl = remoteUrl;
             this.isContent = isContent;
+            this.kind = kind;
         }
 
         public readonly string remoteUrl;
+        public readonly CreativeKind kind;
         public string localUrl = string.Empty;
         public readonly bool isContent;
         public bool isBeingDownloaded;

@@ -29,6 +29,9 @@ public class CrossPromoConfigNode : ConfigNode
     /// <summary>Most creative downloads at once.</summary>
     public int maximumConcurrentDownloads = 3;
 
+    /// <summary>Most bytes of one creative download, by kind.</summary>
+    public CreativeDownloadLimits creativeDownloadLimits = new();
+
     /// <summary>How tracking events behave in the editor; not read on a device.</summary>
     public EditorEventBehaviour editorEventBehaviour = EditorEventBehaviour.SendSuccessEvents;
 

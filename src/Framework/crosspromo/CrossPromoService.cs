@@ -95,6 +95,7 @@ public partial class CrossPromoService : ICoreService
             return;
         }
         AssetsDownloadManager.MaximumActiveDownloads = configNode.maximumConcurrentDownloads;
+        AssetsDownloadManager.Limits = configNode.creativeDownloadLimits ?? new CreativeDownloadLimits();
         if (string.IsNullOrEmpty(configNode.waterfallsSource))
         {
             Log.Error(NoSourceMessage);

@@ -78,17 +78,18 @@ public abstract class Option3 : GameElement
     /// <summary>
     /// The standard third-option press: guard, button out, verdict, photo window (when
     /// <paramref name="photoWindow"/> is set), buttons out from <paramref name="first"/>, the
-    /// outcome on the later tween's completion (or at once), presses closed.
+    /// outcome on the later tween's completion (or at once, after or before the buttons' tweens start), presses closed.
     /// </summary>
-    protected void StandardPress(float? photoWindow, int first, float duration, Ease? ease, Action outcome, bool outcomeAtOnce = false)
+    protected void StandardPress(float? photoWindow, int first, float duration, Ease? ease, Action outcome, bool outcomeAtOnce = false, bool outcomeBeforeButtons = false)
     {
         var level = App.GetLevelData();
         if (!level.canOptionButtonPressed) return;
         TapOption3Base();
         level.isBadOption = isBadOption;
         if (photoWindow is { } p) LevelEvents.PhotoWindow(p);
-        LevelEvents.ButtonsOut(first, duration, ease, 0.1f, outcomeAtOnce ? null : outcome);
-        if (outcomeAtOnce) outcome();
+        if (outcomeBeforeButtons) outcome();
+        LevelEvents.ButtonsOut(first, duration, ease, 0.1f, outcomeAtOnce || outcomeBeforeButtons ? null : outcome);
+        if (outcomeAtOnce && !outcomeBeforeButtons) outcome();
         level.canOptionButtonPressed = false;
     }
 

@@ -203,6 +203,12 @@ public class RunningDog : GameElement
             canFinish = false;
             if (dogAnim != null) dogAnim.enabled = false;
             completionCamera.Hide();
+            if (data != null)
+            {
+                // No choice of its own: the level is scored good, whatever the level before left.
+                data.isBadOption = false;
+            }
+
             LevelEvents.Notify(Notification.HapticSuccess, Notification.GenerateLevelCompletePopUp, Notification.StopParkBg);
         }, gameObject);
     }

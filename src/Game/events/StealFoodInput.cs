@@ -203,6 +203,8 @@ public class StealFoodInput : GameElement, IPointerDownHandler, IPointerUpHandle
         if (label != null && label.transform.parent != null) label.transform.parent.TweenScale(Vector3.zero, 0.3f).SetEase(Ease.InQuad);
         CrossFade(Crouch, 0.1f);
         isEating = false;
+        // No choice of its own: the level is scored good, whatever the level before left.
+        App.GetLevelData().isBadOption = false;
         App.Notify(Notification.GenerateLevelCompletePopUp);
     }
 

@@ -128,10 +128,12 @@ public class WeddingDog : GameElement
         {
             if (!_Wagmoor._Scripts.REMOTECONFIG.Constant.IsInterstitialAvailableAfterLevelCompleteValue) AdmobController.StartInterstitial();
         });
-        Timing.CallDelayed(4.5f, static () =>
+        Timing.CallDelayed(4.5f, () =>
         {
             var hint = WeddingInput.Widget(0);
             if (hint != null) hint.Hide();
+            // No choice of its own: the level is scored good, whatever the level before left.
+            App.GetLevelData().isBadOption = false;
             LevelEvents.Notify(Notification.PartyBgStop, Notification.GenerateLevelCompletePopUp);
         });
     }

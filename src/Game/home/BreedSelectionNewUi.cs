@@ -307,6 +307,8 @@ public class BreedSelectionNewUi : GameElement
         if (level.input != null) level.input.AssignVehicleAnimation(false);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.transform.localScale = Vector3.one;
         if (level.currentKennel != null) Destroy(level.currentKennel.gameObject);
+        // The kennel's place of the settings button lies over the age label of the park's HUD.
+        if (ui.settingButton != null && ui.settingLowerPos != null) ui.settingButton.position = ui.settingLowerPos.position;
     }
 
     private void Closed(LevelCommonData level, UiData ui, bool canDogCheer)

@@ -1,4 +1,5 @@
 using _Wagmoor._Scripts.Analytics;
+using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.REMOTECONFIG;
 using Ostrel.Engine.Core.GameElementRelated;
@@ -100,15 +101,21 @@ public class CommonOutfitPopUp : GameElement
         if (closing) return;
         closing = true;
         var level = App.GetLevelData();
+        if (level.playerData != null && level.playerData.commonOutfitCamera != null) level.playerData.commonOutfitCamera.gameObject.SetActive(false);
         if (level.playerData != null && level.playerData.backCamera != null) level.playerData.backCamera.gameObject.SetActive(true);
         if (hasPassed)
         {
             level.hasCommonOutfitSelected = true;
             level.CurrentDress = 0;
+            if (UiController.Instance != null) UiController.Instance.SetInventory();
             var combos = level.playerData != null ? level.playerData.playerAndDogCombos : null;
             int stage = level.DogAgeStage;
             if (combos != null && stage >= 0 && stage < combos.Count && combos[stage] is { } combo)
             {
+                // Owner and dog put the outfit on at once, and cheer in it.
+                if (combo.characterClothObject != null) combo.characterClothObject.OnEnableCommonClothObject();
+                int family = level.FamilyIndex;
+                if (family >= 0 && family < combo.playerAnim.Length && combo.playerAnim[family] != null) combo.playerAnim[family].Play(CheerState);
                 if (combo.dogAnim != null) combo.dogAnim.Play(CheerState);
                 if (combo.dressAnim != null) combo.dressAnim.Play(CheerState);
             }

@@ -155,6 +155,9 @@ public partial class InputElement
         }
         characterAndDressCombo.PlayAnimation(OwnerIdle);
         PlayPuppies(DogSit);
+        // The touch area covers the whole screen: while Play waits it goes, so the screens opened
+        // from the home buttons (the album's slots among them) get the presses.
+        gameObject.SetActive(false);
     }
 
     // The walk without a touch: one frame later the group walks at the walking speed.

@@ -20,7 +20,6 @@ public class ScrapBook : GameElement
 {
     public const int PageCount = 15;
     public const string PageKeyPrefix = "ScrapBookPage";
-    public const int PageGemsRewardKind = 22;
     public const string CoverOpenState = "SB_FLIP PAGE 1 0";
     public const string PageOpenState = "SB_FLIP PAGE 1";
     public const string PageForwardState = "SB_FLIP PAGE 1 0";
@@ -210,26 +209,16 @@ public class ScrapBook : GameElement
         UiData.SetActive(collectedButton, true);
     }
 
-    /// <summary>The page's gem: granted at once, without an advertisement.</summary>
+    /// <summary>The page's gem: the rewarded-ad dispatch pays it at once, without an advertisement.</summary>
     public void GetGemsByRvButtonClick()
     {
         int page = Level.CurrentPage;
         if (PlayerPrefs.GetInt(PageKey(page), 0) == 1 || currentItemsCollected < totalItemsRequired) return;
-        Constant.RvType = PageGemsRewardKind;
-        OnPageGemsRewarded();
-        UiData.SetActive(Ui.gemEffectInScrapbook, true);
-    }
-
-    /// <summary>Pays the current page's gem once and records the claim.</summary>
-    public void OnPageGemsRewarded()
-    {
-        int page = Level.CurrentPage;
-        if (PlayerPrefs.GetInt(PageKey(page), 0) == 1) return;
-        PlayerPrefs.SetInt(PageKey(page), 1);
-        PlayerPrefs.Save();
-        Level.Gems += 1;
-        ShowCollected();
+        Constant.RvType = RvType.ScrapbookPageGems;
+        AdmobController.OnAdRewarded();
+        // The red dot follows the claim at once.
         ScrapBookNotification();
+        UiData.SetActive(Ui.gemEffectInScrapbook, true);
     }
 
     /// <summary>Turns one page back (<paramref name="isLeft"/>) or forward; ignored while a flip runs.</summary>

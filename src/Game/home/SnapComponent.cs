@@ -128,8 +128,8 @@ public class SnapComponent : GameElement
         int rest = months % 12;
         string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
         if (slot <= 2) return Number(months) + " " + text("UI_44");
-        if (rest == 0) return years == 1 ? "1 " + text("UI_46") : Number(years) + " " + text("UI_47");
-        return Number(years) + " " + text("UI_47") + " " + Number(rest) + " " + text("UI_44");
+        string year = Number(years) + " " + text(years == 1 ? "UI_46" : "UI_47");
+        return rest == 0 ? year : year + " " + Number(rest) + " " + text("UI_44");
     }
 
     protected override void OnMouseDown()
@@ -169,6 +169,9 @@ public class SnapComponent : GameElement
         level.isBothOption = false;
         level.temporaryLevelIndex = index;
         if (ButtonController.Instance != null) ButtonController.Instance._isUtilityPressed = false;
+        // The album is left for the level: with its flag still up the back key would close an
+        // album that is gone, and the kennel after the replay could not be left.
+        if (UiController.Instance != null) UiController.Instance.IsScrapOn = false;
         var ui = App.GetData<UiData>();
         var fade = ui.whiteFadeImage;
         if (fade == null)
@@ -213,6 +216,10 @@ public class SnapComponent : GameElement
         if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
         if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.SetActive(false);
         if (level.input != null) level.input.gameObject.SetActive(false);
+        // The lighting comes before the staging, as on the other roads into a level, so that a
+        // level with a preset of its own (the beach, the hospital) keeps it.
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetLightingData();
         LoadLevel(level);
         foreach (var music in AudioController.Instance != null ? AudioController.Instance.musicSource : Array.Empty<AudioSource>())
         {

@@ -164,7 +164,7 @@ public partial class LevelStartHandler
             case 13:
             {
                 Music(StartGameplayBg);
-                LevelLighting.SetVacationLevelLighting();
+                Lighting(static l => l.SetVacationLevelLighting());
                 Primary(level, g.drawingRoomGardenStr);
                 var handler = ComponentOn<VacationLevelHandler>(scene!.gameObject, "the level");
                 if (handler != null) level.vacationLevelHandler = handler;
@@ -172,7 +172,7 @@ public partial class LevelStartHandler
             }
             case 14:
             {
-                LevelLighting.SetBeachLevelLighting();
+                Lighting(static l => l.SetBeachLevelLighting());
                 var handler = scene != null ? ComponentOn<BeachLevelHandler>(scene.gameObject, "the level") : null;
                 if (handler != null) level.beachLevelHandler = handler;
                 break;
@@ -244,7 +244,7 @@ public partial class LevelStartHandler
             case 25:
                 Music(StartGameplayBg);
                 FastForward();
-                LevelLighting.SetHospitalLevelLighting();
+                Lighting(static l => l.SetHospitalLevelLighting());
                 Primary(level, g.hospitalInteriorStr);
                 scene!.ShowCharacters();
                 scene.SetDogData();
@@ -266,7 +266,7 @@ public partial class LevelStartHandler
                 break;
             case 29:
                 Music(StartGameplayBg);
-                LevelLighting.SetThiefLevelLighting();
+                Lighting(static l => l.SetThiefLevelLighting());
                 if (scene == null) break;
                 scene.ShowCharacters();
                 FastForward();
@@ -357,7 +357,7 @@ public partial class LevelStartHandler
                 HideAll(s);
                 scene!.ShowCharacters();
                 scene.SetDogData();
-                LevelLighting.SetBeachLevelLighting();
+                Lighting(static l => l.SetBeachLevelLighting());
                 Music(CheaterLevelBgStart);
                 App.Notify(HapticMild);
                 break;
@@ -366,7 +366,7 @@ public partial class LevelStartHandler
                 p = Primary(level, g.drawingRoomGardenStr);
                 scene!.SetDogData();
                 Hide(p, 6, 1);
-                LevelLighting.SetYouAndGfLevelLighting();
+                Lighting(static l => l.SetYouAndGfLevelLighting());
                 Photo(level, 12f);
                 break;
             case 40:

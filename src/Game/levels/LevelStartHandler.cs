@@ -48,6 +48,13 @@ public partial class LevelStartHandler : GameElement
 
     private void Music(Notification music) => App.Notify(music);
 
+    // The presets live on the scene's lighting data; without it the previous screen's lighting stays.
+    private void Lighting(Action<LightingData> preset)
+    {
+        var lighting = App.GetData<LightingData>();
+        if (lighting != null) preset(lighting);
+    }
+
     private GameObject? Primary(LevelCommonData level, string name)
     {
         level.OnEnableInterior(name);

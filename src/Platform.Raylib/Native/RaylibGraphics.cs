@@ -48,16 +48,32 @@ internal static class RaylibGraphics
 
         // Shapes are batched; flush them so the read sees everything drawn this frame.
         Rlgl.DrawRenderBatchActive();
+        // A stale file of that name, or a link planted there, goes first: the library would
+        // write through the link.
+        File.Delete(temporary);
         var image = RL.LoadImageFromScreen();
         try
         {
-            if (!RL.ExportImage(image, temporary)) return false;
+            if (!RL.ExportImage(image, temporary))
+            {
+                File.Delete(temporary);
+                return false;
+            }
         }
         finally
         {
             RL.UnloadImage(image);
         }
-        File.Move(temporary, full, overwrite: true);
+        try
+        {
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The caller reports the failure; the temporary picture is not left behind.
+            File.Delete(temporary);
+            throw;
+        }
         return true;
     }
 

@@ -11,6 +11,12 @@ namespace Wagmoor.Platform.Imaging;
 /// </summary>
 public static class ImageConversion
 {
+    /// <summary>
+    /// The most pixels <see cref="LoadImage(Texture2D, byte[], bool)"/> decodes (4096 x 4096, 64 MB
+    /// of pixels): far above any photo or creative the game shows.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096L;
+
     /// <summary>The quality of <see cref="EncodeToJPG(Texture2D)"/> without an argument.</summary>
     public const int DefaultJpegQuality = 75;
 
@@ -41,8 +47,9 @@ public static class ImageConversion
 
     /// <summary>
     /// Replaces the texture with the image in <paramref name="data"/> (JPEG, PNG, BMP, TGA or GIF),
-    /// taking the image's own size: RGB24 for a JPEG, RGBA32 otherwise. Bytes that are not an image
-    /// are reported as an error and leave the texture as it was; the result is then false.
+    /// taking the image's own size: RGB24 for a JPEG, RGBA32 otherwise. Bytes that are not an image,
+    /// and an image of more than <see cref="MaxPixels"/> pixels, are reported as an error and leave
+    /// the texture as it was; the result is then false.
     /// </summary>
     public static bool LoadImage(this Texture2D tex, byte[] data, bool markNonReadable)
     {
@@ -60,9 +67,18 @@ public static class ImageConversion
         ImageResult image;
         try
         {
+            // The size comes from the header alone: a few bytes can declare billions of pixels,
+            // which would take seconds and gigabytes to decode before anything could refuse them.
+            var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
+            if (info is { } header && (long)header.Width * header.Height > MaxPixels)
+            {
+                Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Could not load an image into texture '{tex.name}': it declares {header.Width} x {header.Height} pixels, more than the {MaxPixels} allowed."));
+                return false;
+            }
             image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or OverflowException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException or OverflowException or IOException)
         {
             Debug.LogError($"Could not load an image into texture '{tex.name}': {e.Message}");
             return false;

@@ -197,13 +197,16 @@ internal static class LogSystem
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            // The previous run's log is kept beside the new one.
-            if (File.Exists(path))
+            // The previous run's log is kept beside the new one; a link in its place is removed,
+            // never written through, and the new log is created only where nothing has its name.
+            if (new FileInfo(path).LinkTarget != null) File.Delete(path);
+            else if (File.Exists(path))
             {
                 try { File.Move(path, Path.Combine(folder ?? string.Empty, Path.GetFileNameWithoutExtension(path) + "-prev.log"), true); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            File.Delete(path);
+            var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false, NewLine = "\n" };
             filePath = path;
         }

@@ -10,7 +10,7 @@ namespace Wagmoor.Platform.Storage;
 /// "PlayerPrefs.json" in the data folder. Loaded when the host starts; written on
 /// <see cref="Save"/> and when the application quits. The file is replaced atomically (a
 /// temporary file in the same folder, flushed, then moved over the old one). A file that cannot
-/// be read (not UTF-8, not the expected JSON) is kept aside (<see cref="KeptAside"/>), an error
+/// be read (not UTF-8, not the expected JSON, a string no text can hold) is kept aside (<see cref="KeptAside"/>), an error
 /// is logged, and the game goes on with empty preferences. A byte-order mark is allowed.
 /// </summary>
 public static class PlayerPrefs
@@ -133,6 +133,12 @@ public static class PlayerPrefs
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                problem = e.Message;
+            }
+            catch (Exception e) when (IsReaderFailure(e))
+            {
+                // A well-formed file can still hold what no string can (a lone surrogate escape
+                // such as "\ud800"): the reader throws only where that string is decoded.
                 problem = e.Message;
             }
             if (problem == null) return;
@@ -258,6 +264,9 @@ public static class PlayerPrefs
         }
         return null;
     }
+
+    private static bool IsReaderFailure(Exception e) =>
+        e is JsonException or InvalidOperationException or ArgumentException or FormatException or OverflowException;
 
     private static void Reset()
     {

@@ -167,9 +167,21 @@ public sealed partial class Canvas : Behaviour
         if (rt.pivot != half) rt.pivot = half;
         var size = new Vector2(width / s, height / s);
         if (rt.sizeDelta != size) rt.sizeDelta = size;
-        var scale = new Vector3(s, s, 1f);
+        // A screen canvas under a 3D object (an album turned to face the camera) lies flat on the
+        // screen whatever its parents' turn and scale: its world rotation is none and its world
+        // scale is the scale factor, or its pictures and texts come out mirrored.
+        var parent = rt.parent;
+        var parentScale = parent is null ? Vector3.one : parent.lossyScale;
+        var scale = new Vector3(s / NonZero(parentScale.x), s / NonZero(parentScale.y), 1f / NonZero(parentScale.z));
         if (rt.localScale != scale) rt.localScale = scale;
-        if (rt.localRotation != Quaternion.identity) rt.localRotation = Quaternion.identity;
+        if (parent is null)
+        {
+            if (rt.localRotation != Quaternion.identity) rt.localRotation = Quaternion.identity;
+        }
+        else if (rt.rotation != Quaternion.identity)
+        {
+            rt.rotation = Quaternion.identity;
+        }
         // The canvas's world position is the screen's centre in pixels.
         var centre = new Vector3(width * 0.5f, height * 0.5f, 0f);
         if (rt.parent is null)
@@ -181,6 +193,8 @@ public sealed partial class Canvas : Behaviour
             rt.position = centre;
         }
     }
+
+    private static float NonZero(float v) => System.Math.Abs(v) < 1e-6f ? 1f : v;
 
     internal override void OnBehaviourEnabled()
     {

@@ -287,13 +287,29 @@ public sealed class CreativeCard : MonoBehaviour
             player.url = path;
             return;
         }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A creative that cannot be read shows nothing in its place, as one that does not decode.
+            Debug.LogError("The creative \"" + path + "\" could not be read: " + e.Message);
+            image.color = new Color(0f, 0f, 0f, 0f);
+            return;
+        }
         picture = new Texture2D(2, 2);
-        if (picture.LoadImage(File.ReadAllBytes(path)))
+        if (picture.LoadImage(bytes))
         {
             image.texture = picture;
             var size = ((RectTransform)host.transform).sizeDelta;
             float scale = Math.Min(size.x / picture.width, size.y / picture.height);
             ((RectTransform)host.transform).sizeDelta = new Vector2(picture.width * scale, picture.height * scale);
+        }
+        else
+        {
+            image.color = new Color(0f, 0f, 0f, 0f);
         }
     }
 

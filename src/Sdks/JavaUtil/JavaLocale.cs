@@ -63,6 +63,9 @@ public sealed class JavaLocale : AndroidJavaStandIn
         return new JavaLocale("en", string.Empty);
     }
 
+    /// <summary>The upper-case ISO 3166 country code; empty when the locale names none.</summary>
+    public string Country => country;
+
     public override string ToString() => country.Length > 0 ? language + "_" + country : language;
 
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.SubsystemRegistration)]

@@ -5,7 +5,8 @@ namespace Wagmoor.Sdks.RemoteConfig;
 /// <summary>
 /// Reads the tester's "remote-config.json": one JSON object from key to value. A text value is
 /// taken as it is; a number or true/false as its JSON text; an object or array as its JSON text
-/// (so a configuration patch can be written in place); null leaves the key out.
+/// (so a configuration patch can be written in place); null leaves the key out. A file that is
+/// not UTF-8 or holds a string no text can hold does not read.
 /// </summary>
 internal static class RemoteConfigFile
 {
@@ -23,9 +24,9 @@ internal static class RemoteConfigFile
         try
         {
             if (!File.Exists(path)) return new List<KeyValuePair<string, string>>();
-            text = File.ReadAllText(path);
+            text = Utf8Text.ReadFile(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             error = e.Message;
             return null;
@@ -62,8 +63,10 @@ internal static class RemoteConfigFile
             }
             return entries;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // A lone surrogate escape ("\ud800") is well-formed JSON that no text can hold: the
+            // reader throws only where it is decoded. Either way the fetch fails with the reason.
             error = e.Message;
             return null;
         }

@@ -4,7 +4,7 @@ namespace Wagmoor.Sdks.StandIns;
 
 /// <summary>
 /// A stand-in's small JSON file in the data folder: read back into a fresh object, written whole
-/// (<see cref="AtomicFile"/>). A file that does not read, or holds a value of the wrong kind (a
+/// (<see cref="AtomicFile"/>). A file that does not read (not UTF-8 text either), or holds a value of the wrong kind (a
 /// text where a switch belongs, a number that does not fit), is kept aside
 /// (<see cref="KeptAside"/>) and reported, and the stand-in starts as on a first run.
 /// </summary>
@@ -26,13 +26,13 @@ internal static class DataFolderFile
         string problem;
         try
         {
-            var text = File.ReadAllText(path);
+            var text = Utf8Text.ReadFile(path);
             var problems = new List<string>();
             var value = JsonUtility.FromJson<T>(text, problems);
             if (value != null && problems.Count == 0) return value;
             problem = value == null ? "the file is empty" : string.Join("; ", problems.Take(ListedProblems));
         }
-        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             problem = e.Message;
         }

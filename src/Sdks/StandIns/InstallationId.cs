@@ -22,6 +22,15 @@ public static class InstallationId
     private static readonly object gate = new();
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // Ids made for this run only, by file path, where the file could not be read or written: the
+    // same id for every call of the run, and the warning once.
+    private static readonly Dictionary<string, string> runOnly = new(StringComparer.Ordinal);
+
+    static InstallationId() => PlatformState.RegisterReset(static () =>
+    {
+        lock (gate) runOnly.Clear();
+    });
+
     /// <summary>
     /// The id kept in <paramref name="fileName"/>, made now (32 lower-case hexadecimal digits, or
     /// the form <paramref name="format"/> gives) when the file is missing, empty or holds no id of
@@ -35,6 +44,11 @@ public static class InstallationId
         lock (gate)
         {
             string path = Path.Combine(Application.persistentDataPath, fileName);
+            if (runOnly.TryGetValue(path, out var made))
+            {
+                created = false;
+                return made;
+            }
             try
             {
                 if (File.Exists(path))
@@ -56,7 +70,7 @@ public static class InstallationId
             {
                 Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, ReadFailedMessage, nameof(InstallationId), fileName, e.Message));
                 created = true;
-                return Make(format);
+                return runOnly[path] = Make(format);
             }
         }
     }

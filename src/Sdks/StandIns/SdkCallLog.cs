@@ -11,7 +11,8 @@ namespace Wagmoor.Sdks.StandIns;
 /// every answer as one line with "answer" in the place of "call" (<see cref="RecordAnswer"/>), to a
 /// file of its own in the data folder, and kept in memory in <see cref="Calls"/> for the life of
 /// the host, the latest <see cref="MaxKept"/> of them (a long session would otherwise grow without
-/// end; the file keeps them all). The frame is the host's frame count and the time its clock (simulated headless), so
+/// end). The file keeps the last runs: past <see cref="MaxFileBytes"/> it is kept as the older
+/// file and a new one begins, and a link in its place is removed rather than written through. The frame is the host's frame count and the time its clock (simulated headless), so
 /// the lines of two headless runs can be compared. The first line a host writes to the file is
 /// the run marker ({"frame": n, "time": seconds, "run": "start"}). Safe from any thread: some SDKs
 /// are called from their own callback threads.
@@ -27,6 +28,12 @@ public sealed class SdkCallLog
     private const string CallProperty = "call";
     private const string AnswerProperty = "answer";
     private const string RunMarker = "\"run\":\"start\"}";
+    /// <summary>Past this length the log starts afresh and the full one is kept as the older file (name + ".1").</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>What the older file's name adds to the log's.</summary>
+    public const string OlderSuffix = ".1";
+
     private const string WriteFailedMessage = "{0}: could not write the call log {1}: {2}";
 
     // No byte-order mark: each line must read as JSON on its own.
@@ -36,6 +43,7 @@ public sealed class SdkCallLog
     private readonly List<SdkCall> calls = new();
     private bool writeFailureReported;
     private bool runMarked;
+    private long fileBytes;
 
     /// <param name="fileName">The log file's name in the data folder, such as "analytics.log".</param>
     public SdkCallLog(string fileName)
@@ -139,11 +147,12 @@ public sealed class SdkCallLog
             string stamp = Stamp();
             if (!runMarked)
             {
-                File.AppendAllText(path, stamp + RunMarker + "\n", Utf8);
+                fileBytes = Prepare(path);
+                AppendLine(path, stamp + RunMarker);
                 runMarked = true;
             }
             // The call's own line is an object: the stamp takes the place of its opening brace.
-            File.AppendAllText(path, stamp + line.AsSpan(1).ToString() + "\n", Utf8);
+            AppendLine(path, stamp + line.AsSpan(1).ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -152,6 +161,33 @@ public sealed class SdkCallLog
             writeFailureReported = true;
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, WriteFailedMessage, nameof(SdkCallLog), FileName, e.Message));
         }
+    }
+
+    private void AppendLine(string path, string text)
+    {
+        if (fileBytes >= MaxFileBytes)
+        {
+            // The file so far becomes the older one (the one before it goes): the two together
+            // hold the last runs and never grow past twice the limit.
+            File.Move(path, path + OlderSuffix, overwrite: true);
+            fileBytes = 0;
+        }
+        string lineText = text + "\n";
+        File.AppendAllText(path, lineText, Utf8);
+        fileBytes += Utf8.GetByteCount(lineText);
+    }
+
+    // At a run's first line: a link in the file's place is removed, never appended through (it
+    // could lead anywhere). Answers the length of the file to append to.
+    private static long Prepare(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget != null)
+        {
+            File.Delete(path);
+            return 0;
+        }
+        return file.Exists ? file.Length : 0;
     }
 
     // The writer refuses text that is not valid UTF-16; a surrogate without its partner is

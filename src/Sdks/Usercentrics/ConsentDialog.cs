@@ -84,6 +84,13 @@ public sealed partial class ConsentDialog : MonoBehaviour
         if (secondLayer != null) secondLayer.SetActive(layer == UsercentricsLayer.Second);
     }
 
+    // The back key on the settings layer goes back to the first one, as a player expects on
+    // Android; on the first layer it does nothing, since the question must be answered.
+    protected override void Update()
+    {
+        if (Layer == UsercentricsLayer.Second && !answered && Input.GetKeyDown(KeyCode.Escape)) ShowLayer(UsercentricsLayer.First);
+    }
+
     internal void Close()
     {
         if (ownEventSystem != null) Destroy(ownEventSystem);

@@ -152,6 +152,7 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
         if (control.DelayMs is int delay) Behaviour.DelayMilliseconds = delay;
         if (control.Status is int status) Behaviour.ErrorStatus = status;
         if (control.CreativeDelayMs is int creativeDelay) Behaviour.CreativeDelayMilliseconds = creativeDelay;
+        if (control.EndlessCreatives is bool endless) Behaviour.EndlessCreatives = endless;
         await context.Response.WriteAsync("mode " + mode, context.RequestAborted);
     }
 
@@ -238,6 +239,11 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
         }
         if (Behaviour.CreativeDelayMilliseconds > 0) await Task.Delay(Behaviour.CreativeDelayMilliseconds, context.RequestAborted);
         context.Response.ContentType = ContentTypeOf(path);
+        if (Behaviour.EndlessCreatives)
+        {
+            await WriteEndless(context.Response, Behaviour.EndlessChunkDelayMilliseconds, context.RequestAborted);
+            return;
+        }
         await context.Response.SendFileAsync(path, context.RequestAborted);
     }
 
@@ -265,6 +271,26 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
         catch (Exception e) when (e is OperationCanceledException or IOException)
         {
             // The client stopped reading; that is what the huge answer is for.
+        }
+    }
+
+    // The file's head would do as well: what matters is that the body never ends.
+    private static async Task WriteEndless(HttpResponse response, int chunkDelay, CancellationToken aborted)
+    {
+        var chunk = new byte[chunkDelay > 0 ? 16 : 64 * 1024];
+        Array.Fill(chunk, (byte)'w');
+        try
+        {
+            while (!aborted.IsCancellationRequested)
+            {
+                await response.Body.WriteAsync(chunk, aborted);
+                await response.Body.FlushAsync(aborted);
+                if (chunkDelay > 0) await Task.Delay(chunkDelay, aborted);
+            }
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // The client stopped reading, which is what the endless answer is for.
         }
     }
 
@@ -310,6 +336,7 @@ public sealed class CrossPromoTestServer : IAsyncDisposable
         public int? DelayMs { get; set; }
         public int? Status { get; set; }
         public int? CreativeDelayMs { get; set; }
+        public bool? EndlessCreatives { get; set; }
     }
 
     private sealed class LineLoggerProvider : ILoggerProvider

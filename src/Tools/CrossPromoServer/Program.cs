@@ -37,7 +37,7 @@ public static class Program
         }
         await using var server = await CrossPromoTestServer.StartAsync(port, content, Console.WriteLine);
         Console.WriteLine("Cross-promotion test server on " + server.BaseUrl + " serving " + Path.GetFullPath(content));
-        Console.WriteLine("Modes: POST " + server.BaseUrl + "/control {\"mode\":\"slow|error|noContent|redirectLoop|malformed|truncated|wrongTypes|hostilePaths|huge|nullBody|normal\"}; counts: GET /stats");
+        Console.WriteLine("Modes: POST " + server.BaseUrl + "/control {\"mode\":\"slow|error|noContent|redirectLoop|malformed|truncated|wrongTypes|hostilePaths|huge|nullBody|normal\"} (\"endlessCreatives\":true makes every creative endless); counts: GET /stats");
         await server.WaitForShutdownAsync();
         return 0;
     }

@@ -21,4 +21,10 @@ public sealed class ServerBehaviour
     public int CreativeDelayMilliseconds { get; set; }
 
     public long HugeBodyBytes { get; set; } = 50L * 1024 * 1024;
+
+    /// <summary>Creatives answer a body without end (no length, one byte after the other) until the client stops reading.</summary>
+    public bool EndlessCreatives { get; set; }
+
+    /// <summary>With <see cref="EndlessCreatives"/>: milliseconds between two chunks (0: as fast as the client reads).</summary>
+    public int EndlessChunkDelayMilliseconds { get; set; }
 }

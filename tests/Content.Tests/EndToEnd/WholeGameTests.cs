@@ -127,6 +127,8 @@ public sealed class WholeGameTests(ITestOutputHelper output)
         run.DriveUntil(() => GameRun.Level.currentScene == null
                 && (isLast ? GameRun.Level.CurrentStage == GameplayController.RepeatFromStage : GameRun.Level.CurrentStage > stage), FramesPerStage,
             "the walk after stage " + stage);
+        // No loop the level started plays on at home.
+        Assert.True(Wagmoor.Content.Tests.Levels.PlayThrough.LevelLoopsHeard().Count == 0, "after stage " + stage + " still heard: " + string.Join(", ", Wagmoor.Content.Tests.Levels.PlayThrough.LevelLoopsHeard()));
     }
 
     /// <summary>

@@ -181,7 +181,8 @@ public sealed class ParkWalkTests
             Assert.False(Park.platforms[1].activeSelf);
             Assert.Empty(Park.generatedObjs);
             Assert.False(level.input.smMove.isMoving);
-            Assert.True(level.input.gameObject.activeSelf);
+            // Play has come in: the walker's touch area is gone until the next walk.
+            Assert.False(level.input.gameObject.activeSelf);
             Assert.True(level.playerData.levelStartCamera.gameObject.activeSelf);
             Assert.True(level.wasAtRunningState);
             // Play is offered as on the first platform, and the stretch's end is not reported again (no second three months).

@@ -2,9 +2,30 @@ using _Wagmoor._Scripts.REMOTECONFIG;
 
 namespace Wagmoor.Content.Tests.Levels;
 
-/// <summary>The attention-to-brother level's tantrum behind a rewarded advertisement.</summary>
+/// <summary>The attention-to-brother level's sounds, and its tantrum behind a rewarded advertisement.</summary>
 public sealed class AttentionToBrotherTests
 {
+    [Theory]
+    [InlineData(0, new[] { "Audio/Dog_Happy_Bark" })]
+    [InlineData(1, new[] { "Audio/Dog_Anger", "Audio/Dog_Scared_Growl" })]
+    [InlineData(PlayThrough.ThirdOption, new[] { "Audio/Break_1", "Audio/Break_2", "Audio/Neighbour_Funny_Fall" })]
+    public void TheStoryAndEachOutcomeAreHeard(int option, string[] outcome)
+    {
+        using var play = new PlayThrough();
+        play.OfferPlay(28);
+        play.Click(Ostrel.Engine.Engine.Editable.ControllerRelated.ButtonController.Instance!.playButtonTransform);
+        var buttons = PlayThrough.Ui.optionButton;
+        var story = play.Listen(() => buttons[0].button.transform.localScale.x > 0.99f && buttons[1].button.transform.localScale.x > 0.99f,
+            PlayThrough.MaxFrames, "the option buttons come in");
+        var storyCues = new[] { "Audio/Male_Clap", "Audio/Puppy_Cry" };
+        Assert.Equal(storyCues, story.Intersect(storyCues));
+
+        play.Host.Step(90);
+        play.Choose(option);
+        var heard = play.Listen(() => play.LevelEnd.Count > 0, PlayThrough.MaxFrames, "the level-complete notification");
+        Assert.Equal(outcome, heard.Intersect(outcome));
+    }
+
     [Fact]
     public void WithTheFlagOnTheTantrumWaitsForTheAdvertisementAndThenPlaysTheBadOutcome()
     {

@@ -12,7 +12,9 @@ public sealed class BeachLevelTests
         PlayThrough.Level.CurrentDress = 3;
         play.PlayToChoice(14);
         var beach = PlayThrough.Level.beachLevelHandler;
-        Assert.Same(beach.skyBoxMat, RenderSettings.skybox);
+        // The level's lighting preset comes after the handler has set its sky: the preset's sky and the sea fog stay.
+        Assert.Same(PlayThrough.App.GetData<_Wagmoor._Scripts.Data_Related.LightingData>().skyBoxMat, RenderSettings.skybox);
+        Assert.Equal(FogMode.ExponentialSquared, RenderSettings.fogMode);
         Assert.True(beach.beachClothData[0].cloths[3].activeSelf);
 
         play.Choose(option);

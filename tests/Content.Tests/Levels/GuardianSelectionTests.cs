@@ -3,6 +3,7 @@ using Ostrel.Engine.Core.NotificationRelated;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
 using Ostrel.Engine.Core.ControllerRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 
 namespace Wagmoor.Content.Tests.Levels;
 
@@ -42,6 +43,28 @@ public sealed class GuardianSelectionTests
         Assert.Equal(0f, banner.alpha, 2);
         Assert.True(banner.gameObject.activeSelf);
         play.RunToLevelComplete();
+    }
+}
+
+/// <summary>The guardian level's endings: the dog pants on its way, barks for joy and hears the cheer; no panting is left at the end.</summary>
+public sealed class GuardianSelectionEndingTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(PlayThrough.ThirdOption)]
+    public void EveryEndingStopsTheBreathingItStarts(int option)
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(30);
+        var breathing = AudioController.Instance.GetAudioInfoAsPerType(AudioType.DogBreathing)!.source;
+        play.Choose(option);
+        play.Host.RunUntil(() => breathing.isPlaying, 120, "the dog pants on its way");
+        var heard = play.Listen(() => play.LevelEnd.Count > 0, PlayThrough.MaxFrames, "the level-complete notification");
+        Assert.False(breathing.isPlaying);
+        Assert.Contains("Audio/Dog_Happy_Bark", heard);
+        Assert.Contains("Audio/Level_Complete", heard);
+        Assert.Empty(PlayThrough.LevelLoopsHeard().Except(new[] { AudioType.GameplayBg }));
     }
 }
 

@@ -1,5 +1,6 @@
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Extensions;
+using Wagmoor.Content.Art;
 using Wagmoor.Content.Levels;
 
 namespace Wagmoor.Content.Tests.Levels;
@@ -308,10 +309,10 @@ public sealed class FatherGoesOutTests
     }
 
     [Theory]
-    [InlineData(0, true, false)]
-    [InlineData(1, false, false)]
-    [InlineData(PlayThrough.ThirdOption, false, true)]
-    public void FollowingDadOutLeadsToTheStreetAndItsSecondRound(int second, bool bad, bool third)
+    [InlineData(0, true, false, "Arm_Dog|Sniff", false, false)]
+    [InlineData(1, false, false, "Arm_Dog|Kiss", true, false)]
+    [InlineData(PlayThrough.ThirdOption, false, true, "Arm_Dog|Sitting_Proud", false, true)]
+    public void FollowingDadOutLeadsToTheStreetAndItsSecondRound(int second, bool bad, bool third, string pose, bool hearts, bool flower)
     {
         using var play = new PlayThrough();
         play.PlayToChoice(2);
@@ -327,9 +328,24 @@ public sealed class FatherGoesOutTests
         play.Host.RunUntil(() => button.localScale.x < 0.01f, 60, "the first round goes out");
         play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
         play.Host.Step(90);
-        Assert.Equal("Give her a kiss", PlayThrough.Ui.optionButton[1].optionText.text);
+        Assert.Equal("Give a kiss", PlayThrough.Ui.optionButton[1].optionText.text);
+        var street = level.currentScene.miscellaneousAnimData;
+        var ours = street[3].miscellaneousAnim.transform;
+        var neighbour = street[2].miscellaneousAnim.transform;
+        var breed = ours.Find("Breed " + level.CurrentDogBreedIndex)!;
+        Assert.True(breed.gameObject.activeSelf);
+        float before = Vector3.Distance(ours.position, neighbour.position);
         play.Choose(second);
         Assert.False(level.canOptionButtonPressed);
+
+        // Our dog goes up to the dog next door and there sniffs, kisses under hearts, or lays down the flower it carried.
+        var hearty = ours.GetComponent<StageProps>()!.props[0];
+        var flowerInMouth = breed.GetComponentsInChildren<Transform>(true).First(t => t.name == "Flower Stem").gameObject;
+        play.Host.RunUntil(() => breed.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(pose), 180, "our dog's pose " + pose);
+        float after = Vector3.Distance(ours.position, neighbour.position);
+        Assert.True(after < 1f && after < before - 0.5f, "our dog stands in front of her: " + (before, after));
+        Assert.Equal(hearts, hearty.activeInHierarchy);
+        Assert.Equal(flower, flowerInMouth.activeInHierarchy);
         play.RunToLevelComplete();
         play.Host.Step(30);
 
@@ -339,9 +355,9 @@ public sealed class FatherGoesOutTests
     }
 
     [Theory]
-    [InlineData(false, "Sniff her", "Bring her a flower")]
-    [InlineData(true, "Sniff him", "Bring him a flower")]
-    public void TheStreetRoundNamesTheDogNextDoorByTheDogsSex(bool female, string sniff, string third)
+    [InlineData(false, "Sniff her", "Bring her a flower", DogGender.Female)]
+    [InlineData(true, "Sniff him", "Bring him a flower", DogGender.Male)]
+    public void TheStreetRoundNamesTheDogNextDoorByTheDogsSex(bool female, string sniff, string third, DogGender neighbour)
     {
         using var play = new PlayThrough();
         PlayThrough.Level.IsFemale = female;
@@ -352,7 +368,11 @@ public sealed class FatherGoesOutTests
         play.Host.RunUntil(() => button.localScale.x > 0.99f, PlayThrough.MaxFrames, "the second round comes in");
 
         Assert.Equal(sniff, PlayThrough.Ui.optionButton[0].optionText.text);
+        Assert.Equal("Give a kiss", PlayThrough.Ui.optionButton[1].optionText.text);
         Assert.Equal(third, PlayThrough.Level.currentScene.Option3!.TextOnButton);
+        // The dog the labels name is the one in the street.
+        var shown = PlayThrough.Level.currentScene.miscellaneousAnimData[2].miscellaneousAnim.GetComponentsInChildren<DogRig>().Single();
+        Assert.Equal(neighbour, shown.gender);
     }
 }
 

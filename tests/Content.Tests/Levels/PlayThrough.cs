@@ -25,12 +25,15 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>Frames allowed from Play to the choice and from the choice to the level end (game time runs at most at 1.4).</summary>
     public const int MaxFrames = 60 * 30;
 
-    public PlayThrough()
+    /// <summary>
+    /// A game started from <paramref name="dataPath"/> (a returning player's folder), else a fresh
+    /// one. By default no advertisement fills: a rewarded option is paid out by Choose alone, and
+    /// no stand-in advertisement covers the level or pays a second time when its clock runs out.
+    /// </summary>
+    public PlayThrough(string? dataPath = null, string adNetwork = "{\"load\":\"noFill\"}")
     {
-        Game = new GameBoot();
-        // No advertisement fills: a rewarded option is paid out by Choose alone, and no stand-in
-        // advertisement covers the level or pays a second time when its clock runs out.
-        File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        Game = new GameBoot(dataPath);
+        File.WriteAllText(Path.Combine(Game.DataPath, "levelplay-settings.json"), adNetwork);
         Game.Start();
         // The level end is watched on the notification bus, as the level-complete screen hears it.
         LevelEnd = new GameObject("Level End Watch").AddComponent<LevelEndWatch>();
@@ -151,6 +154,27 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>Runs the outcome to the level-complete notification.</summary>
     public void RunToLevelComplete() =>
         Host.RunUntil(() => LevelEnd.Count > 0, MaxFrames, "the level-complete notification");
+
+    /// <summary>The loops a level may start that are still heard: every looping sound but the home music and the park's background.</summary>
+    public static List<AudioType> LevelLoopsHeard() => AudioController.Instance.audios
+        .Where(a => a.source != null && a.source.loop && a.source.isPlaying && a.source.volume > 0.01f
+            && a.type is not (AudioType.BackgroundMusic or AudioType.ParkBg))
+        .Select(a => a.type).ToList();
+
+    /// <summary>Steps until <paramref name="done"/>, noting every one-shot sound played on the way.</summary>
+    public List<string> Listen(Func<bool> done, int maxFrames, string what)
+    {
+        var heard = new List<string>();
+        string? last = null;
+        Host.RunUntil(() =>
+        {
+            var now = AudioController.Instance.LastPlayedSfx;
+            if (now != null && !ReferenceEquals(now, last)) heard.Add(now);
+            last = now;
+            return done();
+        }, maxFrames, what);
+        return heard;
+    }
 
     private static bool ButtonIn(int index) => Ui.optionButton[index].button.transform.localScale.x > 0.99f;
 

@@ -1,29 +1,44 @@
 using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
-using Wagmoor.Content.Interiors;
+using Wagmoor.Content.Tests.Scenes;
 
 namespace Wagmoor.Content.Tests.Levels;
 
 /// <summary>A level replayed from its album slot plays as any level and brings the player back to the park, not a stage further.</summary>
 public sealed class ScrapbookReplayTests : IDisposable
 {
-    private readonly PlayThrough play = new();
+    // The peeing level sits on the album's first page; its second option is the good one.
+    private const int PeeingButton = 1;
+
+    private readonly string folder;
+    private readonly PlayThrough play;
+    private readonly int stage;
+
+    public ScrapbookReplayTests()
+    {
+        int at = -1;
+        folder = ReturningPlayer.Folder(save => ReturningPlayer.Played(save, at + 2), photosOf: () =>
+        {
+            at = PlayThrough.StageOf(PeeingButton);
+            return new[] { at };
+        });
+        stage = at;
+        play = new PlayThrough(folder);
+    }
 
     [Fact]
     public void AReplayedLevelPlaysToItsEndAndReturnsToTheParkWithTheStageUnchanged()
     {
-        // The peeing level sits on the album's first page; its second option is the good one.
-        int stage = PlayThrough.StageOf(1);
         var level = PlayThrough.Level;
-        var progress = level.LevelProgressStatus;
-        for (int i = 0; i <= stage + 1; i++) progress[i] = new Vector2Int(1, 0);
-        level.LevelProgressStatus = progress;
-        level.CurrentStage = stage + 2;
-        SavePhoto(stage);
-        play.Host.Step(300);
+        var ui = PlayThrough.Ui;
+        play.Host.RunUntil(() => ui.scrapBookButton.gameObject.activeInHierarchy && ui.scrapBookButton.localScale.x > 0.99f, 600, "the scrapbook button comes in");
+        play.Host.Step(30);
 
-        var album = OpenAlbum();
+        play.Click(ui.scrapBookButton);
+        play.Host.RunUntil(() => level.scrapbook != null && level.scrapbook.gameObject.activeInHierarchy
+            && ui.scrapBookCloseButton.localScale == Vector3.one, 240, "the album is open");
+        var album = level.scrapbook;
         play.Host.Click(ScreenPointOf(album.snapComponents[stage]));
         play.Host.RunUntil(() => album == null, 180, "the slot's replay closes the album");
         Assert.True(level.hasLevelSelectedFromMap);
@@ -51,30 +66,6 @@ public sealed class ScrapbookReplayTests : IDisposable
 
     private static bool OptionIn(int index) => PlayThrough.Ui.optionButton[index].button.transform.localScale.x > 0.99f;
 
-    private static void SavePhoto(int stage)
-    {
-        var picture = new Texture2D(396, 330);
-        var pixels = new Color[396 * 330];
-        Array.Fill(pixels, new Color(0.3f, 0.6f, 0.9f));
-        picture.SetPixels(pixels);
-        picture.Apply();
-        File.WriteAllBytes(LevelPhotos.PathOf(stage), picture.EncodeToJPG(75));
-    }
-
-    // As the scrapbook button does: a fresh album in front of the park, its slots filled from the progress.
-    private ScrapBook OpenAlbum()
-    {
-        var level = PlayThrough.Level;
-        if (level.input != null) level.input.gameObject.SetActive(false);
-        var album = Object.Instantiate(Resources.Load<GameObject>(ScrapbookInterior.Path)!, level.parkParent).GetComponent<ScrapBook>()!;
-        level.scrapbook = album;
-        UiController.Instance!.CheckSnapImages();
-        album.OnInitialize(false);
-        foreach (var slot in album.snapComponents) slot.SetAge();
-        play.Host.RunUntil(() => PlayThrough.Ui.scrapBookCloseButton.localScale == Vector3.one, 180, "the album is open");
-        return album;
-    }
-
     private static Vector2 ScreenPointOf(Component slot)
     {
         var level = PlayThrough.Level;
@@ -83,5 +74,15 @@ public sealed class ScrapbookReplayTests : IDisposable
         return new Vector2(p.x, p.y);
     }
 
-    public void Dispose() => play.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            play.Dispose();
+        }
+        finally
+        {
+            ReturningPlayer.Delete(folder);
+        }
+    }
 }

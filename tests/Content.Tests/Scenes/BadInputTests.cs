@@ -102,6 +102,9 @@ public sealed class BadInputTests
     public void ASaveOfAnEarlierReleaseMovesOneVersionOnAndKeepsWhatThePlayerOwns(int version)
     {
         using var boot = new GameBoot();
+        // The lists missing from the older save get those of a new game before the migration
+        // runs; that is logged and the original kept aside.
+        boot.Logs.Expect(LogType.Error, "could not be read as saved");
         File.WriteAllText(Path.Combine(boot.DataPath, "gameData.qvx"), OlderSave(version));
         PlayerPrefs.SetInt("Version", version);
         PlayerPrefs.SetInt("NewVersion", version == 0 ? 0 : 1);
@@ -118,6 +121,7 @@ public sealed class BadInputTests
         Assert.Equal(new[] { 59, 61, 67, 75, 75 }[version], level.LevelProgressStatus.Count);
         Assert.All(level.LevelProgressStatus.Take(4), pair => Assert.Equal(Vector2Int.one, pair));
         Assert.NotNull(level.GoodClaimLogic);
+        Assert.Single(Directory.GetFiles(boot.DataPath, "gameData.qvx.corrupt-*"));
         string saved = boot.Read("gameData.qvx");
         Assert.Contains("\"currency\":4321", saved);
         Assert.Contains("\"dogName\":\"Pepper\"", saved);

@@ -3,36 +3,47 @@ using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Wagmoor.Content.Tests.Scenes;
-using Wagmoor.Content.Ui;
+using System.Text.Json.Nodes;
 
 namespace Wagmoor.Content.Tests.Ui;
 
 /// <summary>The kennel's breed row pressed by pointer: scrolling, taking a held breed, buying with gems.</summary>
 public sealed class BreedSelectionTests : IDisposable
 {
-    private readonly GameBoot game = new();
+    private GameBoot? boot;
+    private string? folder;
 
-    public BreedSelectionTests() => game.Start();
+    private GameBoot game => boot!;
+
+    // A player past the first breed choice, with Play offered at the platform; the save may hold more.
+    private void Start(Action<JsonObject>? more = null)
+    {
+        folder = ReturningPlayer.Folder(save =>
+        {
+            ReturningPlayer.Played(save, 3);
+            save["hasBreedSelected"] = true;
+            more?.Invoke(save);
+        });
+        boot = new GameBoot(folder);
+        game.Start();
+        game.Host.RunUntil(() => Shown(Ui.breedSelectionMainButton), 600, "the breed button comes in");
+        game.Host.Step(30);
+    }
 
     private App App => App.Instance!;
 
     private LevelCommonData Level => App.GetLevelData();
 
-    // A kennel row as the kennel screen leaves it, then the popup as the home screen opens it.
+    private UiData Ui => App.GetData<UiData>();
+
+    private static bool Shown(Transform t) => t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
+
+    // The player presses the breed button: the kennel comes behind a black fade and the breed screen over it.
     private BreedSelectionNewUi Open()
     {
-        var kennel = new GameObject("Kennel").AddComponent<Kennel>();
-        kennel.breedCollectionScroller = new GameObject("Breed Row").transform;
-        kennel.selectedBreedScrollValue = Level.CurrentDogBreedIndex;
-        Level.currentKennel = kennel;
-        Level.isKennelOpenedForBreedSelection = true;
-        _Wagmoor._Scripts.Controllers.UiController.Instance!.IsHomeBreedSelectionOn = true;
-        var ui = App.GetData<UiData>();
-        var popUp = Object.Instantiate(Resources.Load<GameObject>(BreedSelectionTemplate.Path)!, ui.popUpParent).GetComponent<BreedSelectionNewUi>()!;
-        ui.breedSelectionNewUi = popUp;
-        popUp.OnInitialize();
-        game.Host.RunUntil(() => popUp.closeButton.localScale == Vector3.one, 240, "the row is open");
-        return popUp;
+        game.Host.Press(Ui.breedSelectionMainButton);
+        game.Host.RunUntil(() => Ui.breedSelectionNewUi != null && Ui.breedSelectionNewUi.closeButton.localScale == Vector3.one, 400, "the breed screen is open");
+        return Ui.breedSelectionNewUi;
     }
 
     private void Right(BreedSelectionNewUi popUp, int times)
@@ -47,15 +58,22 @@ public sealed class BreedSelectionTests : IDisposable
     [Fact]
     public void TheRowOpensOnTheDogsBreedAndTheArrowsStopAtItsEnds()
     {
+        Start();
         var popUp = Open();
+        // The kennel's own light, and the screen's banner, arrow and buttons all in view.
+        Assert.Equal(14.2f, RenderSettings.fogStartDistance, 3);
+        Assert.Equal(1f, popUp.breedNameBanner.alpha);
+        Assert.Equal(Vector3.one, popUp.rightBreedSwitchButton.transform.localScale);
+        Assert.Equal(Vector3.one, popUp.newBreedSelectionButton.button.transform.localScale);
         Assert.False(popUp.leftBreedSwitchButton.gameObject.activeSelf);
         Assert.True(popUp.newBreedSelectionButton.selectedTextObject.activeSelf);
         Assert.Equal(popUp.breedNames[0], popUp.selectedBreedText.text);
         var row = Level.currentKennel.breedCollectionScroller;
+        var from = row.position;
         Right(popUp, 1);
         Assert.Equal(1, popUp.BreedInView);
-        Assert.Equal(0.605f, row.position.x, 3);
-        Assert.Equal(-0.605f, row.position.z, 3);
+        Assert.Equal(0.605f, row.position.x - from.x, 3);
+        Assert.Equal(-0.605f, row.position.z - from.z, 3);
         Assert.True(popUp.newBreedSelectionButton.watchImageObject.activeSelf, "a breed never held needs an advertisement");
         Assert.True(popUp.newBreedSelectionButton.gemButton.gameObject.activeSelf);
         Right(popUp, 6);
@@ -67,9 +85,7 @@ public sealed class BreedSelectionTests : IDisposable
     [Fact]
     public void ABreedHeldBeforeIsTakenWithoutAnAdvertisementAndUnlocked()
     {
-        var held = Level.BreedSelectionStatus;
-        held[2] = true;
-        Level.BreedSelectionStatus = held;
+        Start(save => save["breedSelectionStatus"]![2] = true);
         var popUp = Open();
         Right(popUp, 2);
         Assert.False(popUp.newBreedSelectionButton.watchImageObject.activeSelf);
@@ -85,7 +101,7 @@ public sealed class BreedSelectionTests : IDisposable
     [InlineData(4, false, 4)]
     public void TheGemPriceBuysTheBreedOnlyWhenTheBalanceCoversIt(long gems, bool bought, long left)
     {
-        Level.Gems = gems;
+        Start(save => save["gems"] = gems);
         var popUp = Open();
         Right(popUp, 3);
         game.Host.Press(popUp.newBreedSelectionButton.gemButton.transform);
@@ -94,5 +110,15 @@ public sealed class BreedSelectionTests : IDisposable
         Assert.Equal(bought, Level.BreedUnlockStatus[3]);
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            boot?.Dispose();
+        }
+        finally
+        {
+            if (folder != null) ReturningPlayer.Delete(folder);
+        }
+    }
 }

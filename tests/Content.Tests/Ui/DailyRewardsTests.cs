@@ -100,6 +100,40 @@ public sealed class DailyRewardsTests : IDisposable
         Assert.Equal(2, Level.CurrentDay);
     }
 
+    // The calendar never shows an empty panel under a shrinking title, and each tile's "Day 7"
+    // reads as one caption: the number just after the word, the long seventh tile too.
+    [Fact]
+    public void ThePanelClosesWithItsTitleAndEveryTileReadsDayAndItsNumberTogether()
+    {
+        var popUp = Open();
+        foreach (var tile in popUp.dailyRewardsElement)
+        {
+            var word = tile.transform.Find("Day Word")!.GetComponentInChildren<Text>()!;
+            var number = tile.transform.Find("Day")!.GetComponentInChildren<Text>()!;
+            float gap = Left(number) - Right(word);
+            Assert.InRange(gap, 2f, 30f);
+        }
+
+        var panel = popUp.transform.Find("Panel")!;
+        var header = popUp.header;
+        Click(panel.Find("Close")!);
+        while (popUp != null)
+        {
+            Assert.True(panel.localScale.x <= header.localScale.x + 0.01f, $"panel at {panel.localScale.x} under a title at {header.localScale.x}");
+            game.Host.Step();
+        }
+    }
+
+    // The screen x of a label's first and last drawn glyph edges.
+    private static float Left(Text t) => t.rectTransform.TransformPoint(new Vector3(t.LayoutOrigin.x + t.Layout.Glyphs[0].X, 0f, 0f)).x;
+
+    private static float Right(Text t)
+    {
+        var l = t.Layout;
+        var last = l.Glyphs[l.GlyphCount - 1];
+        return t.rectTransform.TransformPoint(new Vector3(t.LayoutOrigin.x + last.X + last.Advance, 0f, 0f)).x;
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("yesterday")]

@@ -62,6 +62,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(Ui.settingPop.activeSelf);
     }
 
+    // Every shown label under root holds its text inside its box: no line dropped, no word cut in two.
+    internal static void AssertTextsFit(Transform root, string where, bool hiddenToo = false)
+    {
+        var wrong = new List<string>();
+        foreach (var text in root.GetComponentsInChildren<Text>(hiddenToo))
+        {
+            if (text.text.Length == 0) continue;
+            var l = text.Layout;
+            bool wide = text.horizontalOverflow == HorizontalWrapMode.Overflow && l.TextWidth > text.rectTransform.rect.width + 0.5f;
+            if (l.Truncated || l.BrokeWord || wide) wrong.Add($"\"{text.text}\" in {text.name} of {text.transform.parent!.name} at {l.UsedFontSize}");
+        }
+
+        Assert.True(wrong.Count == 0, where + ":\n" + string.Join("\n", wrong));
+    }
+
     [Fact]
     public void TheSettingsPopupWalksTheLanguagesAndEveryLabelFollows()
     {
@@ -77,6 +92,12 @@ public sealed class HomeScreenTests : IDisposable
             Assert.Equal(id, LocalizationManager.CurrentLanguageID);
             Assert.Equal(expected[id - 1], caption.text);
             Assert.True(Ui.languageObjects[id].activeSelf);
+            game.Host.Step(30);
+            // The language's name sits in the middle of its pill, and every label of the popup
+            // (the long German words too) fits its box whole.
+            var face = Ui.languageObjects[id].transform;
+            Assert.Equal(CentreOf(face).y, CentreOf(Ui.languageTxt[id].transform).y, 1f);
+            AssertTextsFit(Ui.settingPop.transform, "language " + id);
         }
 
         Assert.False(Ui.languageSelectionRight.interactable);

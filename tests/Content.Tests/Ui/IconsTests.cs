@@ -29,6 +29,23 @@ public class IconsTests
         }
     }
 
+    // The closet shows every outfit by its own picture: no two alike, none the plain shirt.
+    [Fact]
+    public void Every_outfit_of_the_closet_has_a_picture_of_its_own()
+    {
+        using var art = new ArtHost();
+        var pictures = Enumerable.Range(1, Wagmoor.Content.Art.DogModel.OutfitCount - 1).Where(OutfitIcons.HasPicture)
+            .Select(i => Key(OutfitIcons.Of(i)))
+            .ToList();
+
+        Assert.True(pictures.Count >= 17, pictures.Count + " outfits with a picture");
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.DoesNotContain(Key(Icons.Shirt), pictures);
+    }
+
+    private static string Key(Sprite sprite) =>
+        string.Concat(sprite.texture.GetPixels().Select(c => (Color32)c).Select(c => $"{c.r},{c.g},{c.b},{c.a};"));
+
     private static Color[] Pixels(PropertyInfo icon)
     {
         var sprite = (Sprite)icon.GetValue(null)!;

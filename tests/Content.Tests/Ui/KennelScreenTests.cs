@@ -61,5 +61,25 @@ public sealed class KennelScreenTests : IDisposable
         Assert.False(f.Level.hasMainScreenButtonPressed);
     }
 
+    // A player who does not know the back key leaves by the arrow in the corner.
+    [Fact]
+    public void TheKennelsBackButtonTakesThePlayerBackToThePark()
+    {
+        Assert.Equal(Vector3.zero, f.Ui.kennelBackButton.localScale);
+        f.Click(f.Ui.kennelButton);
+        f.Wait(() => Buttons._kennel != null && f.Ui.kennelBackButton.localScale == Vector3.one, "the kennel shows its way back");
+
+        f.Click(f.Ui.kennelBackButton);
+        f.Wait(() => Buttons._kennel == null && ClosetFixture.Home.IsHomeOn && f.Ui.kennelButton.localScale == Vector3.one, "the park and its buttons are back");
+        Assert.False(ClosetFixture.Home.IsKennelOn);
+        Assert.True(f.Level.instantiatedPark.activeSelf);
+        Assert.Equal(Vector3.zero, f.Ui.kennelBackButton.localScale);
+        Assert.Equal(f.Ui.settingLowerPos.position, f.Ui.settingButton.position);
+
+        // The kennel opens again as before.
+        f.Click(f.Ui.kennelButton);
+        f.Wait(() => Buttons._kennel != null, "the kennel opens again");
+    }
+
     public void Dispose() => f.Dispose();
 }

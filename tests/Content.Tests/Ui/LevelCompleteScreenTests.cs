@@ -78,6 +78,44 @@ public sealed class LevelCompleteScreenTests : IDisposable
         game.Host.RunUntil(() => Screen.noThanksButton.localScale == Vector3.one, 400, "the no-thanks button comes in");
     }
 
+    // A level ends while the player has the settings open, a mini-game's praise still on the screen.
+    [Fact]
+    public void TheLevelCompleteScreenClosesOpenSettingsInFrontOfItAndHidesTheLevelsWidgets()
+    {
+        var scene = new GameObject("Running Level").AddComponent<_Wagmoor._Scripts.Elements.LevelScenes>();
+        var options = scene.gameObject.AddComponent<global::CommonOptionGlassSelection>();
+        options.miscellaneousContents.Add(new global::CommonOptionData.MiscellaneousContent { resourcePath = Wagmoor.Content.Levels.CupShuffleLevel.PraisePath });
+        options.OnGenerateMiscellaneousContent();
+        Level.currentScene = scene;
+        var praise = options.generatedMiscellaneousObjects[0];
+        var ui = App.GetData<UiData>();
+        UiController.Instance!.OnInitialAnimationPlay();
+        game.Host.Step(60);
+        Click(ui.settingButton);
+        game.Host.Step(60);
+        Assert.True(UiController.Instance.IsSetingOn);
+
+        App.Notify(Notification.GenerateLevelCompletePopUp);
+        game.Host.Step(2);
+        Assert.False(praise.activeInHierarchy, "the level's praise is gone");
+        // While the settings popup closes, it is in front of the screen coming in, not under it.
+        var top = GameRunTopAt(CentreOf(ui.settingBg));
+        Assert.True(top != null && top.IsChildOf(ui.settingPop.transform), "the closing settings popup is in front, not " + (top != null ? top.name : "nothing"));
+
+        game.Host.RunUntil(() => Screen.noThanksButton.localScale == Vector3.one, 400, "the no-thanks button comes in");
+        Assert.False(ui.settingPop.activeSelf);
+        Assert.False(UiController.Instance.IsSetingOn, "the home screen knows the settings are closed");
+        top = GameRunTopAt(CentreOf(Screen.noThanksButton));
+        Assert.True(top != null && top.IsChildOf(Screen.noThanksButton), "the level-complete screen is there to press");
+    }
+
+    private static Transform? GameRunTopAt(Vector2 point)
+    {
+        var hits = new List<RaycastResult>();
+        UiSystem.RaycastAllGraphics(point, hits);
+        return hits.Count > 0 ? hits[0].gameObject!.transform : null;
+    }
+
     [Fact]
     public void NoThanksPaysTheBaseAmountOnceAndTheWalkGoesOn()
     {

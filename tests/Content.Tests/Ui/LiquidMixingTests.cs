@@ -14,8 +14,9 @@ public sealed class LiquidMixingTests : IDisposable
 
     public LiquidMixingTests()
     {
-        // A first run with the remote defaults: breed creation comes before the park.
-        File.WriteAllText(Path.Combine(game.DataPath, "remote-config.json"), "{}");
+        // A first run where the remote configuration picks liquid mixing to create the breed.
+        File.WriteAllText(Path.Combine(game.DataPath, "remote-config.json"),
+            "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":true,\"IS_LIQUID_MIXING_AVAILABLE_TO_CREATE_BREED\":true}");
         game.Start();
     }
 
@@ -23,19 +24,16 @@ public sealed class LiquidMixingTests : IDisposable
 
     private LevelCommonData Level => App.GetLevelData();
 
-    // What the home hub does when liquid mixing creates the breed.
+    // A first run: the home hub opens the mixing once the main scene plays; the player finds it in front.
     private LiquidMixerComponent Begin()
     {
-        var ui = App.GetData<UiData>();
-        var held = Level.BreedSelectionStatus;
-        for (int i = 0; i < held.Count; i++) held[i] = false;
-        Level.BreedSelectionStatus = held;
-        ui.liquidMixerGroup = Object.Instantiate(Resources.Load<GameObject>(LiquidMixerInterior.GroupPath)!, ui.popUpParent).GetComponent<LiquidMixerGroup>()!;
-        var mixer = Object.Instantiate(Resources.Load<GameObject>(LiquidMixerInterior.ObjectPath)!, Level.parkParent).GetComponent<LiquidMixerComponent>()!;
-        Level.liquidMixerComponent = mixer;
-        mixer.OnInitialize();
-        game.Host.Step(20);
-        return mixer;
+        game.Host.RunUntil(() => Level.liquidMixerComponent != null, 120, "the mixing opens");
+        var group = App.GetData<UiData>().liquidMixerGroup;
+        game.Host.RunUntil(() => group.liquidMixingMixingTutorial.activeSelf, 120, "the hint shows");
+        Assert.Equal(Vector3.one, group.liquidMixingInstruction.transform.localScale);
+        game.Host.RunUntil(() => group.liquidFillObj.localScale == Vector3.one, 30, "the fill bar is in");
+        Assert.All(Level.BreedSelectionStatus, owned => Assert.False(owned));
+        return Level.liquidMixerComponent;
     }
 
     private Vector2 ScreenPointOf(DraggableBottle bottle)

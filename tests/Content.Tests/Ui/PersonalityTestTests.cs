@@ -59,8 +59,34 @@ public sealed class PersonalityTestTests : IDisposable
         Assert.Equal(English(result + "_H"), test.personalityRevealHeader.text);
         Assert.Equal(English("Pt_T" + testIndex), test.personalityPredictionText.text);
         Assert.True(test.blurObj.activeSelf, "the result stays blurred until revealed");
+        AssertCovered(test.blurObj, test.personalityRevealHeader, test.personalityRevealText);
         if (layout == 2) Assert.Equal(3, test.correctCount + test.wrongCount);
         else Assert.Equal(3, test.answerIndex.Count);
+    }
+
+    // Until "Reveal" the result cannot be read through its cover: an opaque cover drawn over the
+    // whole of each text.
+    private static void AssertCovered(GameObject cover, params Text[] texts)
+    {
+        var image = cover.GetComponent<Image>()!;
+        Assert.True(image.color.a >= 0.999f, "the cover is opaque, not " + image.color.a);
+        var corners = new Vector3[4];
+        image.rectTransform.GetWorldCorners(corners);
+        var shut = Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+        foreach (var text in texts)
+        {
+            text.rectTransform.GetWorldCorners(corners);
+            Assert.True(shut.Contains(corners[0]) && shut.Contains(corners[2]), text.name + " lies inside the cover");
+            var card = cover.transform.parent!;
+            Assert.True(text.transform.IsChildOf(card) && cover.transform.GetSiblingIndex() > Ancestor(text.transform, card).GetSiblingIndex(),
+                "the cover is drawn over " + text.text);
+        }
+    }
+
+    private static Transform Ancestor(Transform t, Transform under)
+    {
+        while (t.parent != under) t = t.parent!;
+        return t;
     }
 
     [Fact]

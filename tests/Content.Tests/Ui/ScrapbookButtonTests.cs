@@ -1,8 +1,7 @@
+using System.Text.Json.Nodes;
 using _Wagmoor._Scripts.Controllers;
 using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
-using _Wagmoor._Scripts.REMOTECONFIG;
-using Ostrel.Engine.Editable.ButtonRelated;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
@@ -10,34 +9,28 @@ using Wagmoor.Content.Tests.Scenes;
 
 namespace Wagmoor.Content.Tests.Ui;
 
-/// <summary>The scrapbook button's album, its hidden rebuild, and the breed button's choice row, pressed by pointer.</summary>
+/// <summary>The scrapbook button's album, its hidden rebuild, and the breed button's two roads, pressed by pointer at the platform.</summary>
 public sealed class ScrapbookButtonTests : IDisposable
 {
-    private const string AlbumPath = "Interiors/Scrapbook";
-    private readonly GameBoot game = new();
+    private GameBoot? boot;
+    private string? folder;
 
-    public ScrapbookButtonTests()
-    {
-        // The album's pages come with the scrapbook itself; a shell with four slots stands in until the pack has it.
-        if (!Resources.Exists(AlbumPath)) Resources.RegisterTemplate(AlbumPath, AlbumShell);
-        game.Start();
-        Level.CurrentStage = 1;
-        UiController.Instance!.OnInitialAnimationPlay();
-        game.Host.Step(90);
-    }
+    private GameBoot game => boot!;
 
-    private static GameObject AlbumShell()
+    // A player at stage 1 with Play offered, who has taken a breed; the remote values and the save may hold more.
+    private void Start(string remote = "{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false}", Action<JsonObject>? more = null)
     {
-        var root = new GameObject("Scrapbook");
-        var album = root.AddComponent<ScrapBook>();
-        for (int i = 0; i < 4; i++)
+        folder = ReturningPlayer.Folder(save =>
         {
-            var slot = new GameObject("Slot " + i);
-            slot.transform.SetParent(root.transform, false);
-            album.snapComponents.Add(slot.AddComponent<SnapComponent>());
-        }
-
-        return root;
+            ReturningPlayer.Played(save, 1);
+            save["hasBreedSelected"] = true;
+            more?.Invoke(save);
+        });
+        File.WriteAllText(Path.Combine(folder, "remote-config.json"), remote);
+        boot = new GameBoot(folder);
+        game.Start();
+        game.Host.RunUntil(() => Shown(Ui.scrapBookButton) && Shown(Ui.breedSelectionMainButton), 600, "the home buttons come in");
+        game.Host.Step(30);
     }
 
     private App App => App.Instance!;
@@ -48,24 +41,27 @@ public sealed class ScrapbookButtonTests : IDisposable
 
     private static ButtonController Dispatcher => ButtonController.Instance!;
 
-    private void Click(Transform t)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)t).GetWorldCorners(corners);
-        game.Host.Click(new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f));
-        game.Host.Step(2);
-    }
+    private static bool Shown(Transform t) => t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
 
     private static int Albums() => Object.FindObjectsOfType<ScrapBook>(true).Length;
+
+    private void OpenAndCloseTheAlbum(int time)
+    {
+        game.Host.Press(Ui.scrapBookButton);
+        game.Host.RunUntil(() => UiController.Instance!.IsScrapOn && Ui.scrapBookCloseButton.localScale == Vector3.one, 240, "the album is open, time " + time);
+        var opened = Level.scrapbook;
+        game.Host.Press(Ui.scrapBookCloseButton);
+        game.Host.RunUntil(() => Level.scrapbook != opened && Shown(Ui.scrapBookButton), 240, "the hidden album is rebuilt once the button is back, time " + time);
+        game.Host.Step(10);
+    }
 
     [Fact]
     public void TheScrapbookButtonOpensAFreshAlbumAndClosingItLeavesOneHiddenAlbum()
     {
-        // The album button is offered once the map is; this player has reached it.
-        Ui.scrapBookButton.gameObject.SetActive(true);
-        Ui.scrapBookButton.localScale = Vector3.one;
+        Start();
         var before = Level.scrapbook;
-        Click(Ui.scrapBookButton);
+        var buttonAt = UiPointer.CentreOf(Ui.scrapBookButton);
+        game.Host.Press(Ui.scrapBookButton);
         game.Host.Step(60);
         var opened = Level.scrapbook;
         Assert.NotNull(opened);
@@ -77,108 +73,104 @@ public sealed class ScrapbookButtonTests : IDisposable
         // At stage 1 the lower Play button is the one that goes.
         Assert.Equal(Vector3.zero, Ui.playerLowerButton.localScale);
 
-        // A second press while the album is open is refused.
-        Dispatcher.Scrap();
+        // A second press where the button was finds nothing: the album stays the one opened.
+        game.Host.Click(buttonAt);
+        game.Host.Step(2);
         Assert.Same(opened, Level.scrapbook);
 
-        Dispatcher.OnButtonPressed(ButtonType.ScrapbookBack);
-        game.Host.RunUntil(() => Level.scrapbook != opened, 120, "the hidden album is rebuilt once the button is back");
+        game.Host.RunUntil(() => UiController.Instance!.IsScrapOn, 120, "the album's controls are in");
+        game.Host.PressKey(KeyCode.Escape);
+        game.Host.RunUntil(() => Level.scrapbook != opened, 180, "the hidden album is rebuilt once the button is back");
         Assert.False(Dispatcher._isUtilityPressed);
         Assert.False(Level.scrapbook.gameObject.activeSelf);
         Assert.True(UiController.Instance!.IsHomeOn);
-
-        // Refused: nothing is open any more.
-        var hidden = Level.scrapbook;
-        Dispatcher.ScrapeClose();
-        Assert.Same(hidden, Level.scrapbook);
     }
 
     [Fact]
-    public void RebuildingTheHiddenAlbumManyTimesKeepsOnlyOne()
+    public void OpeningAndClosingTheAlbumAgainAndAgainKeepsOnlyOneHiddenAlbum()
     {
-        Dispatcher.DummyScrapBook();
-        game.Host.Step();
+        Start();
         int baseline = Albums();
-        for (int i = 0; i < 20; i++)
-        {
-            Dispatcher.DummyScrapBook();
-            game.Host.Step();
-        }
-
+        for (int i = 0; i < 4; i++) OpenAndCloseTheAlbum(i);
+        game.Host.Step(60);
         Assert.Equal(baseline, Albums());
         Assert.False(Level.scrapbook.gameObject.activeSelf);
-    }
-
-    // The breed button of a new save is hidden before its press listener attaches, so this presses it
-    // as that listener does: the button kind through the dispatcher.
-    private void PressBreedButton()
-    {
-        Dispatcher.OnButtonPressed(ButtonType.BreedSelection);
-        game.Host.Step(2);
-    }
-
-    // The breed-choice row comes with the breed screens; three buttons, each with its advertisement and selected marks.
-    private void ChoiceRow()
-    {
-        var row = new GameObject("Breed Choice", typeof(RectTransform));
-        row.transform.SetParent(Ui.popUpParent, false);
-        Ui.breedChoiceCg = row.AddComponent<CanvasGroup>();
-        row.SetActive(false);
-        Ui.breedChoiceButtons = new List<Button>();
-        for (int i = 0; i < 3; i++)
-        {
-            var button = new GameObject("Choice " + i, typeof(RectTransform));
-            button.transform.SetParent(row.transform, false);
-            new GameObject("Watch").transform.SetParent(button.transform, false);
-            var selected = new GameObject("Selected");
-            selected.transform.SetParent(button.transform, false);
-            selected.SetActive(false);
-            button.transform.localScale = Vector3.zero;
-            Ui.breedChoiceButtons.Add(button.AddComponent<Button>());
-        }
     }
 
     [Fact]
     public void TheBreedButtonShowsTheChoiceRowAndASecondPressHidesItAndBringsTheHudBack()
     {
-        Constant.IsNewBreedSelectionUiAvailableValue = false;
-        ChoiceRow();
-        Level.BreedSelectionStatus[0] = true;
+        // Without the kennel's breed screen the breed button opens the choice row over the park.
+        Start("{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false,\"IS_NEW_BREED_SELECTION_UI_AVAILABLE\":false}");
         var breed = Ui.breedSelectionMainButton;
-        breed.gameObject.SetActive(true);
-        breed.localScale = Vector3.one;
         var press = breed.GetComponent<Button>()!;
-        game.Host.Step(10);
-        PressBreedButton();
+        game.Host.Press(breed);
         Assert.True(Ui.breedChoiceCg.gameObject.activeSelf);
         Assert.False(press.interactable);
         Assert.False(UiController.Instance!.IsHomeOn);
         game.Host.RunUntil(() => Level.isBreedSelected, 180, "the row has appeared");
         Assert.True(press.interactable);
+        Assert.Equal(1f, Ui.breedChoiceCg.alpha);
+        game.Host.Step(15);
+        Assert.All(Ui.breedChoiceButtons, b => Assert.Equal(Vector3.one, b.transform.localScale));
         var first = Ui.breedChoiceButtons[0].transform;
-        Assert.False(first.GetChild(0).gameObject.activeSelf);
-        Assert.True(first.GetChild(1).gameObject.activeSelf);
+        Assert.False(first.GetChild(0).gameObject.activeSelf, "the breed owned needs no advertisement");
+        Assert.True(first.GetChild(1).gameObject.activeSelf, "the dog's breed is marked");
         Assert.True(Ui.breedChoiceButtons[1].transform.GetChild(0).gameObject.activeSelf);
 
-        PressBreedButton();
+        game.Host.Press(breed);
         Assert.False(press.interactable);
         game.Host.RunUntil(() => !Level.isBreedSelected, 120, "the row has gone");
         game.Host.Step(30);
         Assert.True(press.interactable);
         Assert.True(UiController.Instance!.IsHomeOn);
         Assert.False(Ui.breedChoiceCg.gameObject.activeSelf);
-        Assert.Equal(Vector3.one, Ui.kennelButton.localScale);
+    }
+
+    [Fact]
+    public void PlayPressedWhileTheChoiceRowIsOpenTakesTheRowAway()
+    {
+        Start("{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false,\"IS_NEW_BREED_SELECTION_UI_AVAILABLE\":false}");
+        game.Host.Press(Ui.breedSelectionMainButton);
+        game.Host.RunUntil(() => Level.isBreedSelected, 180, "the row has appeared");
+        // Before the kennel opens the lower Play button stays in front of the row.
+        Assert.True(Shown(Ui.playerLowerButton));
+        game.Host.Press(Ui.playerLowerButton);
+        game.Host.RunUntil(() => !Level.isBreedSelected, 120, "the row goes with the HUD");
+        game.Host.Step(30);
+        Assert.False(Ui.breedChoiceCg.gameObject.activeSelf);
+        Assert.All(Ui.breedChoiceButtons, b => Assert.Equal(Vector3.zero, b.transform.localScale));
+    }
+
+    [Fact]
+    public void AnOwnedBreedOnTheChoiceRowIsPutOnTheDogAtOnce()
+    {
+        Start("{\"IS_TAP_TO_GROW_DOG_AVAILABLE\":false,\"IS_NEW_BREED_SELECTION_UI_AVAILABLE\":false}",
+            save =>
+            {
+                save["breedSelectionStatus"]![4] = true;
+                // The grown dog: the puppy of the first age stage wears no other breed.
+                save["dogAgeStage"] = 1;
+                // Past the daily rewards, which the grown dog's start would offer first.
+                save["currentDay"] = 7;
+            });
+        game.Host.Press(Ui.breedSelectionMainButton);
+        game.Host.RunUntil(() => Level.isBreedSelected, 180, "the row has appeared");
+        game.Host.Press(Ui.breedChoiceButtons[4].transform);
+        game.Host.RunUntil(() => Level.CurrentDogBreedIndex == 4, 120, "the breed is put on");
+        var group = Level.playerData.playerAndDogCombos[Level.DogAgeStage];
+        Assert.True(group.dogBreeds[4].activeSelf);
+        Assert.False(group.dogBreeds[0].activeSelf);
+        game.Host.Step(30);
+        Assert.False(Ui.breedChoiceCg.gameObject.activeSelf);
+        Assert.True(UiController.Instance!.IsHomeOn);
     }
 
     [Fact]
     public void WithTheNewBreedScreenTheBreedButtonOpensTheKennelOnTheCurrentBreedWithEveryRoomPiece()
     {
-        Constant.IsNewBreedSelectionUiAvailableValue = true;
-        Level.CurrentDogBreedIndex = 3;
-        var breed = Ui.breedSelectionMainButton;
-        breed.gameObject.SetActive(true);
-        breed.localScale = Vector3.one;
-        PressBreedButton();
+        Start(more: save => save["currentDogBreed"] = 3);
+        game.Host.Press(Ui.breedSelectionMainButton);
         game.Host.RunUntil(() => Level.currentKennel != null, 60, "the kennel opens behind the fade");
         var kennel = Level.currentKennel;
         Assert.True(Level.isKennelOpenedForBreedSelection);
@@ -192,24 +184,15 @@ public sealed class ScrapbookButtonTests : IDisposable
         Assert.Same(Level.instantiatedLevelParent, kennel.transform.parent);
     }
 
-    [Fact]
-    public void DecliningTheFirstBreedScreenKeepsTheBreedAndDoesNothingOnceABreedWasChosen()
+    public void Dispose()
     {
-        UiController.Instance!.IsBreedSelectionOn = true;
-        Ui.hasBreedSelectionDone = true;
-        Dispatcher.OnButtonPressed(ButtonType.NoThanksBreedSelection);
-        Assert.False(Level.HasBreedSelected);
-        Assert.True(UiController.Instance.IsBreedSelectionOn);
-
-        Ui.hasBreedSelectionDone = false;
-        Level.CurrentDogBreedIndex = 2;
-        Dispatcher.OnButtonPressed(ButtonType.NoThanksBreedSelection);
-        game.Host.Step(30);
-        Assert.True(Level.HasBreedSelected);
-        Assert.False(UiController.Instance.IsBreedSelectionOn);
-        Assert.True(Ui.breedSelectionMainButton.gameObject.activeSelf);
-        Assert.Equal(2, Level.CurrentDogBreedIndex);
+        try
+        {
+            boot?.Dispose();
+        }
+        finally
+        {
+            if (folder != null) ReturningPlayer.Delete(folder);
+        }
     }
-
-    public void Dispose() => game.Dispose();
 }

@@ -90,20 +90,39 @@ public sealed class AssetsServiceTests : IDisposable
         host.Logs.AssertLogged(LogType.Error, "its real path is not inside the cache folder");
     }
 
-    [Fact]
-    public void CacheFolderThatIsALinkIsCleanedOnlyInsideItsRealFolder()
+    [Theory]
+    [InlineData("AssetBundles", "real-bundles")]
+    [InlineData("Temp", "real-temp")]
+    [InlineData("AssetBundles", null)]
+    [InlineData("Temp", null)]
+    public void ACacheFolderThatIsALinkIsLeftAsItIsAndNotCleaned(string root, string? realInData)
     {
         var data = StartHost();
-        var real = Path.Combine(data, "real-bundles");
-        var unclaimed = Write(real, "retired/pack.bin", null);
-        var claimed = Write(real, "icons", "{\"fileVersion\":2}");
-        Directory.CreateSymbolicLink(Path.Combine(data, "AssetBundles"), real);
+        var real = realInData == null ? Path.Combine(streamingAssets + "-outside", root) : Path.Combine(data, realInData);
+        var kept = new[] { Write(real, "retired/pack.bin", null), Write(real, "stale", "{\"fileVersion\":1}"), Write(real, "abc.download.part", null) };
+        File.SetLastAccessTimeUtc(kept[1], DateTime.UtcNow.AddDays(-30));
+        Directory.CreateSymbolicLink(Path.Combine(data, root), real);
+        host!.Logs.Expect(LogType.Warning, "is a link or does not lie in the data folder");
 
         StartService();
 
-        Assert.False(File.Exists(unclaimed));
-        Assert.True(File.Exists(claimed));
-        Assert.True(Directory.Exists(real));
+        Assert.All(kept, file => Assert.Equal("data", File.ReadAllText(file)));
+        host.Logs.AssertLogged(LogType.Warning, "The cache folder '" + Path.Combine(data, root) + "' is a link or does not lie in the data folder");
+    }
+
+    [Fact]
+    public void StartUpRemovesTheDownloadsARunLeftUnfinished()
+    {
+        var data = StartHost();
+        var temp = Path.Combine(data, "Temp");
+        var unfinished = new[] { Write(temp, "0123.download.part", null), Write(temp, "4567.download", null), Write(Path.Combine(data, "AssetBundles"), "icons.part", null) };
+        var recent = Write(temp, "89ab", "{\"fileVersion\":1}");
+
+        StartService();
+
+        Assert.All(unfinished, file => Assert.False(File.Exists(file), file));
+        Assert.True(File.Exists(recent));
+        host!.Logs.AssertLogged(LogType.Log, "Removed an unfinished download from the cache: " + unfinished[0]);
     }
 
     [Fact]
@@ -226,6 +245,7 @@ public sealed class AssetsServiceTests : IDisposable
     {
         host?.Dispose();
         if (Directory.Exists(streamingAssets)) Directory.Delete(streamingAssets, true);
+        if (Directory.Exists(streamingAssets + "-outside")) Directory.Delete(streamingAssets + "-outside", true);
     }
 
     private string StartHost(string resources = Resources)

@@ -68,6 +68,24 @@ public class ConfigStoredPatchTests
     }
 
     [Fact]
+    public void ACounterPatchThatIsNotUtf8IsKeptAsideAndTheBuiltInConfigUsed()
+    {
+        using var host = new FrameworkHost(Json);
+        host.Logs.Expect(LogType.Error, "The stored config counter-patch could not be read");
+        // A pair stored before counter-patch checksums were kept: only its text can be checked.
+        byte[] counter = Encoding.Latin1.GetBytes("{\"test\":{\"x\":3,\"na\xFFme\":\"shipped\"}}");
+        File.WriteAllText(host.PersistentFile(ConfigTools.LastPatchFileName), Patch);
+        File.WriteAllBytes(host.PersistentFile(ConfigTools.LastCounterPatchFileName), counter);
+        PlayerPrefs.SetString(ConfigTools.LastPatchIdKey, Helvane.Utility.CryptographyUtility.MD5(Patch));
+        PlayerPrefs.SetString(ConfigTools.PatchedConfigHashKey, FrameworkHost.TestHash);
+
+        var node = ConfigTools.LoadConfig().GetConfigNode<TestNode>(TestNode.Key);
+
+        Assert.Equal((3, "shipped"), (node.x, node.name));
+        Assert.Equal(counter, File.ReadAllBytes(Assert.Single(Directory.GetFiles(host.DataPath, ConfigTools.LastCounterPatchFileName + ".corrupt-*"))));
+    }
+
+    [Fact]
     public void AnEmptyPatchUndoesTheStoredOneAtOnceAndForTheNextStart()
     {
         using var host = new FrameworkHost(Json);

@@ -80,6 +80,46 @@ public sealed class StandInFileTests : IDisposable
         Assert.Contains("\"k\":\"\\ud800\"", line);
     }
 
+    [Fact]
+    public void ACallLogThatIsALinkIsReplacedNotAppendedThrough()
+    {
+        string outside = Path.Combine(Path.GetTempPath(), "wagmoor-outside-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(outside, "not the game's");
+        try
+        {
+            var log = new SdkCallLog("linked.log");
+            File.CreateSymbolicLink(log.FilePath, outside);
+
+            log.Record("init");
+
+            Assert.Equal("not the game's", File.ReadAllText(outside));
+            Assert.Null(new FileInfo(log.FilePath).LinkTarget);
+            Assert.Contains("\"call\":\"init\"", File.ReadAllText(log.FilePath));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void ACallLogPastItsLimitIsKeptAsTheOlderFileAndANewOneBegins()
+    {
+        var log = new SdkCallLog("busy.log");
+        string earlier = new string('x', 99) + "\n";
+        File.WriteAllText(log.FilePath, string.Concat(Enumerable.Repeat(earlier, (int)(SdkCallLog.MaxFileBytes / 100) + 1)));
+        string older = log.FilePath + SdkCallLog.OlderSuffix;
+        File.WriteAllText(older, "two runs ago");
+
+        log.Record("first");
+        for (int i = 0; i < SdkCallLog.MaxFileBytes / 40; i++) log.Record("again", ("i", i));
+
+        Assert.True(new FileInfo(log.FilePath).Length <= SdkCallLog.MaxFileBytes + 200);
+        Assert.True(new FileInfo(older).Length <= SdkCallLog.MaxFileBytes + 200);
+        Assert.DoesNotContain("two runs ago", File.ReadAllText(older));
+        Assert.Contains("\"call\":\"again\"", File.ReadAllText(log.FilePath));
+    }
+
     [Theory]
     [InlineData("{\"id\":\"not a guid\",\"limitAdTracking\":true}", true)]
     [InlineData("{\"id\":\"4b0c7e2e-4bd4-4b43-9c6e-5b5f1f0a9d10\",\"limitAdTracking\":\"yes\"}", false)]
@@ -116,6 +156,19 @@ public sealed class StandInFileTests : IDisposable
     }
 
     [Fact]
+    public void AnIdFileThatIsAFolderGivesOneIdForTheRunWithOneWarning()
+    {
+        Directory.CreateDirectory(FileOf(FirebaseAnalyticsStandIn.AppInstanceIdFileName));
+
+        var ids = Enumerable.Range(0, 3).Select(_ => InstallationId.GetOrCreate(FirebaseAnalyticsStandIn.AppInstanceIdFileName, out bool _)).ToArray();
+
+        Assert.Single(ids.Distinct());
+        Assert.Matches("^[0-9a-f]{32}$", ids[0]);
+        Assert.Single(logs.Warnings, w => w.Message.Contains(FirebaseAnalyticsStandIn.AppInstanceIdFileName, StringComparison.Ordinal));
+        Assert.True(Directory.Exists(FileOf(FirebaseAnalyticsStandIn.AppInstanceIdFileName)));
+    }
+
+    [Fact]
     public void AHugeIdFileIsKeptAsideWithoutReachingTheLog()
     {
         string path = FileOf(FirebaseAnalyticsStandIn.AppInstanceIdFileName);
@@ -145,6 +198,22 @@ public sealed class StandInFileTests : IDisposable
         Assert.Equal((expectedRevenue, expectedSeconds), (script.Revenue, script.AdSeconds));
         Assert.Contains(logs.Warnings, w => w.Message.Contains(LevelPlaySettings.FileName, StringComparison.Ordinal)
             && w.Message.Contains(expectedRevenue == null ? "revenue" : "adSeconds", StringComparison.Ordinal));
+    }
+
+    // Every stand-in reads its settings through the one reader.
+    [Theory]
+    [InlineData(CoreUsercentrics.SettingsFileName, "{\"out\u00FFcome\": \"acceptAll\"}")]
+    [InlineData(LevelPlaySettings.FileName, "{\"revenue\":0.5,\"ad\u00C3Seconds\":9}")]
+    public void SettingsThatAreNotUtf8AreKeptAsideAndTheDefaultsUsed(string fileName, string latin1)
+    {
+        byte[] content = System.Text.Encoding.Latin1.GetBytes(latin1);
+        File.WriteAllBytes(FileOf(fileName), content);
+        logs.Expect(LogType.Error, fileName);
+
+        Assert.Null(DataFolderFile.Read<LevelPlaySettings>(fileName, "test"));
+
+        Assert.Contains(logs.Errors, e => e.Message.Contains(Utf8Text.NotUtf8Message, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(KeptAside(fileName))));
     }
 
     [Fact]

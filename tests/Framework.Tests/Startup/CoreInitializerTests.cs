@@ -192,6 +192,26 @@ public sealed class CoreInitializerTests : IDisposable
             + "' names no registered remote config handler and is refused; the built-in 'Wagmoor.Framework.Tests.Startup.FakeServices+AwaitableHandler' is used.");
     }
 
+    // The framework's other handler never reads the remote values: a stored patch naming it would
+    // keep every later patch, the empty one that undoes it too, from arriving.
+    [Fact]
+    public void AHandlerNamePatchedToAnotherRegisteredHandlerIsRefusedAndTheBuiltInOneIsUsed()
+    {
+        const string other = "Helvane.Initialization.PluginsRemoteConfigHandler";
+        host = new FrameworkHost("{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"Wagmoor.Framework.Tests.Startup.FakeServices+AwaitableHandler\",\"waitForRemoteConfig\":true}}");
+        host.Logs.Expect(LogType.Error, "is refused");
+        ConfigTools.ApplyPatch("{\"servicesFacade\":{\"remoteConfigHandlerTypeName\":\"" + other + "\"}}", permanent: true);
+        var initializer = new CoreInitializer<ICoreService>(typeof(TestCore), () => new[] { typeof(Base) });
+
+        initializer.Initialize(results.Add);
+        PendingHandlerStart!();
+
+        Assert.IsType<AwaitableHandler>(TestCore.RemoteConfigHandler);
+        Assert.Equal(new[] { true }, results);
+        host.Logs.AssertLogged(LogType.Error, "The remote config handler '" + other
+            + "' set by a config patch is refused: remote patches arrive only through the built-in 'Wagmoor.Framework.Tests.Startup.FakeServices+AwaitableHandler', which is used.");
+    }
+
     [Fact]
     public void SecondStartIsRefusedWhileStartingAndOnceStarted()
     {

@@ -96,6 +96,23 @@ public sealed class AdUnitControllerTests
     }
 
     [Fact]
+    public void TimedOutPreparesOfASourceThatStaysPreparingLeaveItOneLingeringObserver()
+    {
+        using var ads = new AdsHost(new AdsSettings { TimeoutMs = 1000 }).Start();
+        var source = AdsHost.Source<FakeRewardedSource>(ads.Rewarded);
+        source.OnPrepare = static (s, _) => s.Report(AdState.Preparing);
+
+        ads.RunUntil(() => source.PrepareCount == 2, "the retry after the first time-out", 2000);
+        int observers = source.StateChanged!.GetInvocationList().Length;
+        ads.RunUntil(() => source.PrepareCount == 6, "four more timed-out prepares", 20000);
+
+        Assert.Equal(observers, source.StateChanged!.GetInvocationList().Length);
+        source.Load();
+        ads.Step(2);
+        Assert.True(ads.Rewarded.IsReady);
+    }
+
+    [Fact]
     public void AReadyReportedWhileShowingIsDeliveredOnceAfterTheFinish()
     {
         using var ads = LoadedRewarded(out var source);

@@ -28,6 +28,9 @@ public abstract class CrossPromoServerFixture : IDisposable
 
     protected CrossPromoTestServer Server { get; private set; }
 
+    /// <summary>The server's content folder: its answer files are read at every request.</summary>
+    protected string ContentDirectory => contentDirectory;
+
     protected FrameworkHost Framework => framework ?? throw new InvalidOperationException("Start the framework first.");
 
     protected LogCapture Logs => Framework.Logs;

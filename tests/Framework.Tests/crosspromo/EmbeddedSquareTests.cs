@@ -52,4 +52,40 @@ public sealed class EmbeddedSquareTests : CrossPromoServerFixture
         Assert.Null(square.Player);
         Assert.False(square.IsDestroyed);
     }
+
+    [Fact]
+    public void ASquareCreativeThatIsAPictureIsPassedOverWithoutAnImpression()
+    {
+        var queueFile = Path.Combine(ContentDirectory, "queue-default.json");
+        File.WriteAllText(queueFile, File.ReadAllText(queueFile).Replace(
+            "{BASE}/creatives/square.mp4\", \"adUnitFormat\": \"hdEmbeddedFormat\", \"assetId\": \"a-square\"",
+            "{BASE}/creatives/square.png\", \"adUnitFormat\": \"hdEmbeddedFormat\", \"assetId\": \"a-square\"", StringComparison.Ordinal));
+        StartFramework();
+        EmbeddedSquare? square = null;
+
+        Framework.WaitFor(() => (square = Service.GetAd<EmbeddedSquare>()) != null, "a square the screen may show");
+        square!.Show(RenderTexture.GetTemporary(64, 64), new GameObject("Square"), _ => { });
+        Framework.WaitFor(() => Server.Stats.ImpressionHits.GetValueOrDefault("square-2") == 1, "the video square's impression");
+        Framework.Host.Step(30);
+
+        Assert.EndsWith(".mp4", square.Player!.url, StringComparison.Ordinal);
+        Assert.Equal(0, Server.Stats.ImpressionHits.GetValueOrDefault("square-1"));
+        Logs.AssertLogged(LogType.Warning, "is not a video but a PNG image; it is not shown.");
+    }
+
+    [Fact]
+    public void ATapRaisesClickedOnlyAfterTheClickTrackerHasAnswered()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.EmbeddedSquare, "default"), "a square is ready");
+        var square = Service.GetAd<EmbeddedSquare>()!;
+        square.Show(RenderTexture.GetTemporary(64, 64), new GameObject("Square"), _ => { });
+        int? trackedWhenClicked = null;
+        square.Clicked += () => trackedWhenClicked = Server.Stats.ClickHits.GetValueOrDefault("square-1");
+
+        square.Click();
+        Framework.WaitFor(() => trackedWhenClicked != null, "the square reports the click");
+
+        Assert.Equal(1, trackedWhenClicked);
+    }
 }

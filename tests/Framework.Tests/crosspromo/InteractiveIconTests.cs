@@ -31,6 +31,17 @@ public sealed class InteractiveIconTests : CrossPromoServerFixture
     }
 
     [Fact]
+    public void AnIconAskedForAtAPlacementWithoutAQueueKeepsThatPlacementInItsInfo()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.InteractiveIcon, "default"), "an icon is ready");
+
+        var icon = Assert.IsType<InteractiveIcon>(Service.GetAd<InteractiveIcon>("kennel"));
+
+        Assert.Equal("kennel", icon.DisplayedAdInfo.PlacementIdentifier);
+    }
+
+    [Fact]
     public void ABrokenGifGivesALoggedErrorAndNoPicture()
     {
         StartFramework("\"prepareQueuesOnInit\":false");

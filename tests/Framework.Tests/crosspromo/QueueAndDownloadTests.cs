@@ -81,6 +81,22 @@ public sealed class QueueAndDownloadTests : FrameworkFixture
     }
 
     [Fact]
+    public void ALaterRequestForADownloadedAddressSetsTheFileItAsksFor()
+    {
+        var manager = new AssetsDownloadManager(() => assets);
+        var video = Ad("https://c/shared");
+        var page = Ad("https://c/own.mp4", html: "https://c/shared");
+
+        manager.QueueAssetDownload("https://c/shared", true, video, 2);
+        assets.Finish("https://c/shared", succeeded: true);
+        manager.QueueAssetDownload("https://c/shared", false, page, 2);
+
+        var path = FakeAssetsService.PathOf("https://c/shared");
+        Assert.Equal(path, page.contents![0].HtmlAsset!.LocalUri);
+        Assert.True(string.IsNullOrEmpty(page.contents[0].VideoAsset!.LocalUri));
+    }
+
+    [Fact]
     public void AtMostTheLimitRunsAndTheNextStartsWhenOneReportsBack()
     {
         var manager = new AssetsDownloadManager(() => assets) { MaximumActiveDownloads = 3 };

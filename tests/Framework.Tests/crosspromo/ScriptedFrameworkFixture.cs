@@ -39,7 +39,7 @@ public abstract class ScriptedFrameworkFixture : IDisposable
 
     protected TestConsentService Consent => (TestConsentService)Core.GetService<IConsentService>()!;
 
-    protected void Start(ConsentStatus advertisingId = ConsentStatus.Granted, string crossPromoMembers = "", string sourceMembers = "", bool withConsent = true)
+    protected void Start(ConsentStatus advertisingId = ConsentStatus.Granted, string crossPromoMembers = "", string sourceMembers = "", bool withConsent = true, bool withAdvertisingId = true)
     {
         string source = "\"useProductionServer\":false,\"customServerUrl\":\"" + ServerUrl + "\"" + (sourceMembers.Length > 0 ? "," + sourceMembers : string.Empty);
         framework = new FrameworkHost(FrameworkHost.ManualStart(
@@ -55,7 +55,8 @@ public abstract class ScriptedFrameworkFixture : IDisposable
         }));
         TestConsentService.Preset(ConsentType.All, advertisingId);
         var services = new List<Type> { typeof(MonoBehaviourHostService), typeof(FakeAssetsService), typeof(TestApplicationMetadataService), typeof(CrossPromoService) };
-        if (withConsent) services.InsertRange(1, new[] { typeof(TestConsentService), typeof(TestAdvertisingIdService) });
+        if (withAdvertisingId) services.Insert(1, typeof(TestAdvertisingIdService));
+        if (withConsent) services.Insert(1, typeof(TestConsentService));
         Core.ServiceTypesOverride = () => services;
         bool? started = null;
         Core.Initialize(result => started = result);

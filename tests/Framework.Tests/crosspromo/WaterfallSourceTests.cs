@@ -39,13 +39,15 @@ public sealed class WaterfallSourceTests : ScriptedFrameworkFixture
         Logs.AssertLogged(LogType.Log, "[CPWaterfallSource] consent status not actually changed");
     }
 
-    [Fact]
-    public void WithoutAConsentServiceTheZeroIdentifierIsSentAndTheIdentifierIsNeverFetched()
+    [Theory]
+    [InlineData(true, "test-advertising-id")]
+    [InlineData(false, Zero)]
+    public void WithoutAConsentServiceTheIdentifierIsFetchedAndTheDefaultQueueAskedAtOnce(bool withAdvertisingId, string sent)
     {
-        Start(withConsent: false);
+        Start(ConsentStatus.Unknown, withConsent: false, withAdvertisingId: withAdvertisingId);
 
         var asked = Assert.Single(RequestsFor("default"));
-        Assert.Contains("\"idfa\":\"" + Zero + "\",\"idfv\":null,\"gaid\":\"" + Zero + "\"", asked, StringComparison.Ordinal);
+        Assert.Contains("\"idfa\":\"" + sent + "\",\"idfv\":null,\"gaid\":\"" + sent + "\"", asked, StringComparison.Ordinal);
         Logs.AssertLogged(LogType.Warning, "[CPWaterfallSource] Consent Service implementation is not available in project. App might be liable for using IDFA w/o consent.");
     }
 
@@ -127,5 +129,31 @@ public sealed class WaterfallSourceTests : ScriptedFrameworkFixture
         Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")!.Size == 3, "the stored answer is processed again");
         Assert.True(NetworkHandler.Offline);
         Assert.Equal(offline, CrossPromoWaterfallSource.CachedWaterfallsResponsesDict["offline"]);
+    }
+
+    [Theory]
+    [InlineData("{\"productId\": \"x\", \"queues\": [ {\"adUnit\": \"banner\", \"queue\": [ <html>")]
+    [InlineData("{\"productId\": \"x\", \"queues\": [ {\"adUnit\": \"embed")]
+    [InlineData("null")]
+    [InlineData("{\"productId\": 42, \"waterfallId\": [1, 2], \"queues\": [ {\"adUnit\": 7, \"queue\": {\"productName\": []}, \"selectorData\": \"mmmm\"}, 5, \"x\" ]}")]
+    public void AnAnswerThatDoesNotParseLeavesTheStoredOfflineAnswerAndItIsShownInstead(string bad)
+    {
+        string good = Response(Application.identifier, ("embedded", Item("x", Asset("hdEmbeddedFormat", "https://c/v.mp4"))));
+        string answer = good;
+        Answer = body => body.Contains("\"queueName\":\"offline\"", StringComparison.Ordinal) ? answer : null;
+        Start();
+        var file = Framework.PersistentFile(CrossPromoWaterfallSource.CacheFileName("offline"));
+        Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")?.Size == 1, "the good answer is processed");
+        Logs.Expect(LogType.Error, "[CPWaterfallSource] Exception occured while querying for ads.").Expect(LogType.Error, "Can't parse and match type for field")
+            .Expect(LogType.Error, "Can't create an instance of type");
+        bool throws = !bad.StartsWith("null", StringComparison.Ordinal) && !bad.Contains("42", StringComparison.Ordinal);
+
+        answer = bad;
+        Source.PrepareQueueByName("offline", cache: true);
+        Framework.WaitFor(() => RequestsFor("offline").Length == 2, "the second request");
+        if (throws) Framework.WaitFor(() => QueueOf(AdUnit.EmbeddedSquare, "offline")!.Size == 2, "the stored answer is processed instead");
+        Step();
+
+        Assert.Equal(good, File.ReadAllText(file));
     }
 }

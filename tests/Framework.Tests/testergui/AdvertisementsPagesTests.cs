@@ -57,6 +57,19 @@ public sealed class AdvertisementsPagesTests
     }
 
     [Fact]
+    public void TheBlocksAreInterstitialRewardedAndBannerInThatOrder()
+    {
+        using var gui = Start();
+        gui.Service.Show();
+        gui.Host.Step(2);
+
+        var page = gui.Page("Advertisements Tester");
+        var blocks = page.contentContainer.Children().OfType<Foldout>().Select(f => f.text).ToList();
+
+        Assert.Equal(new[] { "Interstitial", "Rewarded", "Banner" }, blocks);
+    }
+
+    [Fact]
     public void ReopeningTheGuiAHundredTimesLeavesOneLogListenerPerKind()
     {
         using var gui = Start();

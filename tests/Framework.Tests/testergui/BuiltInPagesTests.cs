@@ -57,6 +57,25 @@ public sealed class BuiltInPagesTests
         Assert.DoesNotContain(section.Query<Button>().ToList(), b => b.text is "StopAllCoroutines" or "CancelInvoke");
     }
 
+    [Theory]
+    [InlineData("com.amazon.venezia", true)]
+    [InlineData(null, false)]
+    public void BasicAppInfoNamesARealRegionAndTheInstallerWhenThereIsOne(string? installer, bool listed)
+    {
+        using var gui = new TesterGUIFixture(typeof(BasicAppInfoFoldout));
+        Helvane.CrossPromo.WaterfallSource.CrossPromoWaterfallSourceUtils.InstallerPackageName = installer;
+        gui.Service.Show();
+        gui.Host.Step(2);
+
+        var labels = Expand(gui, gui.Root, "Basic App Info").Query<Label>().ToList().Select(l => l.text).ToList();
+
+        Assert.Contains("Region: " + Helvane.ApplicationMetadata.SystemLocaleProvider.TwoLetterISORegionName, labels);
+        Assert.DoesNotContain("Region: IV", labels);
+        Assert.Equal(listed, labels.Contains("Installer: " + installer));
+        Assert.Equal(listed ? 1 : 0, labels.Count(l => l.StartsWith("Installer: ", StringComparison.Ordinal)));
+        Assert.True(labels.IndexOf("Platform: " + Application.platform) < labels.FindIndex(l => l.StartsWith("Company name: ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheTimeButtonsSetTheScaleWithoutTouchingTheLabel()
     {

@@ -21,7 +21,7 @@ public sealed class ConsoleLogFileTests : IDisposable
         panel.StartRecordingLog(false);
         Debug.Log("during");
         Debug.LogException(new InvalidOperationException("boom"));
-        string path = Path.Combine(OutputPanel.LogFolder, "Log 24-03-05 14-07-09.log");
+        string path = Path.Combine(Application.persistentDataPath, "Log 24-03-05 14-07-09.log");
         Assert.True(File.Exists(path));
 
         TesterGUIDocumentHandler.Instance.onApplicationQuitEvent?.Invoke();
@@ -54,7 +54,7 @@ public sealed class ConsoleLogFileTests : IDisposable
         panel.StopRecordingLog();
         panel.Finish();
 
-        var lines = File.ReadAllLines(Path.Combine(OutputPanel.LogFolder, "Partial 24-03-05 14-07-09.log"));
+        var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, "Partial 24-03-05 14-07-09.log"));
         Assert.Equal(new[] { "Started writing log" }, lines);
 
         gui.Logs.Expect(LogType.Error, "File not found: ");

@@ -65,4 +65,28 @@ public sealed class PhotoTests : LevelFixture
         Assert.Null(manager.GetScreenshot(4));
         Assert.Null(manager.GetScreenshot(5));
     }
+
+    [Fact]
+    public void APhotoThatDeclaresMillionsOfPixelsIsRefusedUndecoded()
+    {
+        var manager = Manager();
+        // A 9 KB bitmap whose header says 64 x 8,323,120 pixels.
+        var bomb = new byte[54 + 9000];
+        "BM"u8.CopyTo(bomb);
+        BitConverter.GetBytes(bomb.Length).CopyTo(bomb, 2);
+        BitConverter.GetBytes(54).CopyTo(bomb, 10);
+        BitConverter.GetBytes(40).CopyTo(bomb, 14);
+        BitConverter.GetBytes(64).CopyTo(bomb, 18);
+        BitConverter.GetBytes(8_323_120).CopyTo(bomb, 22);
+        BitConverter.GetBytes((short)1).CopyTo(bomb, 26);
+        BitConverter.GetBytes((short)24).CopyTo(bomb, 28);
+        File.WriteAllBytes(ScreenshotManager.PhotoPath(4), bomb);
+        Logs.Expect(LogType.Error, "is not a readable image").Expect(LogType.Error, "Could not load an image");
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        Assert.Null(manager.GetScreenshot(4));
+
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 10_000_000, "the photo was decoded");
+        Logs.AssertLogged(LogType.Error, "declares 64 x 8323120 pixels");
+    }
 }

@@ -125,4 +125,54 @@ public sealed class CaptureAndImageTests : HostFixture
         Assert.Equal(Color.red, texture.GetPixel(1, 1));
         Assert.Contains(Logs.Errors, e => e.Message.Contains("'photo'", StringComparison.Ordinal));
     }
+    // A few kilobytes that declare hundreds of millions of pixels: refused from the header, before
+    // any decoding, so neither the time nor the memory is spent.
+    public static TheoryData<string, byte[]> ImageBombs => new()
+    {
+        { "BMP", Bmp(64, 8_323_120) },
+        { "PNG", Png(8000, 8000) },
+        { "PNG one pixel past the limit", Png(4097, 4096) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImageBombs))]
+    public void AnImageDeclaringTooManyPixelsIsRefusedFromItsHeader(string kind, byte[] data)
+    {
+        Logs.Expect(LogType.Error, "Could not load an image");
+        var texture = new Texture2D(3, 5) { name = kind };
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        Assert.False(texture.LoadImage(data));
+
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 1_000_000, kind + " was decoded");
+        Assert.Equal((3, 5), (texture.width, texture.height));
+        Assert.Contains(Logs.Errors, e => e.Message.Contains("pixels, more than the " + ImageConversion.MaxPixels + " allowed", StringComparison.Ordinal));
+    }
+
+    private static byte[] Bmp(int width, int height)
+    {
+        var data = new byte[54 + 9000];
+        "BM"u8.CopyTo(data);
+        BitConverter.GetBytes(data.Length).CopyTo(data, 2);
+        BitConverter.GetBytes(54).CopyTo(data, 10);
+        BitConverter.GetBytes(40).CopyTo(data, 14);
+        BitConverter.GetBytes(width).CopyTo(data, 18);
+        BitConverter.GetBytes(height).CopyTo(data, 22);
+        BitConverter.GetBytes((short)1).CopyTo(data, 26);
+        BitConverter.GetBytes((short)24).CopyTo(data, 28);
+        return data;
+    }
+
+    // The signature and a header chunk; the chunk's checksum is not checked by the reader.
+    private static byte[] Png(int width, int height)
+    {
+        var data = new List<byte> { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' };
+        data.AddRange(BigEndian(width));
+        data.AddRange(BigEndian(height));
+        data.AddRange(new byte[] { 8, 6, 0, 0, 0, 0, 0, 0, 0 });
+        data.AddRange(new byte[] { 0, 0, 0, 0, (byte)'I', (byte)'E', (byte)'N', (byte)'D', 0xAE, 0x42, 0x60, 0x82 });
+        return data.ToArray();
+    }
+
+    private static byte[] BigEndian(int value) => new[] { (byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value };
 }

@@ -27,6 +27,31 @@ public sealed class LogFileTests
         Assert.Contains("first run\n", File.ReadAllText(folder.File("Player-prev.log")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALogThatIsALinkIsReplacedNotWrittenThrough(bool targetExists)
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        string target = outside.File("elsewhere.log");
+        if (targetExists) File.WriteAllText(target, "not the game's");
+        File.CreateSymbolicLink(folder.File("Player.log"), target);
+        // The previous run's log cannot be kept (a folder has its name), so the link stays in place.
+        Directory.CreateDirectory(folder.File("Player-prev.log"));
+
+        using (var host = new HeadlessHost(new HostOptions { DataPath = folder.Path, LogToStdout = false }))
+        {
+            Debug.Log("this run");
+            host.Step();
+        }
+
+        Assert.Equal(targetExists ? new[] { "elsewhere.log" } : Array.Empty<string>(), Directory.GetFiles(outside.Path).Select(Path.GetFileName));
+        if (targetExists) Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Null(new FileInfo(folder.File("Player.log")).LinkTarget);
+        Assert.Contains("this run\n", File.ReadAllText(folder.File("Player.log")));
+    }
+
     [Fact]
     public void ALogFileThatCannotBeOpenedIsReportedOnceAndLoggingGoesOn()
     {

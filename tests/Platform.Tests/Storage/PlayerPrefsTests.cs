@@ -77,12 +77,35 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal("string", prefs.GetProperty("CompleteStatus1").GetProperty("type").GetString());
     }
 
+    [Fact]
+    public void ALinkPlantedAtTheTemporaryNameIsRemovedNotWrittenThrough()
+    {
+        using var outside = new TempFolder();
+        string target = outside.File("elsewhere.txt");
+        File.WriteAllText(target, "not the game's");
+        File.CreateSymbolicLink(folder.File("PlayerPrefs.json.tmp"), target);
+
+        using (StartHost())
+        {
+            PlayerPrefs.SetInt("a", 1);
+            PlayerPrefs.Save();
+        }
+
+        Assert.Equal("not the game's", File.ReadAllText(target));
+        Assert.Contains("\"a\"", File.ReadAllText(folder.File("PlayerPrefs.json")));
+        Assert.Null(new FileInfo(folder.File("PlayerPrefs.json")).LinkTarget);
+        Assert.False(File.Exists(folder.File("PlayerPrefs.json.tmp")));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"int\",\"value\":\"seven\"}}}")]
     [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"colour\",\"value\":1}}}")]
+    [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"string\",\"value\":\"\\ud800\"}}}")]
+    [InlineData("{\"version\":1,\"prefs\":{\"\\udc00x\":{\"type\":\"int\",\"value\":1}}}")]
+    [InlineData("{\"version\":1,\"prefs\":{\"a\":{\"type\":\"\\ud83d\",\"value\":1}}}")]
     public void ACorruptFileIsKeptAsideReportedAndThePrefsStartEmpty(string content)
     {
         string path = folder.File("PlayerPrefs.json");
@@ -124,6 +147,37 @@ public sealed class PlayerPrefsTests : IDisposable
             Assert.False(PlayerPrefs.HasKey("a"));
             Assert.Contains(path, Assert.Single(logs.Errors).Message);
             Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "PlayerPrefs.json.corrupt-*"))));
+        }
+    }
+
+    // Mutations of a good file (bytes flipped, cut, or JSON pieces and escapes spliced in) never
+    // make the load throw: each either loads or is kept aside with one error.
+    [Fact]
+    public void NoMutatedFileMakesTheLoadThrow()
+    {
+        byte[] good = System.Text.Encoding.UTF8.GetBytes(
+            "{\"version\":1,\"prefs\":{\"a\":{\"type\":\"int\",\"value\":7},\"b\":{\"type\":\"float\",\"value\":\"NaN\"},"
+            + "\"c\":{\"type\":\"string\",\"value\":\"R\\u00fcde\"}}}");
+        string[] pieces = { "\\ud800", "\\udfff", "\\ud83d\\ude00", "\\u0000", "\\", "\"", "{", "}", "[", "]", ",", ":", "1e999", "-0", "null", "\"type\":", "\u00e9", "\xff" };
+        var random = new System.Random(48);
+        logs.Expect(LogType.Error, "PlayerPrefs");
+        using var host = StartHost();
+        for (int i = 0; i < 3000; i++)
+        {
+            var bytes = new List<byte>(good);
+            for (int edits = random.Next(1, 4); edits > 0; edits--)
+            {
+                int at = random.Next(bytes.Count + 1);
+                switch (random.Next(3))
+                {
+                    case 0 when at < bytes.Count: bytes[at] = (byte)random.Next(256); break;
+                    case 1 when at < bytes.Count: bytes.RemoveRange(at, random.Next(1, System.Math.Min(8, bytes.Count - at) + 1)); break;
+                    default: bytes.InsertRange(at, System.Text.Encoding.Latin1.GetBytes(pieces[random.Next(pieces.Length)])); break;
+                }
+            }
+            File.WriteAllBytes(folder.File("PlayerPrefs.json"), bytes.ToArray());
+            var exception = Record.Exception(() => PlayerPrefs.Load(folder.Path));
+            Assert.True(exception == null, System.Text.Encoding.Latin1.GetString(bytes.ToArray()) + " -> " + exception);
         }
     }
 

@@ -74,6 +74,51 @@ public sealed class TextTests : UiFixture
         Assert.False(label.Layout.Truncated);
     }
 
+    // A word is never cut in two while a smaller size keeps it whole: "Nutzungsbedingungen" in a
+    // settings row narrower than the word at its size.
+    [Fact]
+    public void AWordWiderThanTheBoxShrinksTheTextRatherThanBreakingBetweenCharacters()
+    {
+        var label = LabelOf("Nutzungsbedingungen lesen", width: 300, height: 200);
+        var l = label.Layout;
+
+        Assert.False(l.BrokeWord);
+        Assert.InRange(l.UsedFontSize, 10, 39);
+        Assert.Equal("Nutzungsbedingungen", Line(l, 0));
+        Assert.True(l.TextWidth <= 300.01f, $"{l.TextWidth}");
+
+        // Only below the smallest size allowed does the word break.
+        label.resizeTextMinSize = 39;
+        Assert.True(label.Layout.BrokeWord);
+        Assert.Equal(39, label.Layout.UsedFontSize);
+
+        // Text that fits keeps its size.
+        Assert.Equal(40, LabelOf("Bedingungen", width: 300).Layout.UsedFontSize);
+    }
+
+    [Theory]
+    [InlineData("Fetch the bone and bring it back to the kennel before dinner", HorizontalWrapMode.Wrap, 300f, 100f)]
+    [InlineData("2 Years 9 Months", HorizontalWrapMode.Overflow, 300f, 84f)]
+    public void ALabelThatShrinksToFitShowsAllOfItsTextInsideItsBox(string text, HorizontalWrapMode wrap, float width, float height)
+    {
+        var label = LabelOf(text, width, height);
+        label.horizontalOverflow = wrap;
+        label.shrinkToFit = true;
+        var l = label.Layout;
+
+        Assert.False(l.Truncated);
+        Assert.False(l.BrokeWord);
+        Assert.True(l.UsedFontSize < 40);
+        Assert.True(l.TextWidth <= width + 0.01f && l.TextHeight <= height + 0.01f, $"{l.TextWidth} x {l.TextHeight} at {l.UsedFontSize}");
+        Assert.Equal(40, LabelOf("Fetch", width, height).Layout.UsedFontSize);
+    }
+
+    private static string Line(TextLayout l, int line)
+    {
+        var ln = l.Lines[line];
+        return string.Concat(Enumerable.Range(ln.FirstGlyph, ln.GlyphCount).Select(i => char.ConvertFromUtf32(l.Glyphs[i].Codepoint))).Trim();
+    }
+
     [Fact]
     public void BestFitPicksTheLargestSizeThatFits()
     {

@@ -121,6 +121,23 @@ public sealed class WorldSpaceTests : UiFixture
         Assert.Contains("Cube:Click", PointerRecorder.Events);
     }
 
+    // An album turned to face the camera carries its own screen canvas: the bar on it fills from
+    // the left and its button stays on the right, not mirrored by the album's turn or scale.
+    [Fact]
+    public void AScreenCanvasUnderATurnedObjectLiesFlatOnTheScreen()
+    {
+        var album = new GameObject("Album");
+        album.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        album.transform.localScale = new Vector3(2f, 2f, 2f);
+        Root.SetParent(album.transform, false);
+        var right = Box("Gem Button", new Vector2(300, 0), new Vector2(100, 100));
+        Host.Step();
+
+        Assert.Equal(new Rect(790, 910, 100, 100), ScreenRect(right.rectTransform));
+        Assert.Equal(Quaternion.identity, Root.rotation);
+        Assert.Equal(Vector3.one, Root.lossyScale);
+    }
+
     /// <summary>An image that keeps the camera its last press was seen through.</summary>
     private sealed class CameraRecorder : Image, IPointerDownHandler
     {

@@ -22,12 +22,19 @@ public static class AdvertisementsExtensions
     private static int timeoutDelay = 10000;
     private static AdvertisementsConfigNode? configNode;
 
+    // The handler a timed-out prepare left on each source. It waits there for the source's next
+    // state change; the next prepare of that source takes it off, so a source that never
+    // answers gathers one lingering handler, not one more per time-out. (A kind's sources live
+    // as long as its controller, so at most one entry per source.)
+    private static readonly Dictionary<object, Delegate> lingering = new(ReferenceEqualityComparer.Instance);
+
     static AdvertisementsExtensions()
     {
         PlatformState.RegisterReset(() =>
         {
             configNode = null;
             timeoutDelay = 10000;
+            lingering.Clear();
         });
     }
 
@@ -59,11 +66,13 @@ public static class AdvertisementsExtensions
             configNode ??= AdvertisementsConfigNode.Cached;
             timeoutDelay = configNode?.timeoutPrepareAfterMs ?? 10000;
             Log.InfoFormat(CallingPrepareMessage, PrepareAsyncName, provider.GetType().Name, TimeSinceStartup);
+            if (lingering.Remove(provider, out var left)) provider.StateChanged -= (Action<AdState>)left;
             provider.StateChanged += handler;
             provider.Prepare(placement);
             var delay = AdTimer.Delay(timeoutDelay, timeout.Token);
             var first = await Task.WhenAny(completion.Task, delay);
             timeout.Cancel();
+            if (first == delay || token.IsCancellationRequested) lingering[provider] = handler;
             if (token.IsCancellationRequested)
             {
                 Log.InfoFormat(CancelledMessage, PrepareAsyncName, typeof(T).Name, provider.GetType().Name, TimeSinceStartup);
@@ -93,6 +102,7 @@ public static class AdvertisementsExtensions
         try
         {
             provider.StateChanged -= handler;
+            if (lingering.TryGetValue(provider, out var left) && ReferenceEquals(left, handler)) lingering.Remove(provider);
             if (token.IsCancellationRequested)
             {
                 Log.InfoFormat(HandlerCancelledMessage, OnProviderStateChangedName, typeof(T).Name, provider.GetType().Name);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Helvane;
 using Helvane.Attribution;
 using Helvane.Consent;
@@ -84,7 +83,7 @@ public static partial class PembrikSDK
     }
 
     /// <summary>The two-letter ISO 3166 code of the device's current region.</summary>
-    public static string GetDeviceRegion() => RegionInfo.CurrentRegion.TwoLetterISORegionName;
+    public static string GetDeviceRegion() => Helvane.ApplicationMetadata.SystemLocaleProvider.TwoLetterISORegionName;
 
     public static void SetReviewMode(bool reviewMode)
     {

@@ -25,6 +25,7 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
     protected LevelPlayConfigNode? configNode;
     private bool wereEventsAttached;
     private bool eventBindingComplete;
+    private bool waitingForSdk;
 
     public virtual T? CurrentResult => currentResult ??= CreateResult(currentPlacement);
 
@@ -59,14 +60,19 @@ public abstract class LevelPlayProviderBase<T> : StateEventBase, IAdUnitProvider
             return;
         }
         Log.InfoFormat(InitializingMessage, GetType().Name, State);
+        // While the SDK waits to start (for the consent answer, say), every retry of the
+        // controller comes here: one waiting prepare, for the latest placement, is enough.
+        if (waitingForSdk) return;
+        waitingForSdk = true;
         LevelPlayUtils.EnsureIronSourceIsInitialized(() =>
         {
+            waitingForSdk = false;
             if (!eventBindingComplete)
             {
                 RebindEvents();
                 eventBindingComplete = true;
             }
-            PrepareInternal(placement);
+            PrepareInternal(currentPlacement);
         });
     }
 

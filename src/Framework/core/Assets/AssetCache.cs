@@ -19,11 +19,13 @@ internal static class AssetCache
     public const string BundlesFolderName = "AssetBundles";
     public const string TemporaryFolderName = "Temp";
     public const string MetaExtension = ".meta";
+    public const string DownloadExtension = ".download";
 
     private const string UnreadableMetaMessage = "Could not read meta file due to: {0}.";
     private const string UnknownMetaErrorMessage = "Could not read meta file due to unknown IO exception: {0} {1}. Please report if this issue persists.";
     private const string DeleteRefusedMessage = "Refused to delete '{0}': its real path is not inside the cache folder '{1}'.";
     private const int MaxLinkHops = 40;
+    private const string UnfinishedNotDeletedMessage = "Could not delete the unfinished download '{0}': {1}";
     private const string DeleteFailedMessage = "Error while deleting file '{0}', because of IO Exception: {1} {2} Please report if this issue persists.";
 
     private static readonly char[] invalidNameCharacters = Path.GetInvalidFileNameChars().Concat(new[] { '/', '\\', ':', '*', '?', '"', '<', '>', '|' }).Distinct().ToArray();
@@ -66,7 +68,7 @@ internal static class AssetCache
 
     /// <summary>Where a temporary resource is downloaded to before it takes its cache path: named by the MD5 of address and version.</summary>
     public static string TemporaryDownloadPath(string url, uint version) =>
-        Under(TemporaryRoot, CryptographyUtility.MD5(url + "\n" + version.ToString(CultureInfo.InvariantCulture)) + ".download")!;
+        Under(TemporaryRoot, CryptographyUtility.MD5(url + "\n" + version.ToString(CultureInfo.InvariantCulture)) + DownloadExtension)!;
 
     public static string MetaPathOf(string basePath) => basePath + MetaExtension;
 
@@ -196,6 +198,40 @@ internal static class AssetCache
     }
 
     private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
+    /// <summary>
+    /// True when a cache folder may be cleaned: it is no link itself and its real path lies
+    /// directly in the data folder's real path. A folder planted as a link leads elsewhere, and
+    /// what lies there is not the cache's to delete.
+    /// </summary>
+    public static bool IsCleanableRoot(string root)
+    {
+        var full = Path.GetFullPath(root);
+        try
+        {
+            if (new DirectoryInfo(full).LinkTarget != null) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var realData = RealPath(RuntimeApplication.PersistentDataPath);
+        var realRoot = RealPath(full);
+        return realData != null && realRoot != null && realRoot == Path.Combine(realData, Path.GetFileName(full));
+    }
+
+    /// <summary>Deletes a plain file, quietly: a file that cannot go stays for the next start.</summary>
+    public static void TryDeleteFile(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.WarningFormat(UnfinishedNotDeletedMessage, path, e.Message);
+        }
+    }
 
     // True when the folder holding the entry, with every link on its way resolved, lies inside the
     // real folder of the root. Path text alone is not enough: a link inside the cache folder can

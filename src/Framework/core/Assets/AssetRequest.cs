@@ -31,6 +31,9 @@ public abstract class AssetRequest
 
     public int StatusCode { get; private set; }
 
+    /// <summary>The HTTP status of the request's download (also of one that failed); 200 for a success without one, else 400 when no answer arrived.</summary>
+    public int HttpStatusCode => FileDownloadRequest?.HttpStatusCode ?? (IsSuccessful ? 200 : AssetsRequestStatusCode.BadWebRequest);
+
     /// <summary>0 to 1.</summary>
     public float Progress { get; private set; }
 

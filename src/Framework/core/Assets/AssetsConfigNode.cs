@@ -9,6 +9,12 @@ public class AssetsConfigNode : ConfigNode
     /// <summary>Milliseconds without progress before a download fails.</summary>
     public int timeout = 60000;
 
+    /// <summary>Milliseconds a temporary resource's whole download may take, however steadily it arrives (0: no limit).</summary>
+    public int temporaryDownloadTimeout = 120000;
+
+    /// <summary>Most bytes of a temporary resource when its caller sets no smaller limit (0: no limit).</summary>
+    public long temporaryDownloadMaxBytes = 64L * 1024 * 1024;
+
     /// <summary>Days since last access after which a temporary file is deleted.</summary>
     public int temporaryResourcesRetention = 7;
 

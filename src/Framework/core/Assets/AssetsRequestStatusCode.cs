@@ -9,6 +9,7 @@ public static class AssetsRequestStatusCode
     public const int UnknownError = 1;
     public const int ResourceSaveFailed = 100;
     public const int NoSpaceOnDisk = 101;
+    public const int ResourceTooLarge = 103;
     public const int ResourceLoadFailed = 200;
     public const int BadWebRequest = 400;
     public const int WebRequestCanceled = 401;
@@ -22,6 +23,7 @@ public static class AssetsRequestStatusCode
         UnknownError => "Unknown assets request error.",
         ResourceSaveFailed => "Unknown error while saving the resource on disk.",
         NoSpaceOnDisk => "Not enough space on disk to save the resource.",
+        ResourceTooLarge => "The resource is larger than its download limit.",
         ResourceLoadFailed => "Unknown error while loading the resource to memory.",
         BadWebRequest => "Invalid web request. Check settings of the resource variant in the config.",
         WebRequestCanceled => "Web request has been cancelled.",
@@ -40,6 +42,7 @@ public static class AssetsRequestStatusCode
         FileDownloaderStatusCode.FileSaveFailed => ResourceSaveFailed,
         FileDownloaderStatusCode.NoSpaceOnDisk => NoSpaceOnDisk,
         FileDownloaderStatusCode.FileAlreadyExist => ResourceSaveFailed,
+        FileDownloaderStatusCode.FileTooLarge => ResourceTooLarge,
         FileDownloaderStatusCode.BadWebRequest => BadWebRequest,
         FileDownloaderStatusCode.WebRequestCanceled => WebRequestCanceled,
         FileDownloaderStatusCode.ServerError => ServerError,

@@ -1,9 +1,13 @@
+using Helvane.Web;
+
 namespace Helvane.Assets;
 
 public partial class AssetsService
 {
     private const string RemovedUndefinedMessage = "Removed undefined assets resource from the cache: {0}";
     private const string RemovedUnusedMessage = "Removed unused assets temporary file from the cache: {0}";
+    private const string RemovedUnfinishedMessage = "Removed an unfinished download from the cache: {0}";
+    private const string LinkedRootMessage = "The cache folder '{0}' is a link or does not lie in the data folder '{1}'; it is left as it is and not cleaned.";
 
     /// <summary>
     /// Deletes every cached file under "AssetBundles" that no configured variant claims (with its
@@ -14,7 +18,7 @@ public partial class AssetsService
     public void ClearCache()
     {
         var bundlesRoot = AssetCache.BundlesRoot;
-        if (Directory.Exists(bundlesRoot))
+        if (IsCleanable(bundlesRoot))
         {
             var claimed = ClaimedFiles();
             foreach (var (file, isLink) in CachedFilesUnder(bundlesRoot))
@@ -25,7 +29,7 @@ public partial class AssetsService
         }
 
         var temporaryRoot = AssetCache.TemporaryRoot;
-        if (!Directory.Exists(temporaryRoot)) return;
+        if (!IsCleanable(temporaryRoot)) return;
         var cutoff = DateTime.UtcNow - Config.TemporaryResourcesRetentionTimeSpan;
         foreach (var (file, isLink) in CachedFilesUnder(temporaryRoot))
         {
@@ -46,6 +50,37 @@ public partial class AssetsService
             if (lastAccess >= cutoff) continue;
             if (AssetCache.Delete(file, temporaryRoot, deleteEmptyParents: true)) Log.InfoFormat(RemovedUnusedMessage, file);
         }
+    }
+
+    /// <summary>
+    /// Deletes the part files and finished-but-not-stored downloads that a run ended before
+    /// putting in place (a download is never resumed, so they are of no use).
+    /// </summary>
+    internal void RemoveUnfinishedDownloads()
+    {
+        foreach (var root in new[] { AssetCache.BundlesRoot, AssetCache.TemporaryRoot })
+        {
+            if (!IsCleanable(root)) continue;
+            foreach (var (file, isLink) in CachedFilesUnder(root))
+            {
+                if (isLink || !IsUnfinished(file)) continue;
+                AssetCache.TryDeleteFile(file);
+                if (!File.Exists(file)) Log.InfoFormat(RemovedUnfinishedMessage, file);
+            }
+        }
+    }
+
+    private static bool IsUnfinished(string file) =>
+        file.EndsWith(CoreWebClient.PartSuffix, StringComparison.Ordinal) || file.EndsWith(AssetCache.DownloadExtension, StringComparison.Ordinal);
+
+    // A missing folder has nothing to clean; a folder that is a link, or lies elsewhere than in
+    // the data folder, is left as it is (logged), whatever it holds.
+    private static bool IsCleanable(string root)
+    {
+        if (!Directory.Exists(root)) return false;
+        if (AssetCache.IsCleanableRoot(root)) return true;
+        Log.WarningFormat(LinkedRootMessage, root, Helvane.Runtime.Application.PersistentDataPath);
+        return false;
     }
 
     // The cache files of every configured variant (for a resource without variants, of its default

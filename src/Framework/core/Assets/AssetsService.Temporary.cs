@@ -35,7 +35,11 @@ public partial class AssetsService
     }
 
     public void DownloadTemporaryResource(string url, uint version, Action<float>? progress = null,
-        Action<ResourceDownloadRequest>? success = null, Action<ResourceDownloadRequest>? failure = null)
+        Action<ResourceDownloadRequest>? success = null, Action<ResourceDownloadRequest>? failure = null) =>
+        DownloadTemporaryResource(url, version, 0, progress, success, failure);
+
+    public void DownloadTemporaryResource(string url, uint version, long maxBytes, Action<float>? progress,
+        Action<ResourceDownloadRequest>? success, Action<ResourceDownloadRequest>? failure)
     {
         var request = Prefetch(progress, success, failure);
         if (IsTemporaryResourceUpToDate(url, version))
@@ -44,7 +48,7 @@ public partial class AssetsService
             request.Finish(true);
             return;
         }
-        LoadTemporary(request, url, version);
+        LoadTemporary(request, url, version, maxBytes);
     }
 
     public bool IsTemporaryResourceUpToDate(string url, uint version)
@@ -64,7 +68,7 @@ public partial class AssetsService
         AssetCache.Delete(meta == null ? basePath : AssetCache.FileOf(basePath, meta), AssetCache.TemporaryRoot, deleteEmptyParents: false);
     }
 
-    private void LoadTemporary(AssetRequest request, string url, uint version)
+    private void LoadTemporary(AssetRequest request, string url, uint version, long maxBytes = 0)
     {
         if (!IsValidUrl(url))
         {
@@ -105,7 +109,16 @@ public partial class AssetsService
         {
             if (temporaryDownloads.TryGetValue(url, out var running) && ReferenceEquals(running, request)) temporaryDownloads.Remove(url);
         };
-        StartDownload(request, url, basePath, version, url, file => LoadFile(request, file, ReadFile(file)), AssetCache.TemporaryDownloadPath(url, version));
+        StartDownload(request, url, basePath, version, url, file => LoadFile(request, file, ReadFile(file)), AssetCache.TemporaryDownloadPath(url, version),
+            TemporaryLimit(maxBytes), Config.temporaryDownloadTimeout);
+    }
+
+    // The caller's limit when it is the smaller one; the service's own limit caps every download.
+    private long TemporaryLimit(long maxBytes)
+    {
+        long own = Config.temporaryDownloadMaxBytes;
+        if (maxBytes <= 0) return own;
+        return own > 0 ? Math.Min(own, maxBytes) : maxBytes;
     }
 
     private static bool IsValidUrl(string? url) =>

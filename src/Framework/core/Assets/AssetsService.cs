@@ -49,6 +49,7 @@ public partial class AssetsService : CoreService, IAssetsService
     {
         config = Core.Config?.GetConfigNode<AssetsConfigNode>(AssetsConfigNode.Key) ?? new AssetsConfigNode();
         defaultVariants.Clear();
+        RemoveUnfinishedDownloads();
         ClearCache();
     }
 
@@ -238,12 +239,15 @@ public partial class AssetsService : CoreService, IAssetsService
     }
 
     /// <summary>Downloads into <paramref name="basePath"/>, then records the version and type beside it and hands over the file.</summary>
-    private void StartDownload(AssetRequest request, string url, string basePath, uint version, string assetName, Action<string> downloaded, string? downloadPath = null)
+    private void StartDownload(AssetRequest request, string url, string basePath, uint version, string assetName, Action<string> downloaded,
+        string? downloadPath = null, long maxBytes = 0, int totalTimeout = 0)
     {
         var download = new FileDownloadRequest(url, downloadPath ?? basePath, Config.timeout)
         {
             OverwriteIfExists = true,
             DispatchEventsInMainThread = true,
+            MaxBytes = maxBytes,
+            TotalTimeout = totalTimeout,
         };
         if (!request.TryStartDownload(download)) return;
         download.DownloadProgressChangedTo += progress => request.SetProgress(progress);
@@ -270,11 +274,13 @@ public partial class AssetsService : CoreService, IAssetsService
         }
         catch (IOException e) when (CoreWebClient.IsDiskFull(e))
         {
+            AssetCache.TryDeleteFile(downloadedPath);
             request.Fail(string.Format(CultureInfo.InvariantCulture, MetaDiskFullMessage, assetName, version), AssetsRequestStatusCode.NoSpaceOnDisk);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            AssetCache.TryDeleteFile(downloadedPath);
             request.Fail(string.Format(CultureInfo.InvariantCulture, MetaFailedMessage, assetName, version), AssetsRequestStatusCode.ResourceSaveFailed);
             return null;
         }

@@ -30,6 +30,14 @@ public interface IAssetsService : ICoreService
     void DownloadTemporaryResource(string url, uint version, Action<float>? progress = null,
         Action<ResourceDownloadRequest>? success = null, Action<ResourceDownloadRequest>? failure = null);
 
+    /// <summary>
+    /// As the download above, failing the download once its body would exceed
+    /// <paramref name="maxBytes"/> (0 or less: the service's own limit only).
+    /// </summary>
+    void DownloadTemporaryResource(string url, uint version, long maxBytes, Action<float>? progress,
+        Action<ResourceDownloadRequest>? success, Action<ResourceDownloadRequest>? failure) =>
+        DownloadTemporaryResource(url, version, progress, success, failure);
+
     void CancelDownload(string resourceIdentifier, string? variantIdentifier = null);
 
     void CancelAllDownloads();

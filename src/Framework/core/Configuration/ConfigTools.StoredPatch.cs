@@ -72,7 +72,18 @@ public static partial class ConfigTools
             error = ChecksumMismatch;
             return null;
         }
-        return Parse(Encoding.UTF8.GetString(text), out error);
+        string decoded;
+        try
+        {
+            decoded = Utf8Text.Decode(text);
+        }
+        catch (InvalidDataException e)
+        {
+            // A mangled key would otherwise be read as another one and dropped unseen.
+            error = e.Message;
+            return null;
+        }
+        return Parse(decoded, out error);
     }
 
     /// <summary>
@@ -98,9 +109,12 @@ public static partial class ConfigTools
     private static void WriteDurably(string path, string text)
     {
         var temporary = path + TemporarySuffix;
+        // Made afresh and exclusively: a link planted under the temporary name is removed, not
+        // written through.
+        File.Delete(temporary);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Utf8NoMark.GetBytes(text));
                 stream.Flush(flushToDisk: true);

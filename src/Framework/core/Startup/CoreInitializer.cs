@@ -29,6 +29,7 @@ public sealed partial class CoreInitializer<TService> where TService : class, IC
     private const string ServiceFailedMessage = "Core initialization failed. Service that failed to initialize is '{0}'";
     private const string FinishedMessage = "'{0}' initialization finished with {1}.";
     private const string LocalConfigFailedMessage = "Core initialization failed. The local config could not be loaded:\n{0}";
+    private const string OtherHandlerMessage = "The remote config handler '{0}' set by a config patch is refused: remote patches arrive only through the built-in '{1}', which is used.";
     private const string RefusedHandlerMessage = "The remote config handler '{0}' names no registered remote config handler and is refused; the built-in '{1}' is used.";
     private const string HandlerFailedMessage = "The remote config handler '{0}' failed and is not used:\n{1}";
     private const string CannotDeinitializeMessage = "Cannot start deinitialization process until Core is initialized.";
@@ -184,14 +185,20 @@ public sealed partial class CoreInitializer<TService> where TService : class, IC
         remoteConfigHandlerPropertyInfo = CoreProperties.Find(p => p.PropertyType == typeof(IRemoteConfigHandler));
         var node = ServicesFacadeConfigNode;
         if (remoteConfigHandlerPropertyInfo == null || node == null) return false;
-        var handler = CreateRemoteConfigHandler(node.remoteConfigHandlerTypeName);
+        // The handler is the road by which remote patches arrive. A patch that named another one
+        // (none, or a registered handler that never reads the remote values) would end remote
+        // configuration for good, and with it any patch that could mend it: only the build's
+        // own handler is used.
+        var builtIn = BuiltInConfig.Node<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.Key)?.remoteConfigHandlerTypeName;
+        string? named = node.remoteConfigHandlerTypeName;
+        bool patched = builtIn != null && !string.Equals(builtIn, named, StringComparison.Ordinal);
+        var handler = patched ? null : CreateRemoteConfigHandler(named);
         if (handler == null)
         {
-            // A remote patch that names no usable handler would end remote configuration for good,
-            // and with it any patch that could mend it: the build's own handler is used instead.
-            var builtIn = BuiltInConfig.Node<ServicesFacadeConfigNode>(ServicesFacadeConfigNode.Key)?.remoteConfigHandlerTypeName;
-            if (builtIn == null || string.Equals(builtIn, node.remoteConfigHandlerTypeName, StringComparison.Ordinal)) return false;
-            Log.ErrorFormat(RefusedHandlerMessage, node.remoteConfigHandlerTypeName, builtIn);
+            if (!patched) return false;
+            bool registered = ReflectionUtility.TryGetType(named, out var type) && type != null
+                && typeof(IRemoteConfigHandler).IsAssignableFrom(type) && ReflectionUtility.IsRegistered(type);
+            Log.ErrorFormat(registered ? OtherHandlerMessage : RefusedHandlerMessage, named, builtIn);
             handler = CreateRemoteConfigHandler(builtIn);
             if (handler == null) return false;
         }

@@ -3,13 +3,16 @@ namespace Helvane.Web;
 /// <summary>
 /// Downloads one address into a file at a time, on a pool thread, with progress and completion
 /// events (raised on that thread). Each request and each read must finish within
-/// <see cref="Timeout"/>. The body is written to a temporary file beside the target and moved into
-/// place only when complete, so a failed or cancelled download leaves no partial file behind.
+/// <see cref="Timeout"/>; with <see cref="TotalTimeout"/> the whole download must, so an answer
+/// that trickles on for ever ends too. A body longer than <see cref="MaxBytes"/> (by its declared
+/// length or by what arrives) ends the download with <see cref="DownloadLimitExceededException"/>.
+/// The body is written to a temporary file beside the target and moved into place only when
+/// complete, so a failed or cancelled download leaves no partial file behind.
 /// </summary>
 public sealed class CoreWebClient
 {
     public const int DefaultTimeout = 60000;
-    private const string PartSuffix = ".part";
+    public const string PartSuffix = ".part";
     private const int BufferSize = 81920;
 
     private readonly object gate = new();
@@ -26,6 +29,12 @@ public sealed class CoreWebClient
             if (value >= 1) timeout = value;
         }
     }
+
+    /// <summary>Milliseconds the whole download may take; 0 or less: no limit beyond <see cref="Timeout"/> per step.</summary>
+    public int TotalTimeout { get; set; }
+
+    /// <summary>Most bytes a body may have; 0 or less: no limit.</summary>
+    public long MaxBytes { get; set; }
 
     /// <summary>True while a download runs.</summary>
     public bool IsBusy { get; private set; }
@@ -78,7 +87,10 @@ public sealed class CoreWebClient
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            // The whole download's deadline is armed once; the step deadline again for every read.
+            using var whole = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            if (TotalTimeout > 0) whole.CancelAfter(TotalTimeout);
+            using var deadline = CancellationTokenSource.CreateLinkedTokenSource(whole.Token);
             deadline.CancelAfter(timeout);
             using var response = await WebTransport.Client.SendAsync(request, deadline.Token).ConfigureAwait(false);
             lock (gate) lastResponseStatus = (int)response.StatusCode;
@@ -88,6 +100,8 @@ public sealed class CoreWebClient
             }
             ContentType = response.Content.Headers.ContentType?.MediaType;
             long? length = response.Content.Headers.ContentLength;
+            long limit = MaxBytes;
+            if (limit > 0 && length > limit) throw new DownloadLimitExceededException(limit);
             await using (var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false))
             await using (var file = new FileStream(part, FileMode.Create, FileAccess.Write, FileShare.None, 4096, useAsync: true))
             {
@@ -98,8 +112,9 @@ public sealed class CoreWebClient
                     deadline.CancelAfter(timeout);
                     int read = await body.ReadAsync(buffer, deadline.Token).ConfigureAwait(false);
                     if (read == 0) break;
-                    await file.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
                     received += read;
+                    if (limit > 0 && received > limit) throw new DownloadLimitExceededException(limit);
+                    await file.WriteAsync(buffer.AsMemory(0, read), cancel).ConfigureAwait(false);
                     int percentage = length is > 0 ? (int)Math.Min(100, received * 100 / length.Value) : 0;
                     DownloadProgressChanged?.Invoke(percentage);
                 }

@@ -85,6 +85,11 @@ internal static class FileDownloadProcessor
             request.Succeed();
             return;
         }
+        if (error is DownloadLimitExceededException)
+        {
+            request.FailRequest(error.Message, FileDownloaderStatusCode.FileTooLarge);
+            return;
+        }
         if (error is TimeoutException)
         {
             request.FailRequest(TimedOutMessage, FileDownloaderStatusCode.Timeout);

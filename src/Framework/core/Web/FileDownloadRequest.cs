@@ -88,6 +88,23 @@ public class FileDownloadRequest
     /// <summary>Milliseconds without progress (and per request or read) before the download fails as timed out.</summary>
     public int Timeout => request.Timeout;
 
+    /// <summary>Milliseconds the whole download may take (0: no limit beyond <see cref="Timeout"/>).</summary>
+    public int TotalTimeout
+    {
+        get => request.TotalTimeout;
+        set => request.TotalTimeout = value;
+    }
+
+    /// <summary>Most bytes the file may have (0: no limit); a longer answer fails with <see cref="FileDownloaderStatusCode.FileTooLarge"/>.</summary>
+    public long MaxBytes
+    {
+        get => request.MaxBytes;
+        set => request.MaxBytes = value;
+    }
+
+    /// <summary>The HTTP status of the response (also of one that failed); 400 when none arrived.</summary>
+    public int HttpStatusCode => request.StatusCode;
+
     internal CoreWebClient Client => request;
 
     /// <summary>Starts the download once; a file in the way fails it at once unless <see cref="OverwriteIfExists"/> is set.</summary>

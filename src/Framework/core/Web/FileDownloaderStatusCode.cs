@@ -9,6 +9,7 @@ public static class FileDownloaderStatusCode
     public const int FileSaveFailed = 100;
     public const int NoSpaceOnDisk = 101;
     public const int FileAlreadyExist = 102;
+    public const int FileTooLarge = 103;
     public const int BadWebRequest = 400;
     public const int WebRequestCanceled = 401;
     public const int ServerError = 500;
@@ -22,6 +23,7 @@ public static class FileDownloaderStatusCode
         FileSaveFailed => "Unknown error while saving file on disk.",
         NoSpaceOnDisk => "Not enough space on disk to save file.",
         FileAlreadyExist => "Destination target file exists. Set OverwriteIfExists to true, if you want to enable file overwrites",
+        FileTooLarge => "The file is larger than the download limit.",
         BadWebRequest => "Invalid web request.",
         WebRequestCanceled => "Web request has been cancelled.",
         ServerError => "Unknown server error.",

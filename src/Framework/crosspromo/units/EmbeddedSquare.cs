@@ -4,9 +4,17 @@ using UnityObject = Wagmoor.Platform.Objects.Object;
 
 namespace Helvane.CrossPromo;
 
-/// <summary>The embedded square's queues; a square needs only its creative's video on disk.</summary>
+/// <summary>
+/// The embedded square's queues; a square needs only its creative's video on disk. A creative
+/// whose file is a picture, not the video its format promises, is passed over (logged once per
+/// file): shown, it would flash for a moment and count an impression each time round.
+/// </summary>
 public class EmbeddedSquareController : AdUnitControllerBase
 {
+    public const string NotAVideoMessage = "[CP] The embedded square's creative {0} ({1}) is not a video but {2}; it is not shown.";
+
+    private readonly HashSet<string> refused = new(StringComparer.Ordinal);
+
     public override AdUnit SupportedAdUnit => AdUnit.EmbeddedSquare;
 
     public override string DefaultPlacement => Service?.ConfigNode?.embeddedSquareConfiguration?.defaultPlacementIdentifier ?? base.DefaultPlacement;
@@ -14,10 +22,48 @@ public class EmbeddedSquareController : AdUnitControllerBase
     public override IAd? GetAdForPlacement(string placement)
     {
         if (!IsAvailable) return null;
-        var ad = FindQueue(placement)?.GetNextReadyQueueElement(false, true);
-        if (ad == null) return null;
-        Log.InfoFormat("[CP] Created embedded square ad with content at index {0} out of {1}.", ad.ContentIndex + 1, ad.contents?.Count ?? 0);
-        return new EmbeddedSquare(ad.CurrentContent?.VideoAsset?.LocalUri ?? string.Empty, true, DisplayedAdInfo.FromAdData(ad, placement));
+        var queue = FindQueue(placement);
+        if (queue == null) return null;
+        for (int tried = 0, size = queue.Size; tried < size; tried++)
+        {
+            var ad = queue.GetNextReadyQueueElement(false, true);
+            if (ad == null) return null;
+            var path = ad.CurrentContent?.VideoAsset?.LocalUri ?? string.Empty;
+            var picture = PictureKind(path);
+            if (picture == null)
+            {
+                Log.InfoFormat("[CP] Created embedded square ad with content at index {0} out of {1}.", ad.ContentIndex + 1, ad.contents?.Count ?? 0);
+                return new EmbeddedSquare(path, true, DisplayedAdInfo.FromAdData(ad, placement));
+            }
+            if (refused.Add(path)) Log.WarningFormat(NotAVideoMessage, ad.CurrentContent?.VideoAsset?.RemoteUri, path, picture);
+            // Passed over without an impression: the queue moves on by itself.
+            queue.Advance();
+        }
+        return null;
+    }
+
+    // The kind of still picture a file starts like, or null for anything else (a video, or a
+    // file the player itself will judge).
+    private static string? PictureKind(string path)
+    {
+        Span<byte> head = stackalloc byte[12];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+        head = head[..read];
+        if (head.StartsWith(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' })) return "a PNG image";
+        if (head.StartsWith("GIF8"u8)) return "a GIF image";
+        if (head.StartsWith(new byte[] { 0xFF, 0xD8, 0xFF })) return "a JPEG image";
+        if (head.StartsWith("BM"u8)) return "a BMP image";
+        if (head.Length >= 12 && head[..4].SequenceEqual("RIFF"u8) && head[8..12].SequenceEqual("WEBP"u8)) return "a WebP image";
+        return null;
     }
 }
 

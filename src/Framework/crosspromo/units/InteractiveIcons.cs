@@ -40,7 +40,7 @@ public class InteractiveIconsController : AdUnitControllerBase
         }
         string id = Guid.NewGuid().ToString();
         string path = ad.CurrentContent?.VideoAsset?.LocalUri ?? string.Empty;
-        var icon = new InteractiveIcon(id, path, DisplayedAdInfo.FromAdData(ad, queue.placementId), this);
+        var icon = new InteractiveIcon(id, path, DisplayedAdInfo.FromAdData(ad, placement), this);
         icons[id] = icon;
         Log.InfoFormat("[CP] Add icon id to icons. Id: {0} Uri: {1}.", id, path);
         queue.Advance();

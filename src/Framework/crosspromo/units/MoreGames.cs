@@ -116,9 +116,10 @@ public class MoreGamesController : IAdUnitController, IMoreGamesController, IFul
         if (assets != null)
         {
             string url = SecureUrl(ContentUrl ?? string.Empty);
-            assets.DownloadTemporaryResource(url, 1, null,
+            long limit = Core.GetService<CrossPromoService>()?.ConfigNode?.creativeDownloadLimits?.pageBytes ?? 0;
+            assets.DownloadTemporaryResource(url, 1, limit, null,
                 _ => done.TrySetResult(assets.GetCachedTemporaryResourcePath(url) ?? string.Empty),
-                failure => done.TrySetException(new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Download failed: {0} (HTTP {1})", failure.Error, failure.StatusCode))));
+                failure => done.TrySetException(new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Download failed: {0} (HTTP {1})", failure.Error, failure.HttpStatusCode))));
         }
         string path;
         try

@@ -11,7 +11,8 @@ namespace Helvane.CrossPromo.WaterfallSource;
 /// resolved it fetches the identifier and asks the server for the "default" queue; the service
 /// asks for further queues by name. Each answer is parsed, kept as the queue's last response and
 /// handed, unit by unit, to the controllers as waterfall entries. The answer of a cached queue is
-/// also written to a file (atomically) and read back when the server cannot be reached. Runs on
+/// also written to a file (atomically, and only when it parsed) and read back when the server
+/// cannot be reached or sends what does not parse. Runs on
 /// the main thread; only the selector-data wait may poll the last responses from another thread.
 /// </summary>
 public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWaterfallSource
@@ -128,10 +129,10 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
         var ids = Core.GetService<IAdvertisingIdService>();
         if (consent == null || ids == null)
         {
-            // Without a consent service there is nobody to ask: the identifier is not used, and the
-            // zero identifier goes out instead.
+            // A product without a consent service has taken on the consent itself (the warning
+            // says so): the identifier is fetched and the queue asked for at once.
             Log.WarningFormat(NoConsentServiceMessage, LogPreamble);
-            ProcessConsentStatus(ConsentStatus.Denied);
+            _ = FetchIdAndQuery();
             return;
         }
         _ = ids.GetAdvertisingIdInfoAsync().ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
@@ -289,22 +290,23 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
                 query, LogPreamble, cache);
             lock (cachedWaterfallsResponsesDict) cachedWaterfallsResponsesDict[queueName] = text;
             var fileName = CacheFileName(queueName);
-            if (text != null)
+            if (text != null && TryParse(text, out var response))
             {
-                if (cache) WriteCacheFile(fileName, text);
-                ProcessQueueResponse(queueName, text);
+                // Only an answer that parsed and gave ads replaces the stored one: a malformed,
+                // empty or mistyped answer must not cost the player the last good offline ads.
+                int entries = ProcessQueueResponse(queueName, response);
+                if (cache && entries > 0) WriteCacheFile(fileName, text);
                 return;
             }
-            if (cache && FileUtility.FileExists(fileName, TargetDirectory.PersistentDataPath))
-            {
-                text = FileUtility.ReadTextFile(fileName, TargetDirectory.PersistentDataPath);
-                lock (cachedWaterfallsResponsesDict) cachedWaterfallsResponsesDict[queueName] = text;
-            }
-            else if (cache)
+            if (!cache) return;
+            if (!FileUtility.FileExists(fileName, TargetDirectory.PersistentDataPath))
             {
                 Log.WarningFormat(NoAnswerMessage, LogPreamble, serverUrl, queueName);
+                return;
             }
-            if (text != null) ProcessQueueResponse(queueName, text);
+            text = FileUtility.ReadTextFile(fileName, TargetDirectory.PersistentDataPath);
+            lock (cachedWaterfallsResponsesDict) cachedWaterfallsResponsesDict[queueName] = text;
+            if (text != null && TryParse(text, out var stored)) _ = ProcessQueueResponse(queueName, stored);
         }
         catch (Exception e)
         {
@@ -331,39 +333,62 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
 
     internal void ProcessQueueResponse(string queueName, string text)
     {
-        var response = Json.DeserializeFromString<CrossPromoWaterfallResponse>(text);
+        if (TryParse(text, out var response)) _ = ProcessQueueResponse(queueName, response);
+    }
+
+    // A text the reader rejects is logged and gives no response at all (not the empty one).
+    private static bool TryParse(string text, out CrossPromoWaterfallResponse? response)
+    {
+        try
+        {
+            response = Json.DeserializeFromString<CrossPromoWaterfallResponse>(text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.ErrorFormat(QueryFailedMessage, LogPreamble, e);
+            response = null;
+            return false;
+        }
+    }
+
+    // The number of waterfall entries handed to the controllers.
+    private int ProcessQueueResponse(string queueName, CrossPromoWaterfallResponse? response)
+    {
         var updated = new Dictionary<string, CrossPromoWaterfallResponse?>(lastResponses, StringComparer.Ordinal) { [queueName] = response };
         lastResponses = updated;
         if (response == null)
         {
             Log.InfoFormat(NullBodyMessage, LogPreamble);
-            return;
+            return 0;
         }
         if (!string.Equals(response.productId, appId, StringComparison.Ordinal)) Log.WarningFormat(OtherAppIdMessage, LogPreamble, appId, response.productId);
         var node = configNode;
         if (node == null)
         {
             Log.WarningFormat(DeinitializedMessage, LogPreamble);
-            return;
+            return 0;
         }
+        int delivered = 0;
         foreach (var (unit, name) in ProcessingOrder)
         {
             if (!IsQueried(node, unit)) continue;
             var queue = response.GetQueueForAdUnit(unit);
-            if (queue?.queue != null && queue.queue.Count > 0) ProcessQueue(unit, queue, response.waterfallId, queueName);
+            if (queue?.queue != null && queue.queue.Count > 0) delivered += ProcessQueue(unit, queue, response.waterfallId, queueName);
             else Log.WarningFormat(NoFillMessage, LogPreamble, name);
         }
         IsInitialized = true;
+        return delivered;
     }
 
-    private void ProcessQueue(AdUnit unit, CrossPromoQueue queue, string? campaignId, string queueName)
+    private int ProcessQueue(AdUnit unit, CrossPromoQueue queue, string? campaignId, string queueName)
     {
         Log.InfoFormat(ProcessingMessage, LogPreamble, unit, queue.queue.Count);
         var controller = GetAdController?.Invoke(unit);
         if (controller == null)
         {
             Log.ErrorFormat(NoControllerMessage, LogPreamble);
-            return;
+            return 0;
         }
         var entries = new List<WaterfallEntry>(queue.queue.Count);
         foreach (var item in queue.queue)
@@ -380,6 +405,7 @@ public partial class CrossPromoWaterfallSource : IWaterfallsSource, IMoreGamesWa
         }
         Log.InfoFormat(ProcessedMessage, LogPreamble, unit, queue.queue.Count, entries.Count);
         controller.SetWaterfallsData(entries);
+        return entries.Count;
     }
 
     private static bool IsQueried(CrossPromoWaterfallSourceConfigNode node, AdUnit unit) => unit switch

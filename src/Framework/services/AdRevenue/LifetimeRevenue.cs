@@ -10,6 +10,7 @@ namespace Helvane.BusinessLogic;
 public class LifetimeRevenue
 {
     private const string SaveFormat = "G15";
+    private const string RefusedMessage = "The ad revenue {0} would make the lifetime revenue {1} no finite number; it is not counted.";
 
     private readonly string prefsKey;
     private double lifetimeRevenue;
@@ -23,10 +24,20 @@ public class LifetimeRevenue
 
     public double Revenue => lifetimeRevenue;
 
-    /// <summary>Adds <paramref name="revenue"/> and stores the new total.</summary>
+    /// <summary>
+    /// Adds <paramref name="revenue"/> and stores the new total. A revenue or a total that is not a
+    /// finite number (a value past the range of numbers, such as 1.8e308) is refused with a
+    /// warning and the total stays as it was: stored, it would stop every later milestone.
+    /// </summary>
     public void Increase(double revenue)
     {
-        lifetimeRevenue += revenue;
+        double total = lifetimeRevenue + revenue;
+        if (!double.IsFinite(total))
+        {
+            Log.WarningFormat(RefusedMessage, revenue.ToString(CultureInfo.InvariantCulture), lifetimeRevenue.ToString(SaveFormat, CultureInfo.InvariantCulture));
+            return;
+        }
+        lifetimeRevenue = total;
         SaveLifetimeRevenue();
     }
 

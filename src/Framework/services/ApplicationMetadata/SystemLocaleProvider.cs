@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wagmoor.Sdks.JavaUtil;
 
 namespace Helvane.ApplicationMetadata;
 
@@ -8,10 +9,22 @@ namespace Helvane.ApplicationMetadata;
 /// globalization, where no culture but the invariant one exists: <see cref="CultureInfo"/> and
 /// <see cref="RegionInfo"/> then fall back as when the platform cannot name them, and the locale's
 /// own codes stay available in <see cref="TwoLetterISOLanguageName"/> and <see cref="TwoLetterISORegionName"/>.
+/// A locale that names no country ("fr", "C.UTF-8") leaves the invariant region, whose code "IV"
+/// is no country: the region then comes from the environment's locale settings, and failing those
+/// it is <see cref="DefaultRegion"/>.
 /// </summary>
 public static class SystemLocaleProvider
 {
     public const string LocaleClassName = "java.util.Locale";
+
+    /// <summary>The region reported when neither the locale nor the environment's locale settings name a country.</summary>
+    public const string DefaultRegion = "US";
+
+    // The invariant region's code: not a country, never reported.
+    private const string InvariantRegion = "IV";
+
+    // The locale settings in the order that decides: the first one that names a country wins.
+    private static readonly string[] LocaleVariables = { "LC_ALL", "LC_MESSAGES", "LANG" };
 
     private const string ReadFailedMessage = "SystemLocaleProvider could not read the default locale, the platform's culture is used: {0}";
 
@@ -19,6 +32,7 @@ public static class SystemLocaleProvider
     private static RegionInfo? regionInfo;
     private static string language = string.Empty;
     private static string country = string.Empty;
+    private static string? fallbackRegion;
 
     static SystemLocaleProvider()
     {
@@ -34,8 +48,24 @@ public static class SystemLocaleProvider
     /// <summary>The locale's language as a lower-case ISO 639 code; the culture's code when the locale named none.</summary>
     public static string TwoLetterISOLanguageName => language.Length > 0 ? language : cultureInfo.TwoLetterISOLanguageName.ToLowerInvariant();
 
-    /// <summary>The locale's country as an upper-case ISO 3166 code; the region's code when the locale named none.</summary>
-    public static string TwoLetterISORegionName => country.Length > 0 ? country : RegionInfo.TwoLetterISORegionName.ToUpperInvariant();
+    /// <summary>
+    /// The locale's country as an upper-case ISO 3166 code; when the locale named none, the region's
+    /// code, then the country of the environment's locale settings, then <see cref="DefaultRegion"/>.
+    /// </summary>
+    public static string TwoLetterISORegionName => country.Length > 0 ? country : fallbackRegion ??= FallbackRegion(Environment.GetEnvironmentVariable);
+
+    /// <summary>The region when the locale named no country: a real region's code, else the first country the locale settings name, else the default.</summary>
+    internal static string FallbackRegion(Func<string, string?> readVariable)
+    {
+        var code = RegionInfo.TwoLetterISORegionName.ToUpperInvariant();
+        if (code.Length == 2 && code != InvariantRegion) return code;
+        foreach (var variable in LocaleVariables)
+        {
+            var named = JavaLocale.FromLocaleName(readVariable(variable))?.Country;
+            if (!string.IsNullOrEmpty(named)) return named;
+        }
+        return DefaultRegion;
+    }
 
     /// <summary>Reads the platform's default locale: its language and country, and the culture and region they name.</summary>
     [RuntimeInitializeOnLoadMethod(RuntimeInitializeLoadType.BeforeSceneLoad)]
@@ -78,6 +108,7 @@ public static class SystemLocaleProvider
         regionInfo = region;
         language = languageCode ?? string.Empty;
         country = countryCode ?? string.Empty;
+        fallbackRegion = null;
     }
 
     private static RegionInfo? RegionOf(string? code)

@@ -19,12 +19,10 @@ public partial class OutputPanel
     public const string TimeStampFormat = "yy-MM-dd HH-mm-ss";
     public const string CouldNotRecordFormat = "[TesterGUI] Could not record the log to {0}: {1}";
 
-    public const string LogFolderName = "Logs";
-
     public StreamWriter? logWriter;
 
-    /// <summary>Where recordings go: the log folder inside the data folder.</summary>
-    public static string LogFolder => Path.Combine(Application.persistentDataPath, LogFolderName);
+    /// <summary>Where recordings go: the data folder itself, where the "Console Log Files" page lists them.</summary>
+    public static string LogFolder => Application.persistentDataPath;
     private Action? finishHandler;
 
     /// <summary>The clock that names log files; local time unless a test replaces it.</summary>

@@ -1,4 +1,5 @@
-using System.Globalization;
+using Helvane.ApplicationMetadata;
+using Helvane.CrossPromo.WaterfallSource;
 using System.Runtime.InteropServices;
 
 namespace Helvane.TesterGUI;
@@ -10,9 +11,11 @@ public class BasicAppInfoFoldout : ITesterGUIFoldout
 
     public void FillContent(IElementFactory factory)
     {
-        factory.AddLabel("Region: " + RegionInfo.CurrentRegion.TwoLetterISORegionName);
+        factory.AddLabel("Region: " + SystemLocaleProvider.TwoLetterISORegionName);
         factory.AddLabel("System language: " + Application.systemLanguage);
         factory.AddLabel("Platform: " + Application.platform);
+        var installer = CrossPromoWaterfallSourceUtils.InstallerPackageName;
+        if (!string.IsNullOrEmpty(installer)) factory.AddLabel("Installer: " + installer);
         factory.AddLabel("Company name: " + Application.companyName);
         factory.AddCopiableValue("Product Name", Application.productName);
         factory.AddCopiableValue("Engine version", typeof(Application).Assembly.GetName().Version?.ToString() ?? "0.0.0");

@@ -18,6 +18,7 @@ namespace Ostrel.Engine.Engine.Core.ControllerRelated.SaveLoadRelated;
 public class SaveLoadController : Controller
 {
     internal const string ConfigAppliedMessage = "Called if";
+    internal const string NotUtf8Problem = "the file is not valid UTF-8 text; what its damaged bytes held is lost";
 
     public override void OnNotificationReceived(int notification, NotificationParam? param)
     {
@@ -39,7 +40,7 @@ public class SaveLoadController : Controller
         var level = App.GetLevelData();
         if (level == null) return;
 
-        var loaded = FileIO.FileExists() ? ReadSave() : null;
+        var loaded = FileIO.FileExists() ? ReadSave(level) : null;
         if (loaded != null)
         {
             level.game = loaded;
@@ -107,17 +108,21 @@ public class SaveLoadController : Controller
     // so the caller starts a fresh game. An empty file is what an interrupted write leaves behind.
     // A save that parses but holds values it cannot use (the wrong kind, out of range) loads with
     // those fields mended; a copy of the original is kept aside first, as the next write replaces it.
-    private static SaveGame? ReadSave()
+    private static SaveGame? ReadSave(LevelCommonData level)
     {
         string problem;
         try
         {
-            string text = FileIO.ReadData();
+            string text = FileIO.ReadData(out bool isUtf8);
             var problems = new List<string>();
+            // The damaged bytes read as replacement characters: a key among them is lost, so the
+            // original is kept aside like any save that loads with faults.
+            if (!isUtf8) problems.Add(NotUtf8Problem);
             var save = JsonUtility.FromJson<SaveGame>(text, problems);
             if (save != null)
             {
                 SaveGameChecks.Apply(save, problems);
+                level.MendMissingLists(save, problems);
                 if (problems.Count > 0) ReportFaultyFields(problems);
                 return save;
             }

@@ -741,6 +741,28 @@ public partial class LevelCommonData
         }
     }
 
+    /// <summary>The version step kept in the save beside the preference "Version".</summary>
+    public int SaveVersion
+    {
+        get => Current.version;
+        set
+        {
+            Current.version = value;
+            DataChanged();
+        }
+    }
+
+    /// <summary>The list extension flag kept in the save beside the preference "NewVersion".</summary>
+    public int SaveNewVersion
+    {
+        get => Current.newVersion;
+        set
+        {
+            Current.newVersion = value;
+            DataChanged();
+        }
+    }
+
     private void ShowGems(long value)
     {
         var ui = App.GetData<UiData>();

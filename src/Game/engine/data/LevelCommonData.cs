@@ -193,8 +193,8 @@ public partial class LevelCommonData : CommonData
         Year = 0;
         Month = 0;
         IsAgeIncreased = false;
-        KennelUpgradeStatus = Flags(KennelUpgradeSteps, firstSet: false);
-        DecorUpgradeStatus = Flags(DecorUpgradeSteps, firstSet: false);
+        KennelUpgradeStatus = FreshKennelFlags();
+        DecorUpgradeStatus = FreshDecorFlags();
         CurrentKennelLevel = 0;
         CurrentPlayAreaLevel = -1;
         CurrentDecorLevel = 0;
@@ -205,9 +205,8 @@ public partial class LevelCommonData : CommonData
         IsSkateBoardSelected = false;
         IsFemale = false;
 
-        var ui = App.GetData<UiData>();
-        WheelPurchaseStatus = Flags(ui == null ? 0 : ui.wheelInventories.Count, firstSet: true);
-        DressPurchaseStatus = Flags(ui == null ? 0 : ui.dressInventories.Count, firstSet: true);
+        WheelPurchaseStatus = FreshWheelFlags();
+        DressPurchaseStatus = FreshDressFlags();
         CurrentWheel = 0;
         CurrentDress = 0;
         LastPathPont = lastPathPointDefault;
@@ -215,9 +214,9 @@ public partial class LevelCommonData : CommonData
         IsFirstTimeToGrowDog = false;
         CurrentDogBreedIndex = 0;
         HasBreedSelected = false;
-        BreedSelectionStatus = Flags(BreedCount, firstSet: true);
-        BreedUnlockStatus = Flags(UnlockableBreedCount, firstSet: true);
-        LimitedOfferAppearStatus = Flags(LimitedOfferSlots, firstSet: false);
+        BreedSelectionStatus = FreshBreedFlags();
+        BreedUnlockStatus = FreshBreedUnlockFlags();
+        LimitedOfferAppearStatus = FreshOfferFlags();
         CurrentLimitedOfferAppearIndex = 0;
         TempDogOutfitIndex = 0;
         TempWheelIndex = 0;
@@ -232,9 +231,9 @@ public partial class LevelCommonData : CommonData
         TotalBadDogPercentage = 0f;
         CanBreedSelectionAppear = false;
         CanMapAppear = false;
-        LevelProgressStatus = new List<Vector2Int>(new Vector2Int[LevelOrderCount()]);
-        GoodClaimLogic = Flags(ClaimSteps, firstSet: false);
-        BadClaimLogic = Flags(ClaimSteps, firstSet: false);
+        LevelProgressStatus = FreshLevelProgress();
+        GoodClaimLogic = FreshClaimFlags();
+        BadClaimLogic = FreshClaimFlags();
         GoodClaimCounter = 0;
         BadClaimCounter = 0;
         IsRated = false;
@@ -242,8 +241,10 @@ public partial class LevelCommonData : CommonData
         IsPuppiesAvailableOnGround = false;
         DogName = string.Empty;
         CommonOutfitAppearIndex = 0;
-        DailyRewardsCollectionStatus = Flags(DailyRewardDays, firstSet: false);
+        DailyRewardsCollectionStatus = FreshDailyRewardFlags();
         CurrentDay = 0;
+        SaveVersion = 0;
+        SaveNewVersion = 0;
     }
 
     /// <summary>Three months older, unless the level is a replay; past eleven months the year turns and the months start again at 0.</summary>
@@ -311,6 +312,70 @@ public partial class LevelCommonData : CommonData
         if (owned != null && result.breedIndex >= 0 && result.breedIndex < owned.Count) owned[result.breedIndex] = true;
         resultedBreedName = result.resultedBreedName;
     }
+
+    /// <summary>
+    /// Gives every list the save lacks (absent, null or empty: a fresh game has none empty) the
+    /// list of a new game, and a missing name the empty one; each is noted as a problem of the
+    /// save. A save written by hand or by another program need not have them, and the home
+    /// screen indexes into every one.
+    /// </summary>
+    internal void MendMissingLists(SaveGame save, ICollection<string> problems)
+    {
+        save.kennelUpgradeStatus = Mended(nameof(SaveGame.kennelUpgradeStatus), save.kennelUpgradeStatus, FreshKennelFlags, problems);
+        save.decorUpgradeStatus = Mended(nameof(SaveGame.decorUpgradeStatus), save.decorUpgradeStatus, FreshDecorFlags, problems);
+        save.wheelPurchaseStatus = Mended(nameof(SaveGame.wheelPurchaseStatus), save.wheelPurchaseStatus, FreshWheelFlags, problems);
+        save.dressPurchaseStatus = Mended(nameof(SaveGame.dressPurchaseStatus), save.dressPurchaseStatus, FreshDressFlags, problems);
+        save.breedSelectionStatus = Mended(nameof(SaveGame.breedSelectionStatus), save.breedSelectionStatus, FreshBreedFlags, problems);
+        save.breedUnlockStatus = Mended(nameof(SaveGame.breedUnlockStatus), save.breedUnlockStatus, FreshBreedUnlockFlags, problems);
+        save.limitedOfferAppearStatus = Mended(nameof(SaveGame.limitedOfferAppearStatus), save.limitedOfferAppearStatus, FreshOfferFlags, problems);
+        save.levelProgressStatus = Mended(nameof(SaveGame.levelProgressStatus), save.levelProgressStatus, FreshLevelProgress, problems);
+        save.goodClaimLogic = Mended(nameof(SaveGame.goodClaimLogic), save.goodClaimLogic, FreshClaimFlags, problems);
+        save.badClaimLogic = Mended(nameof(SaveGame.badClaimLogic), save.badClaimLogic, FreshClaimFlags, problems);
+        save.dailyRewardsCollectionStatus = Mended(nameof(SaveGame.dailyRewardsCollectionStatus), save.dailyRewardsCollectionStatus, FreshDailyRewardFlags, problems);
+        if (save.dogName == null)
+        {
+            save.dogName = string.Empty;
+            problems.Add(nameof(SaveGame.dogName) + ": missing; no name is used");
+        }
+    }
+
+    private static List<T> Mended<T>(string name, List<T>? saved, Func<List<T>> fresh, ICollection<string> problems)
+    {
+        if (saved is { Count: > 0 }) return saved;
+        var made = fresh();
+        if (saved != null && made.Count == 0) return saved;
+        problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{name}: {(saved == null ? "missing" : "empty")}; the {made.Count} entries of a new game are used"));
+        return made;
+    }
+
+    private static List<bool> FreshKennelFlags() => Flags(KennelUpgradeSteps, firstSet: false);
+
+    private static List<bool> FreshDecorFlags() => Flags(DecorUpgradeSteps, firstSet: false);
+
+    private List<bool> FreshWheelFlags()
+    {
+        var ui = App.GetData<UiData>();
+        return Flags(ui == null ? 0 : ui.wheelInventories.Count, firstSet: true);
+    }
+
+    private List<bool> FreshDressFlags()
+    {
+        var ui = App.GetData<UiData>();
+        return Flags(ui == null ? 0 : ui.dressInventories.Count, firstSet: true);
+    }
+
+    private static List<bool> FreshBreedFlags() => Flags(BreedCount, firstSet: true);
+
+    private static List<bool> FreshBreedUnlockFlags() => Flags(UnlockableBreedCount, firstSet: true);
+
+    private static List<bool> FreshOfferFlags() => Flags(LimitedOfferSlots, firstSet: false);
+
+    private static List<Vector2Int> FreshLevelProgress() => new(new Vector2Int[LevelOrderCount()]);
+
+    private static List<bool> FreshClaimFlags() => Flags(ClaimSteps, firstSet: false);
+
+    private static List<bool> FreshDailyRewardFlags() => Flags(DailyRewardDays, firstSet: false);
 
     private static List<bool> Flags(int count, bool firstSet)
     {

@@ -227,4 +227,16 @@ public class SaveGame
 
     /// <summary>Current day of the daily rewards.</summary>
     public int currentDay;
+
+    /// <summary>
+    /// The version step the save was brought to, as the preference "Version" holds it, so a lost
+    /// preferences file does not run the steps again over the player's progress; -1 in a save
+    /// written before the step was kept here.
+    /// </summary>
+    public int version = NotRecorded;
+
+    /// <summary>1 once the claim and gift lists were extended (the preference "NewVersion"); -1 in a save written before it was kept here.</summary>
+    public int newVersion = NotRecorded;
+
+    internal const int NotRecorded = -1;
 }

@@ -12,6 +12,7 @@ public static class FileIO
     internal const string PathLogPrefix = "Path::";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly byte[] ByteOrderMark = { 0xEF, 0xBB, 0xBF };
     private static string? savePath;
 
     static FileIO() => PlatformState.RegisterReset(static () => savePath = null);
@@ -47,12 +48,22 @@ public static class FileIO
     }
 
     /// <summary>The whole save as text, or "" when there is none. Logs the save path (error level) on every read.</summary>
-    public static string ReadData()
+    public static string ReadData() => ReadData(out _);
+
+    /// <summary>
+    /// The whole save as text; <paramref name="isUtf8"/> is false when bytes of it are not UTF-8
+    /// (they are read as replacement characters, so the caller must treat the save as damaged).
+    /// </summary>
+    internal static string ReadData(out bool isUtf8)
     {
         string path = STRINGPATH;
         Debug.LogError(PathLogPrefix + path);
+        isUtf8 = true;
         if (!File.Exists(path)) return string.Empty;
-        return File.ReadAllText(path, Encoding.UTF8);
+        ReadOnlySpan<byte> text = File.ReadAllBytes(path);
+        if (text.StartsWith(ByteOrderMark)) text = text[ByteOrderMark.Length..];
+        isUtf8 = System.Text.Unicode.Utf8.IsValid(text);
+        return Encoding.UTF8.GetString(text);
     }
 
     /// <summary>

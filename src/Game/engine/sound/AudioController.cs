@@ -101,6 +101,21 @@ public class AudioController : Controller
         }
     }
 
+    /// <summary>
+    /// Stops every loop still playing that a level started (all but the home music and the park's
+    /// background): a level that ends with a loop running leaves no sound behind it at home.
+    /// </summary>
+    public void StopLevelLoops()
+    {
+        foreach (var info in audios)
+        {
+            if (info == null || info.source == null || !info.source.loop || !info.source.isPlaying) continue;
+            if (info.type is AudioType.BackgroundMusic or AudioType.ParkBg) continue;
+            info.source.TweenKill();
+            info.source.Stop();
+        }
+    }
+
     /// <summary>The last typed source entry of <paramref name="type"/>, or null.</summary>
     public AudioInfo? GetAudioInfoAsPerType(AudioType type)
     {
@@ -183,10 +198,10 @@ public class AudioController : Controller
             case Notification.StartParkBg: FadeInBackground(AudioType.ParkBg, 0.17f, 1.2f); break;
             case Notification.StopParkBg: FadeTo(AudioType.ParkBg, 0f, 1.2f, false); break;
             case Notification.StartGameplayBg: FadeInBackground(AudioType.GameplayBg, 0.15f, 1.2f); break;
-            case Notification.StopGamePlayBg: FadeTo(AudioType.GameplayBg, 0f, 1.2f, false); break;
+            case Notification.StopGamePlayBg: FadeTo(AudioType.GameplayBg, 0f, 1.2f, true); break;
             case Notification.BoneCollectorSoundPlay: PlayEffect(AudioType.BoneCollector); break;
             case Notification.RomanceLevelBgPlay: FadeInBackground(AudioType.RomanceLevelBg, 0.2f, 1.2f); break;
-            case Notification.RomanceLevelBgStop: FadeTo(AudioType.RomanceLevelBg, 0f, 1.2f, false); break;
+            case Notification.RomanceLevelBgStop: FadeTo(AudioType.RomanceLevelBg, 0f, 1.2f, true); break;
             case Notification.DogDiscoSoundStart: FadeInBackground(AudioType.DogDiscoDance, 0.06f, 0.4f); break;
             case Notification.DogDiscoSoundStop: FadeTo(AudioType.DogDiscoDance, 0f, 1.2f, true); break;
             case Notification.CatSoundPlay:
@@ -285,6 +300,8 @@ public class AudioController : Controller
         FadeTo(type, volume, duration, false);
     }
 
+    // A level's background that fades out ends stopped: left playing silent, the music switch
+    // would give it back its volume at the park.
     private void FadeTo(AudioType type, float volume, float duration, bool stopAtEnd)
     {
         var source = Source(type);

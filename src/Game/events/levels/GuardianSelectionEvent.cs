@@ -7,7 +7,8 @@ namespace _Wagmoor._Scripts.AnimationEvents;
 
 /// <summary>
 /// The guardian-selection level's clip events: one parent turns away at the start, the
-/// parents' talk as a speech-sound loop, the question banner, the buttons and the level end.
+/// parents' talk as a speech-sound loop, the question banner, the buttons, the dog's panting
+/// and happy bark at the one it picks, and the level end.
 /// </summary>
 public class GuardianSelectionEvent : GameElement
 {
@@ -60,6 +61,12 @@ public class GuardianSelectionEvent : GameElement
     }
 
     public void StartDogBreathingSound() => LevelEvents.Notify(Notification.DogBreathingSoundPlay);
+
+    public void StopDogBreathingSound() => LevelEvents.Notify(Notification.DogBreathSoundStop);
+
+    public void Achievement() => LevelEvents.SoundCue("Audio/Level_Complete", Notification.HapticMild);
+
+    public void DogHappySoundPlay() => LevelEvents.SoundCue("Audio/Dog_Happy_Bark", Notification.HapticSuccess);
 
     private IEnumerator<float> OnSpeak()
     {

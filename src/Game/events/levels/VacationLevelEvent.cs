@@ -106,6 +106,8 @@ public class VacationLevelEvent : GameElement
     {
         LevelEvents.Notify(Notification.HapticSuccess);
         Time.timeScale = 1f;
+        // No choice of its own: the level is scored good, whatever the level before left.
+        App.GetLevelData().isBadOption = false;
         LevelEvents.Notify(Notification.GenerateLevelCompletePopUp, Notification.StopPlaneSound);
     }
 

@@ -155,6 +155,8 @@ public class SwipeDetector : GameElement
         Timing.CallDelayed(2f, () =>
         {
             if (this != null) gameObject.Hide();
+            // No choice of its own: the level is scored good, whatever the level before left.
+            level.isBadOption = false;
             LevelEvents.Notify(Notification.GenerateLevelCompletePopUp);
             level.isSwipeLevelStarted = false;
             level.isSecondSwipe = false;

@@ -18,7 +18,7 @@ public class Option3_BarkToProtectGf : Option3
 
     public override void TapOption3() => RewardedGate();
 
-    public override void Option3Functionality() => StandardPress(9f, 1, 0.3f, Ease.InSine, Outcome, outcomeAtOnce: true);
+    public override void Option3Functionality() => StandardPress(9f, 1, 0.3f, Ease.InSine, Outcome, outcomeBeforeButtons: true);
 
     private static void Outcome()
     {

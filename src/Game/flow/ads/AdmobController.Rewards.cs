@@ -168,6 +168,7 @@ public partial class AdmobController
             case RvType.ScrapbookPageGems:
                 level.Gems += 1;
                 PlayerPrefs.SetInt(ScrapBookPageKey + level.CurrentPage.ToString(CultureInfo.InvariantCulture), 1);
+                PlayerPrefs.Save();
                 if (level.scrapbook != null)
                 {
                     UiData.SetActive(level.scrapbook.disbleGemButton, false);

@@ -1,5 +1,6 @@
 using Helvane;
 using Helvane.CrossPromo;
+using _Wagmoor._Scripts.REMOTECONFIG;
 
 /// <summary>
 /// The cross-promotion square of the home screen: a video of another of the publisher's games,
@@ -31,7 +32,12 @@ public class TavrinCrossPromo : MonoBehaviour, IPointerClickHandler
     {
         renderTexture = RenderTexture.GetTemporary(renderTextureResolution, renderTextureResolution, 0, RenderTextureFormat.ARGB32, RenderTextureReadWrite.Default, 1);
         var image = GetComponent<RawImage>();
-        if (image != null) image.texture = renderTexture;
+        if (image != null)
+        {
+            image.texture = renderTexture;
+            // Blank until a square plays: an empty texture is not drawn as a dark box.
+            image.enabled = false;
+        }
         Timing.CallDelayed(ShowDelay, ShowAd, gameObject);
     }
 
@@ -42,20 +48,24 @@ public class TavrinCrossPromo : MonoBehaviour, IPointerClickHandler
         renderTexture = null;
     }
 
-    /// <summary>Asks the service for its next ready square; with none, nothing changes.</summary>
+    /// <summary>Asks the service for its next ready square and plays it in the texture; with none, nothing changes.</summary>
     public void ShowAd()
     {
+        // The remote switch turns the square off altogether: no square plays, so none counts as seen.
+        if (!Constant.CrossPromoAvailableValue) return;
         var service = Core.GetService<CrossPromoService>();
-        var ad = service != null ? service.GetAd(AdUnit.EmbeddedSquare) : null;
-        if (ad == null)
+        var square = service != null ? service.GetAd<EmbeddedSquare>() : null;
+        if (square == null || renderTexture == null)
         {
             LogAbsenceOnce();
             return;
         }
 
-        // The square's drawing into this texture comes with the embedded-square player; until
-        // then a ready square is handed back untouched.
-        LogAbsenceOnce();
+        gameObject.SetActive(true);
+        var image = GetComponent<RawImage>();
+        if (image != null) image.enabled = true;
+        currentAd = square;
+        square.Show(renderTexture, gameObject, HideElementDisplayingAdHandler);
     }
 
     public void HideElementDisplayingAdHandler(IAd ad)

@@ -35,7 +35,9 @@ public partial class ButtonController
             Ui.OnDisableSettingsPop();
         }
 
-        if (home.IsScrapOn) ScrapeClose();
+        // The map lies over the album: the back key closes the map first.
+        if (IsMapOpen) CloseMap();
+        else if (home.IsScrapOn) ScrapeClose();
         if (home.IsClosetOn || home.IsWheelOn) ClosetBack();
         if (home.IsTriviaOn) CloseTrivia();
         if (home.IsKennelOn)

@@ -79,7 +79,7 @@ public partial class ButtonController
             level.isLevelGenerated = true;
         }
         FadeMusic(level);
-        LevelLighting.SetLightingData();
+        SetLevelLighting();
         StartLevel(level, stage);
         App.Notify(Notification.HapticSuccess);
         var ui = Ui;
@@ -135,6 +135,7 @@ public partial class ButtonController
         }
 
         CutCameras(level);
+        CloseMapForReplay();
         if (level.playerData != null && level.playerData.mapCamera != null) level.playerData.mapCamera.gameObject.SetActive(false);
         Constant.AdLevel = 1;
         level.hasLevelSelectedFromMap = true;
@@ -149,7 +150,7 @@ public partial class ButtonController
         HideCharacters(level);
         if (template != null) Place(level, template);
         FadeMusic(level);
-        LevelLighting.SetLightingData();
+        SetLevelLighting();
         StartLevel(level, index);
         App.Notify(Notification.HapticSuccess);
         if (ui.settingButton != null && ui.settingUpperPos != null) ui.settingButton.position = ui.settingUpperPos.position;
@@ -208,6 +209,9 @@ public partial class ButtonController
                 if (setting != null && ui.settingUpperPos != null) setting.position = ui.settingUpperPos.position;
             });
         }
+
+        // The breed-choice row may be open over the park (the lower Play button stays in front of it).
+        if (road != HudRoad.MapReplay) Timing.RunCoroutine(DisappearBreedChoiceButtons(), gameObject);
 
         if (!run)
         {
@@ -283,6 +287,13 @@ public partial class ButtonController
     private static void HideCharacters(LevelCommonData level)
     {
         if (level.playerData != null) level.playerData.characters.Hide();
+    }
+
+    // The lighting of the level about to start; its staging may then switch to the level's own preset.
+    private void SetLevelLighting()
+    {
+        var lighting = App.FindData<LightingData>();
+        if (lighting != null) lighting.SetLightingData();
     }
 
     private static void FadeMusic(LevelCommonData level)

@@ -247,6 +247,8 @@ public partial class ButtonController
         fade.gameObject.SetActive(true);
         fade.TweenFade(1f, 0.3f).SetEase(Ease.OutSine).OnComplete(() =>
         {
+            var lighting = App.FindData<LightingData>();
+            if (lighting != null) lighting.SetKennelLight();
             if (level.instantiatedPark != null) level.instantiatedPark.SetActive(false);
             if (level.playerData != null && level.playerData.characters != null) level.playerData.characters.transform.localScale = Vector3.zero;
             var template = Resources.Load<GameObject>(LevelCommonData.InteriorsPath + App.GetData<GameCommonData>().upgradeSceneName);
@@ -290,7 +292,10 @@ public partial class ButtonController
             var made = Instantiate(popup, ui.popUpParent);
             made.transform.SetSiblingIndex(2);
             var screen = made.GetComponent<BreedSelectionNewUi>();
-            if (screen != null) ui.breedSelectionNewUi = screen;
+            if (screen == null) return;
+            ui.breedSelectionNewUi = screen;
+            // The popup is authored hidden (banner clear, buttons at scale 0): its opening brings them in.
+            screen.OnInitialize();
         });
     }
 

@@ -127,6 +127,15 @@ public partial class ButtonController : Controller
             case ButtonType.NoThanksSpecialGift:
                 NoThanksSpecialGift();
                 break;
+            case ButtonType.Map:
+                OpenMap();
+                break;
+            case ButtonType.MapBack:
+                CloseMap();
+                break;
+            case ButtonType.TemporaryConfirmationBack:
+                UiData.SetActive(ui.mapConfirmation, false);
+                break;
             case ButtonType.TemporaryLevelStartConfirmation:
                 OnMapReplay();
                 break;

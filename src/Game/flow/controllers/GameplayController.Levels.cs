@@ -86,16 +86,19 @@ public partial class GameplayController
             UiData.ScaleTo(ui.breedSelectionMainButton, Vector3.zero, 0.2f);
         }
         App.Notify(Notification.StopGamePlayBg);
+        if (AudioController.Instance != null) AudioController.Instance.StopLevelLoops();
+        // The park music comes back; once it has, an interstitial may follow the level.
         var music = Level.bgAudio;
-        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f);
+        if (music != null) music.TweenFade(ConstantValues.BgVolume, 1f).OnComplete(AdmobController.StartDefaultInterstitial);
+        else AdmobController.StartDefaultInterstitial();
     }
 
-    private void FadeInHome(bool showPlayButton = false)
+    private void FadeInHome(bool showPlayButton = false, bool keepAge = false)
     {
         void Home()
         {
             SetBlendTime(3f);
-            if (UiController.Instance != null) UiController.Instance.OnInitialAnimationPlay();
+            if (UiController.Instance != null) UiController.Instance.OnInitialAnimationPlay(keepAge);
             if (showPlayButton) App.Notify(Notification.ShowPlayButton, IsFirst(true));
             try
             {
@@ -258,11 +261,7 @@ public partial class GameplayController
                 level.hasMainScreenButtonPressed = false;
                 var breed = At(group.dogBreeds, level.CurrentDogBreedIndex);
                 if (breed != null) breed.SetActive(true);
-                if (group.isInventoryAvailable)
-                {
-                    if (level.CurrentDress >= 0) At(group.dogDress, level.CurrentDress)?.SetActive(true);
-                    if (level.CurrentWheel >= 0) At(group.dogVehicle, level.CurrentWheel)?.SetActive(true);
-                }
+                WearSavedItems(group);
             }
             else if (level.CurrentStage == 0)
             {
@@ -288,7 +287,7 @@ public partial class GameplayController
         if (data != null && data.characters != null) data.characters.SetActive(true);
         level.canOptionButtonPressed = false;
         level.hasLevelSelectedFromMap = false;
-        FadeInHome(showPlayButton: true);
+        FadeInHome(showPlayButton: true, keepAge: true);
     }
 
     // The family walk of the family-choice level: the chosen family sits, the other dances.

@@ -98,6 +98,8 @@ public partial class GameplayController
         else if (kind == MidPathRvType.Outfit && group != null)
         {
             foreach (var dress in group.dogDress) SetActive(dress, false);
+            // The common outfit comes off first: taking it off hides its dog dress, which may be the gift's.
+            if (group.characterClothObject != null) group.characterClothObject.DisableCloth();
             if (level.TempDogOutfitIndex >= 0 && level.TempDogOutfitIndex < group.dogDress.Length) SetActive(group.dogDress[level.TempDogOutfitIndex], true);
             level.TempDogOutfitIndex = level.CurrentDress;
             if (UiController.Instance != null) UiController.Instance.type = 0;

@@ -249,7 +249,26 @@ public partial class GameplayController
         if (level.hasCommonOutfitSelected && group.characterClothObject != null) group.characterClothObject.SetBeltSource();
         else BindLeash(group);
         ShowGroup(group);
+        WearSavedItems(group);
         ShowPuppies();
+    }
+
+    // The park is built anew after every level with every outfit and vehicle off: the ones the
+    // saved game wears go back on, as the closet shows them worn.
+    private void WearSavedItems(PlayerAndDogCombo group)
+    {
+        if (!group.isInventoryAvailable) return;
+        var level = Level;
+        ShowOnly(group.dogDress, level.CurrentDress);
+        ShowOnly(group.dogVehicle, level.CurrentWheel);
+    }
+
+    private static void ShowOnly(GameObject[] items, int worn)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (items[i] != null) items[i].SetActive(i == worn);
+        }
     }
 
     private void ShowPuppyModel()

@@ -113,8 +113,10 @@ public partial class GameplayController : Controller
     {
         var level = Level;
         level.Month = level.CurrentStageActual * LevelCommonData.MonthsPerLevel;
-        App.Notify(Notification.SaveGame);
+        // The months are split into years before the save: a save holding the raw count (24 at
+        // stage 8) is refused in part by the next start.
         level.SetInitialAge();
+        App.Notify(Notification.SaveGame);
         WriteAgeLabel(AgeText);
     }
 
@@ -122,20 +124,22 @@ public partial class GameplayController : Controller
     public static string AgeText(LocalizationManager texts, int year, int month)
     {
         if (year == 0) return month > 0 ? Number(month) + " " + texts.GetText(MonthsKey) : Number(0) + " " + texts.GetText(NewbornKey);
-        return month > 0
-            ? Number(year) + " " + texts.GetText(YearAndKey) + " " + Number(month) + " " + texts.GetText(MonthsKey)
-            : Number(year) + " " + texts.GetText(YearsKey);
+        return YearsAndMonths(texts, year, month);
     }
 
-    /// <summary>
-    /// The age label as the end of a stretch writes it: months even at 0, and a whole first year
-    /// reads like "year and" rather than "years".
-    /// </summary>
+    /// <summary>The age label as the end of a stretch writes it: months even at 0.</summary>
     public static string StageEndAgeText(LocalizationManager texts, int year, int month)
     {
         if (year == 0) return Number(month) + " " + texts.GetText(MonthsKey);
-        if (month > 0) return Number(year) + " " + texts.GetText(YearAndKey) + " " + Number(month) + " " + texts.GetText(MonthsKey);
-        return Number(year) + " " + texts.GetText(year == 1 ? YearAndKey : YearsKey);
+        return YearsAndMonths(texts, year, month);
+    }
+
+    // "1 Year", "2 Years", "1 Year 3 Months": the year word agrees with its number. Months move in
+    // steps of three, so the months word is always plural.
+    private static string YearsAndMonths(LocalizationManager texts, int year, int month)
+    {
+        string years = Number(year) + " " + texts.GetText(year == 1 ? YearAndKey : YearsKey);
+        return month > 0 ? years + " " + Number(month) + " " + texts.GetText(MonthsKey) : years;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -243,5 +247,13 @@ public partial class GameplayController : Controller
         if (group != null) ui.liquidMixerGroup = group;
         level.liquidMixerComponent = Instantiate(objectTemplate, level.parkParent).GetComponent<LiquidMixerComponent>()!;
         if (level.liquidMixerComponent != null) level.liquidMixerComponent.OnInitialize();
+        if (group == null) return;
+        // The group is authored out of sight: the instruction and the bar come in, then the hint.
+        UiData.ScaleTo(group.liquidMixingInstruction != null ? group.liquidMixingInstruction.transform : null, Vector3.one, 0.3f);
+        UiData.ScaleTo(group.liquidFillObj, Vector3.one, 0.2f, 0.5f, Ease.OutBack);
+        Timing.CallDelayed(0.6f, () =>
+        {
+            if (group != null && group.liquidMixingMixingTutorial != null) group.liquidMixingMixingTutorial.SetActive(true);
+        }, gameObject);
     }
 }

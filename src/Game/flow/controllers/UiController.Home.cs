@@ -94,22 +94,27 @@ public partial class UiController
         {
             var button = ui.breedSelectionButtons[i];
             if (button == null) continue;
-            button.isSelected = i < status.Count && status[i];
+            // A save of an earlier release may not have the list yet (the version step adds it).
+            button.isSelected = status != null && i < status.Count && status[i];
             button.SetData();
         }
 
         if (Constant.IsNewBreedSelectionUiAvailableValue && ui.breedSelectionButtonStatusImg != null) ui.breedSelectionButtonStatusImg.gameObject.SetActive(false);
     }
 
-    /// <summary>The HUD's entrance: age, counters, meters filling to their values, settings, and the run widgets.</summary>
-    public void OnInitialAnimationPlay()
+    /// <summary>
+    /// The HUD's entrance: age, counters, meters filling to their values, settings, and the run
+    /// widgets. With <paramref name="keepAge"/> (back from a replay) the age stays as the player
+    /// left it: at the platform it is already the next season's, which the stage alone does not give.
+    /// </summary>
+    public void OnInitialAnimationPlay(bool keepAge = false)
     {
         var ui = Ui;
         var level = Level;
         if (ui.settingButton != null && ui.settingLowerPos != null) ui.settingButton.position = ui.settingLowerPos.position;
         UiData.SetActive(ui.breedSelectionMainButton, level.HasBreedSelected);
         UiData.SetActive(ui.scrapBookButton, level.CanMapAppear);
-        if (GameplayController.Instance != null) GameplayController.Instance.SetAge();
+        if (!keepAge && GameplayController.Instance != null) GameplayController.Instance.SetAge();
         if (ui.dogAgeText != null) UiData.ScaleTo(ui.dogAgeText.transform, Vector3.one, 0.2f, 0.1f, Ease.OutSine);
         UiData.ScaleTo(ui.currency, Vector3.one, 0.2f, 0.12f, Ease.OutBack);
         UiData.ScaleTo(ui.gems, Vector3.one, 0.2f, 0.15f, Ease.OutBack);

@@ -43,6 +43,7 @@ public partial class UiController
         App.Notify(Notification.HapticSuccess);
         Sound("Audio/Family_Selection_Done");
         Timing.CallDelayed(0.6f, () => Sound("Audio/Level_Complete_Glitter"), gameObject);
+        HideLevelWidgets();
         var popUp = CreatePopUp(LevelCompletePopUpPath, Ui.levelCompletePopUpParent);
         if (popUp == null) return;
         Ui.instantiatedLevelCompletePopUp = popUp;
@@ -59,6 +60,22 @@ public partial class UiController
         // The objects first: the screen may go straight on into its animation from SetData.
         screen.SetLevelScene(level.instantiatedLevel, level.primaryInterior, level.secondaryInterior, flying);
         screen.SetData(amount, amount);
+    }
+
+    // The level's own widgets (a mini-game's praise, its progress bar) are over with the level:
+    // they go before the level-complete screen comes, rather than showing behind it. The level
+    // destroys them when it goes.
+    private void HideLevelWidgets()
+    {
+        var scene = Level.currentScene;
+        if (scene == null) return;
+        foreach (var options in scene.GetComponentsInChildren<CommonOptionData>(true))
+        {
+            foreach (var widget in options.generatedMiscellaneousObjects)
+            {
+                if (widget != null) widget.SetActive(false);
+            }
+        }
     }
 
     private void AppearBreedSelectionUi()
@@ -411,7 +428,10 @@ public partial class UiController
         App.Notify(Notification.HapticSuccess);
         App.Notify(Notification.FamilyGotDogSoundPlay);
         string typed = ui.dogNameInputField != null ? ui.dogNameInputField.text : string.Empty;
-        string name = string.IsNullOrEmpty(typed) ? DefaultDogName(level.IsFemale) : typed;
+        // An empty field confirms the name its placeholder shows: the dog's own, or the default
+        // of its gender while it has none. A replay from the album keeps the name the dog has.
+        string current = string.IsNullOrEmpty(level.DogName) ? DefaultDogName(level.IsFemale) : level.DogName;
+        string name = string.IsNullOrEmpty(typed) || level.hasLevelSelectedFromMap ? current : typed;
         string greeting = LocalizationManager.Instance != null ? LocalizationManager.Instance.GetText(WelcomeSpeechKey) : string.Empty;
         speech = greeting + " " + name;
         level.DogName = name;

@@ -20,6 +20,8 @@ public class VersionHandler : Controller
     internal const string NewVersionKey = "NewVersion";
     internal const int LatestVersion = 5;
     internal const string StepMessage = "The save moves from version {0} to version {1}.";
+    internal const string StepFromSaveMessage = "The preference {0} is missing; the save's step {1} is used.";
+    internal const string NoStepInSaveMessage = "The preference {0} is missing and the save keeps no step; its values are kept as they are (step {1}).";
     internal const string StageClampedMessage = "The saved stage {0} is past the level order's {1} stages; stages 0 to {2} are marked played.";
 
     private const int RetiredBreedIndex = 8;
@@ -41,7 +43,8 @@ public class VersionHandler : Controller
         var level = App.GetLevelData();
         if (level == null || level.game == null) return;
 
-        int version = PlayerPrefs.GetInt(VersionKey, 0);
+        int version = StepOf(VersionKey, level.SaveVersion, LatestVersion);
+        int newVersion = StepOf(NewVersionKey, level.SaveNewVersion, 1);
         if (level.CurrentDogBreedIndex == RetiredBreedIndex)
         {
             level.CurrentDogBreedIndex = 0;
@@ -85,7 +88,7 @@ public class VersionHandler : Controller
                 break;
         }
 
-        if (PlayerPrefs.GetInt(NewVersionKey, 0) == 0)
+        if (newVersion == 0)
         {
             PlayerPrefs.SetInt(NewVersionKey, 1);
             level.GoodClaimLogic = Appended(level.GoodClaimLogic, false, ExtraClaimSteps);
@@ -93,6 +96,31 @@ public class VersionHandler : Controller
             level.LimitedOfferAppearStatus = Appended(level.LimitedOfferAppearStatus, false, ExtraGiftSlots);
             Timing.CallDelayed(Time.deltaTime, () => CountClaims(level));
         }
+        Record(VersionKey, version, level.SaveVersion, value => level.SaveVersion = value);
+        Record(NewVersionKey, newVersion, level.SaveNewVersion, value => level.SaveNewVersion = value);
+    }
+
+    // The step reached: the preference, or, when the preferences were lost, the one kept in the
+    // save. A save written before the step was kept there keeps its values as they are (the
+    // latest step): running the steps again would mark every level good and clear the claims.
+    private static int StepOf(string key, int saved, int latest)
+    {
+        if (PlayerPrefs.HasKey(key)) return PlayerPrefs.GetInt(key, 0);
+        if (saved == SaveGame.NotRecorded)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, NoStepInSaveMessage, key, latest));
+            return latest;
+        }
+        if (saved > 0) Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, StepFromSaveMessage, key, saved));
+        return saved;
+    }
+
+    // The preference and the save both keep the step reached; each is written only when it differs.
+    private static void Record(string key, int unchanged, int saved, Action<int> store)
+    {
+        int step = PlayerPrefs.HasKey(key) ? PlayerPrefs.GetInt(key, 0) : unchanged;
+        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, step);
+        if (saved != step) store(step);
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using _Wagmoor._Scripts.Controllers;
 using Helvane;
 using Helvane.Consent;
+using Helvane.CrossPromo;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
 
 namespace _Wagmoor._Scripts.Data_Related;
@@ -11,7 +12,6 @@ public partial class UiData
 {
     private const int DebugTapsToToggle = 10;
 
-    private static bool moreGamesMissingLogged;
 
     public override void Init()
     {
@@ -113,12 +113,18 @@ public partial class UiData
 
     public void OnEnableMoreGamesWebView() => ShowMoreGames();
 
-    // More Games is served by the cross-promotion service; without one there is nothing to show.
-    private void ShowMoreGames()
+    public const string MoreGamesShownMessage = "More games shown";
+    public const string MoreGamesHiddenMessage = "More games hidden";
+
+    // More Games is the cross-promotion service's page; when it has none, nothing happens.
+    private static void ShowMoreGames()
     {
-        if (moreGamesMissingLogged) return;
-        moreGamesMissingLogged = true;
-        MyDebug.Log("More Games: no cross-promotion service is running, so there is nothing to show");
+        var service = Core.GetService<CrossPromoService>();
+        var page = service != null ? service.GetAd(AdUnit.MoreGames) : null;
+        if (page == null) return;
+        page.Shown += static () => MyDebug.Log(MoreGamesShownMessage);
+        page.Hidden += static () => MyDebug.Log(MoreGamesHiddenMessage);
+        page.Show();
     }
 
     public void onClickPrivacyPolicyBtn() => _ = ManageConsents();

@@ -120,6 +120,12 @@ public partial class UiData : CommonData
     public Sprite goodLevelSprite = null!;
     public Sprite badLevelSprite = null!;
 
+    // The level map over the open album: its tiles by stage, its replay confirmation and its opener.
+    public GameObject levelMap = null!;
+    public List<LevelPlatform> levelPlatforms = new();
+    public GameObject mapConfirmation = null!;
+    public Transform mapButton = null!;
+
     // The claim popup, breed creation and the closet.
     public GameObject goodDogClaimPop = null!;
     public Transform claimPopObj = null!;

@@ -178,6 +178,7 @@ public class Inventory : GameElement
         }
 
         level.hasCommonOutfitSelected = false;
+        if (combo != null && combo.characterClothObject != null) combo.characterClothObject.DisableCloth();
         if (combo != null && index >= 0 && index < combo.dogDress.Length) SetActive(combo.dogDress[index], true);
         var owned = level.DressPurchaseStatus;
         if (index >= 0 && index < owned.Count)

@@ -132,6 +132,8 @@ public partial class LevelCompleteHandler : GameElement
         var ui = Ui;
         UiData.ScaleTo(ui.settingButton, Vector3.zero, 0.2f, 0f, Ease.InBack);
         ui.OnDisableSettingsPop();
+        // The popup closed here is closed for the home screen too (its back key, its buttons).
+        if (UiController.Instance != null) UiController.Instance.IsSetingOn = false;
         if (cg == null) return;
         cg.TweenFade(1f, 0.4f).OnComplete(AfterFadeIn);
     }
@@ -223,9 +225,12 @@ public partial class LevelCompleteHandler : GameElement
         oncePressed = true;
         var level = App.GetLevelData();
         level.isLevelGenerated = false;
-        if (_levelObj != null) Destroy(_levelObj);
-        if (_interior != null) Destroy(_interior);
-        if (_secondaryInterior != null) Destroy(_secondaryInterior);
+        // The new level is built in this frame and takes over the shared option buttons; the old
+        // one lets go of them now, not at the end of the frame when its destruction would wipe
+        // what the new one has just set.
+        TakeDown(_levelObj);
+        TakeDown(_interior);
+        TakeDown(_secondaryInterior);
         RestoreFlyingPickup();
         int levelNumber = LevelNumber(level);
         if (GameplayController.Instance != null) GameplayController.Instance.SendMessage("ReGenerateLevelObj", levelNumber);
@@ -242,6 +247,13 @@ public partial class LevelCompleteHandler : GameElement
             if (scale == null) Close();
             else scale.OnComplete(Close);
         });
+    }
+
+    private static void TakeDown(GameObject? obj)
+    {
+        if (obj == null) return;
+        obj.SetActive(false);
+        Destroy(obj);
     }
 
     /// <summary>Closes the screen once the reward is granted: the progression hub then pays "CurrencyToAdd".</summary>

@@ -206,9 +206,14 @@ public partial class FetchRcData : MonoBehaviour
         }
     }
 
-    // The line goes to the engine's log (which also writes to the standard output), so it is in
-    // the log file too.
-    private static void ReportParseError(Exception e) => Debug.LogWarning(ParseErrorPrefix + e.Message);
+    // The line goes to the standard output, where testers read the remote values, and to the
+    // engine's log, so it is in the log file too (a host may keep its log off the standard output).
+    private static void ReportParseError(Exception e)
+    {
+        string line = ParseErrorPrefix + e.Message;
+        Console.Out.WriteLine(line);
+        Debug.LogWarning(line);
+    }
 
     /// <summary>The key's value unchanged; the default when empty.</summary>
     public string GetStringData(string key, string defaultValue)

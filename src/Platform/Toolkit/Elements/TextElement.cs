@@ -3,10 +3,15 @@ namespace Wagmoor.Platform.Toolkit;
 /// <summary>
 /// An element that shows a text in its content box, in its style's colour, size, face and
 /// alignment, wrapped at the box's width unless white-space is nowrap. Rich-text tags (b, i,
-/// size, color, alpha) are read unless <see cref="enableRichText"/> is off.
+/// size, color, alpha) are read unless <see cref="enableRichText"/> is off. A wrapped text breaks
+/// between words; one whose longest word is wider than the box is drawn smaller until the word
+/// fits (down to <see cref="MinShrink"/> of its size).
 /// </summary>
 public class TextElement : VisualElement
 {
+    /// <summary>The smallest share of its size a wrapped text shrinks to so that no word breaks.</summary>
+    public const float MinShrink = 0.6f;
+
     private string textValue = string.Empty;
     private bool rich = true;
     private TextSettings runSettings;
@@ -54,6 +59,8 @@ public class TextElement : VisualElement
     {
         var anchor = (TextAnchor)EnumValue(StylePropertyId.TextAlign);
         int a = (int)anchor;
+        bool wrap = (WhiteSpace)EnumValue(StylePropertyId.WhiteSpace) == WhiteSpace.Normal;
+        float size = FontSize;
         return new TextSettings
         {
             Family = UiFonts.Family,
@@ -61,7 +68,12 @@ public class TextElement : VisualElement
             Style = (FontStyleIndex)EnumValue(StylePropertyId.FontStyle),
             Rich = rich,
             Flavor = RichTextFlavor.Extended,
-            Wrap = (WhiteSpace)EnumValue(StylePropertyId.WhiteSpace) == WhiteSpace.Normal,
+            Wrap = wrap,
+            // A wrapped text breaks between words; a word wider than the box shrinks the text
+            // (down to MinShrink of its size) rather than break between its letters.
+            BestFit = wrap && !float.IsInfinity(width),
+            MinSize = MathF.Max(1f, MathF.Floor(size * MinShrink)),
+            MaxSize = size,
             HAlign = (a % 3) switch { 1 => TextHAlign.Center, 2 => TextHAlign.Right, _ => TextHAlign.Left },
             VAlign = (a / 3) switch { 1 => TextVAlign.Middle, 2 => TextVAlign.Bottom, _ => TextVAlign.Top },
             LineSpacing = 1f,
@@ -85,6 +97,12 @@ public class TextElement : VisualElement
         else
         {
             TextLayout.Measure(text, s, out float w, out float h);
+            if (s.BestFit)
+            {
+                // The height of the lines as drawn: a shrunk text may take fewer lines.
+                TextLayout.Run(text, s);
+                h = TextLayout.TextHeight;
+            }
             runValid = false;
             // A wrapped text asks for its widest line up to the width it was given.
             size = new Vector2(MathF.Ceiling(w * 100f) / 100f, h);

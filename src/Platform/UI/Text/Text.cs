@@ -22,6 +22,7 @@ public class Text : LabelGraphic
     [SerializeField] private bool bestFitValue;
     [SerializeField] private int bestFitMinValue = 10;
     [SerializeField] private int bestFitMaxValue = 40;
+    [SerializeField] private bool shrinkToFitValue;
 
     /// <summary>The text shown; null is taken as empty.</summary>
     public virtual string text
@@ -143,6 +144,22 @@ public class Text : LabelGraphic
         }
     }
 
+    /// <summary>
+    /// A text that does not fit the rectangle at <see cref="fontSize"/> (lines dropped, or an
+    /// unwrapped line wider than the rectangle) is drawn at the largest whole size down to
+    /// <see cref="resizeTextMinSize"/> at which it fits; a text that fits keeps its size.
+    /// </summary>
+    public bool shrinkToFit
+    {
+        get => shrinkToFitValue;
+        set
+        {
+            if (shrinkToFitValue == value) return;
+            shrinkToFitValue = value;
+            SetLayoutDirty();
+        }
+    }
+
     public int resizeTextMinSize
     {
         get => bestFitMinValue;
@@ -196,6 +213,7 @@ public class Text : LabelGraphic
         s.Width = width;
         s.Height = height;
         s.BestFit = bestFitValue;
+        s.ShrinkToFit = shrinkToFitValue;
         s.MinSize = bestFitMinValue;
         s.MaxSize = bestFitMaxValue;
         s.Case = TextCase.AsWritten;

@@ -1,8 +1,11 @@
 namespace Wagmoor.Platform.UI;
 
 /// <summary>
-/// Lays out a text in a box: rich-text tags, line breaks at spaces and hyphens (a word wider than
-/// the box breaks between characters), alignment, line spacing, best fit and truncation. One
+/// Lays out a text in a box: rich-text tags, line breaks at spaces and hyphens, alignment, line
+/// spacing, best fit, shrinking to fit and truncation. A word wider than the box is not broken
+/// while a smaller size (down to the settings' minimum) keeps it whole: the text is laid out at the
+/// largest whole size at which every word fits; only below the minimum does a word break between
+/// characters. One
 /// instance belongs to one label and keeps its buffers, so laying out again allocates nothing
 /// once the buffers have grown to the text. Measurements use the same face metrics as drawing.
 /// </summary>
@@ -36,6 +39,9 @@ internal sealed partial class TextLayout
 
     // A word was broken between characters because it was wider than the box.
     private bool forcedBreak;
+
+    /// <summary>A word was broken between characters: it was wider than the box even at the smallest size allowed.</summary>
+    public bool BrokeWord => forcedBreak;
 
     // Rich-text state of the pass in progress.
     private readonly Color32[] colorStack = new Color32[StackDepth];
@@ -76,8 +82,36 @@ internal sealed partial class TextLayout
         else
         {
             Pass(text, s, s.FontSize);
+            if ((s.Wrap && forcedBreak) || (s.ShrinkToFit && !Fits(s))) Shrink(text, s);
         }
         Finish(s);
+    }
+
+    // Lays the text out again at the largest whole size below the settings' size at which it fits
+    // (every word whole, and with shrinking to fit also inside the box), or at the smallest size
+    // allowed when none does.
+    private void Shrink(string text, in TextSettings s)
+    {
+        int lo = (int)MathF.Ceiling(System.Math.Max(1f, s.MinSize));
+        int hi = (int)MathF.Ceiling(s.FontSize) - 1;
+        if (hi < lo) return;
+        int best = -1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            Pass(text, s, mid);
+            bool fits = s.ShrinkToFit ? Fits(s) : !forcedBreak;
+            if (fits)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        Pass(text, s, best > 0 ? best : (int)MathF.Ceiling(System.Math.Max(1f, s.MinSize)));
     }
 
     /// <summary>Width and height the text needs at the settings' size: unwrapped width, and height wrapped at the box width.</summary>

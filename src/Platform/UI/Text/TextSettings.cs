@@ -24,6 +24,8 @@ internal struct TextSettings : IEquatable<TextSettings>
     public float Width;
     public float Height;
     public bool BestFit;
+    /// <summary>A text that does not fit the box at its size is laid out at the largest whole size down to <see cref="MinSize"/> at which it does.</summary>
+    public bool ShrinkToFit;
     public float MinSize;
     public float MaxSize;
     public TextCase Case;
@@ -32,7 +34,7 @@ internal struct TextSettings : IEquatable<TextSettings>
         ReferenceEquals(Family, o.Family) && FontSize == o.FontSize && Style == o.Style && Rich == o.Rich && Flavor == o.Flavor
         && Wrap == o.Wrap && Truncate == o.Truncate && HAlign == o.HAlign && VAlign == o.VAlign && LineSpacing == o.LineSpacing
         && ExtraLineSpacingEm == o.ExtraLineSpacingEm && CharacterSpacingEm == o.CharacterSpacingEm && Width.Equals(o.Width)
-        && Height.Equals(o.Height) && BestFit == o.BestFit && MinSize == o.MinSize && MaxSize == o.MaxSize && Case == o.Case;
+        && Height.Equals(o.Height) && BestFit == o.BestFit && ShrinkToFit == o.ShrinkToFit && MinSize == o.MinSize && MaxSize == o.MaxSize && Case == o.Case;
 
     public override readonly bool Equals(object? obj) => obj is TextSettings o && Equals(o);
 

@@ -77,6 +77,22 @@ public sealed class RemoteConfigStandInTests : RemoteConfigFixture
         Logs.AssertLogged(LogType.Warning, "[RemoteConfig] The fetch fails: offline for the test");
     }
 
+    [Theory]
+    [InlineData("{\"a\": \"\\ud800\"}", "surrogate")]
+    [InlineData("{\"\\udc00\": \"1\"}", "surrogate")]
+    [InlineData("{\"g\u00FFems\": \"5\"}", "UTF-8")]
+    public void AFileNoTextCanHoldIsAFailedFetchWithALoggedError(string latin1, string reason)
+    {
+        File.WriteAllBytes(Path.Combine(Application.persistentDataPath, RemoteConfigStandIn.FileName), System.Text.Encoding.Latin1.GetBytes(latin1));
+        Logs.Expect(LogType.Error, RemoteConfigStandIn.FileName);
+
+        wrapper.Call("fetch");
+        WaitFor(() => listener.Answers.Count == 1, "the answer");
+
+        Assert.Equal("FetchFailed", listener.Answers.Single().What);
+        Assert.Contains(Logs.Errors, e => e.Message.Contains(RemoteConfigStandIn.FileName, StringComparison.Ordinal) && e.Message.Contains(reason, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ADelayedAnswerComesAfterItsDelay()
     {

@@ -131,6 +131,25 @@ public sealed class LevelPlaySourceTests
     }
 
     [Fact]
+    public void PreparesRetriedWhileTheSdkWaitsToStartLoadOnceWhenItHasStarted()
+    {
+        using var lp = new LevelPlayHost();
+        lp.Start(typeof(TestConsentService), typeof(TestAttributionService));
+        var source = new LevelPlayInterstitialProvider();
+        source.Initialize();
+
+        // The consent question stays open for a long time: the controller keeps retrying.
+        for (int retry = 0; retry < 50; retry++) source.Prepare("retry " + retry);
+        lp.Host.Step(30);
+        Core.GetService<TestConsentService>()!.Answer(TestConsentService.AdvertisingId(ConsentStatus.Denied), TestConsentService.Legal("1kmqmM049", ConsentStatus.Denied));
+        Core.GetService<TestAttributionService>()!.StartAttributionProvider();
+        lp.RunUntil(() => source.State == AdState.Ready, "the interstitial loads once the SDK has started");
+        lp.Host.Step(30);
+
+        Assert.Single(IronSource.CallLog.CallsOf("loadInterstitial"));
+    }
+
+    [Fact]
     public void AnInterstitialShowsWithTheSdkAndFinishesWhenClosed()
     {
         using var lp = StartWithConsent();

@@ -58,4 +58,31 @@ public sealed class SystemLocaleProviderTests
         Assert.Equal(language, localeObject.Call<string>("getLanguage"));
         Assert.Equal(locale!.ToString(), country!.Length > 0 ? language + "_" + country : language);
     }
+
+    [Fact]
+    public void ALocaleThatNamesNoCountryGivesARealRegionNeverTheInvariantOne()
+    {
+        using var host = new ServicesHost(systemLanguage: "fr");
+        SceneManager.RegisterScene("First", _ => new GameObject("Player"));
+
+        SceneManager.LoadScene("First");
+        host.Host.Step();
+
+        Assert.Equal("fr", SystemLocaleProvider.TwoLetterISOLanguageName);
+        Assert.NotEqual("IV", SystemLocaleProvider.TwoLetterISORegionName);
+        Assert.Equal(SystemLocaleProvider.FallbackRegion(Environment.GetEnvironmentVariable), SystemLocaleProvider.TwoLetterISORegionName);
+    }
+
+    [Theory]
+    [InlineData(null, null, "de_DE.UTF-8", "DE")]
+    [InlineData("C.UTF-8", "pt_BR", "de_DE", "BR")]
+    [InlineData("en_GB", "pt_BR", null, "GB")]
+    [InlineData("C", "POSIX", "fr", SystemLocaleProvider.DefaultRegion)]
+    [InlineData(null, null, null, SystemLocaleProvider.DefaultRegion)]
+    public void WithoutACountryTheRegionIsTheFirstTheLocaleSettingsNameElseTheDefault(string? all, string? messages, string? lang, string region)
+    {
+        var settings = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(region, SystemLocaleProvider.FallbackRegion(name => settings.GetValueOrDefault(name)));
+    }
 }

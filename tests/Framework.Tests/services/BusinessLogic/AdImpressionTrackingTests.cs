@@ -247,6 +247,20 @@ public sealed class AdImpressionTrackingTests : BusinessLogicFixture
         Logs.AssertLogged(LogType.Warning, "left out of the lifetime revenue");
     }
 
+    [Fact]
+    public void ARevenueThatWouldMakeTheTotalInfiniteIsRefusedAndTheStoredTotalKept()
+    {
+        PlayerPrefs.SetString(AdImpressionTracking.LifetimeRevenuePrefsKey, "1E+308");
+        Start(typeof(RecordingAnalytics));
+        var tracking = new AdImpressionTracking(Node());
+
+        tracking.TrackAdImpression(new TestImpression(1e308));
+
+        Assert.Equal(1e308, tracking.LifetimeAdRevenue);
+        Assert.Equal("1E+308", PlayerPrefs.GetString(AdImpressionTracking.LifetimeRevenuePrefsKey));
+        Logs.AssertLogged(LogType.Warning, "no finite number; it is not counted");
+    }
+
     [Theory]
     [InlineData("NaN")]
     [InlineData("Infinity")]

@@ -90,24 +90,54 @@ public class SaveLoadControllerTests : GameFixture
         Assert.DoesNotContain("  ", text);
         var members = document.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
         var fields = typeof(SaveGame).GetFields().OrderBy(f => f.MetadataToken).Select(f => f.Name).ToArray();
-        Assert.Equal(73, fields.Length);
+        Assert.Equal(75, fields.Length);
         Assert.Equal(fields, members);
         Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("kennelUpgradeStatus").ValueKind);
         Assert.Equal("{\"x\":0,\"y\":0}", document.RootElement.GetProperty("levelProgressStatus")[0].GetRawText());
         Assert.False(File.Exists(SavePath + ".tmp"));
     }
 
-    [Fact]
-    public void AnOlderSaveLackingMembersLoadsWithThemZeroFalseOrAbsent()
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"gems\":42,\"unknownMember\":[1,2]}")]
+    [InlineData("{\"gems\":42,\"kennelUpgradeStatus\":null,\"levelProgressStatus\":[],\"dogName\":null,\"dailyRewardsCollectionStatus\":null}")]
+    public void ASaveLackingItsListsGetsThoseOfANewGameLoggedWithTheOriginalKeptAside(string content)
     {
-        File.WriteAllText(SavePath, "{\"gems\":42,\"dogName\":\"Rex\",\"unknownMember\":[1,2]}");
+        File.WriteAllText(SavePath, content);
+        Logs.Expect(LogType.Error, "could not be read as saved");
 
         var level = Load();
 
-        Assert.Equal((42L, "Rex"), (level.Gems, level.DogName));
-        Assert.Equal((0L, false, 0), (level.Currency, level.IsTutorialOver, level.CurrentPage));
-        Assert.Null(level.KennelUpgradeStatus);
-        Assert.Null(level.LevelProgressStatus);
+        Assert.Equal(content.Contains("42", StringComparison.Ordinal) ? 42L : 0L, level.Gems);
+        Assert.Equal((0L, false, string.Empty), (level.Currency, level.IsTutorialOver, level.DogName));
+        var lengths = (SaveGame g) => new[]
+        {
+            g.kennelUpgradeStatus.Count, g.decorUpgradeStatus.Count, g.wheelPurchaseStatus.Count, g.dressPurchaseStatus.Count,
+            g.breedSelectionStatus.Count, g.breedUnlockStatus.Count, g.limitedOfferAppearStatus.Count, g.levelProgressStatus.Count,
+            g.goodClaimLogic.Count, g.badClaimLogic.Count, g.dailyRewardsCollectionStatus.Count,
+        };
+        var loaded = level.game!;
+        Assert.True(level.BreedSelectionStatus[0]);
+        level.SetDefault();
+        Assert.Equal(lengths(level.game!), lengths(loaded));
+        var error = Assert.Single(Logs.Errors, e => e.Message.Contains("could not be read as saved", StringComparison.Ordinal));
+        Assert.Contains("kennelUpgradeStatus: missing; the 9 entries of a new game are used", error.Message);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(Application.persistentDataPath, "gameData.qvx.corrupt-*"))));
+    }
+
+    [Fact]
+    public void ASaveThatIsNotUtf8IsKeptAsideLoggedAndWhatReadsIsLoaded()
+    {
+        byte[] content = System.Text.Encoding.Latin1.GetBytes("{\"g\u00FFems\":777,\"currency\":5,\"dogName\":\"Rex\"}");
+        File.WriteAllBytes(SavePath, content);
+        Logs.Expect(LogType.Error, "could not be read as saved");
+
+        var level = Load();
+
+        Assert.Equal((5L, "Rex"), (level.Currency, level.DogName));
+        var error = Assert.Single(Logs.Errors, e => e.Message.Contains("could not be read as saved", StringComparison.Ordinal));
+        Assert.Contains("UTF-8", error.Message);
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Application.persistentDataPath, "gameData.qvx.corrupt-*"))));
     }
 
     [Theory]

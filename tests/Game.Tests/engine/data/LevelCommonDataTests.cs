@@ -65,6 +65,8 @@ public class LevelCommonDataTests : GameFixture
         ["TempWheelIndex"] = "tempDogWheelIndex",
         ["CanBreedSelectionAppear"] = "canBreedSelectionButtonAppear",
         ["AvailablePuppiesCount"] = "availablePuppyCount",
+        ["SaveVersion"] = "version",
+        ["SaveNewVersion"] = "newVersion",
     };
 
     [Fact]
@@ -75,7 +77,7 @@ public class LevelCommonDataTests : GameFixture
         var fields = typeof(SaveGame).GetFields();
         var properties = typeof(LevelCommonData).GetProperties().Where(p => p.CanWrite && p.DeclaringType == typeof(LevelCommonData)).ToList();
 
-        Assert.Equal(73, properties.Count);
+        Assert.Equal(75, properties.Count);
         foreach (var property in properties)
         {
             level.isDataChanged = false;

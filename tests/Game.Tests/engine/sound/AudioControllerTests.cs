@@ -38,6 +38,24 @@ public class AudioControllerTests : SoundFixture
     }
 
     [Fact]
+    public void AtALevelsEndItsLoopsStopAndTheHomeMusicPlaysOn()
+    {
+        CreateSound();
+        Send(Notification.DogBreathingSoundPlay);
+        Send(Notification.StartBeachBg);
+        Send(Notification.StartParkBg);
+        Typed(AudioType.BackgroundMusic).Play();
+
+        Sound.StopLevelLoops();
+        Host.Step(120);
+
+        Assert.False(Typed(AudioType.DogBreathing).isPlaying);
+        Assert.False(Typed(AudioType.BeachBg).isPlaying);
+        Assert.True(Typed(AudioType.ParkBg).isPlaying);
+        Assert.True(Typed(AudioType.BackgroundMusic).isPlaying);
+    }
+
+    [Fact]
     public void AnEffectWithoutAClipIsReportedAndSkipped()
     {
         CreateSound();

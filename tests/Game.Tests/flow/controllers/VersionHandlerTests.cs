@@ -92,6 +92,44 @@ public class VersionHandlerTests : GameFixture
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LostPreferencesTakeTheStepFromTheSaveAndLoseNoProgress(bool stepInSave)
+    {
+        var level = Loaded(stages: 30);
+        for (int start = 0; start < 5; start++)
+        {
+            SetVersion(level);
+            Host.Step(2);
+        }
+        level.LevelProgressStatus[1] = new Vector2Int(1, 0);
+        level.GoodClaimLogic = Enumerable.Repeat(true, 10).ToList();
+        level.App.Notify(Notification.SaveGame);
+        var saved = JsonUtility.FromJson<SaveGame>(File.ReadAllText(Ostrel.Utilities.Scripts.FileIO.STRINGPATH));
+        Assert.Equal((5, 1), (saved.version, saved.newVersion));
+        if (!stepInSave)
+        {
+            // A save written before the step was kept in it.
+            saved.version = saved.newVersion = SaveGame.NotRecorded;
+            File.WriteAllText(Ostrel.Utilities.Scripts.FileIO.STRINGPATH, JsonUtility.ToJson(saved));
+        }
+        var progress = level.LevelProgressStatus.ToArray();
+        int offers = level.LimitedOfferAppearStatus.Count;
+        PlayerPrefs.DeleteAll();
+
+        level.App.Notify(Notification.LoadGame);
+        SetVersion(level);
+        Host.Step(2);
+
+        Assert.Equal(progress, level.LevelProgressStatus);
+        Assert.Equal(offers, level.LimitedOfferAppearStatus.Count);
+        Assert.Equal(Enumerable.Repeat(true, 10), level.GoodClaimLogic);
+        Assert.Equal((5, 1), (PlayerPrefs.GetInt("Version"), PlayerPrefs.GetInt("NewVersion")));
+        Assert.Equal((5, 1), (level.SaveVersion, level.SaveNewVersion));
+        Logs.AssertLogged(LogType.Warning, "The preference Version is missing");
+    }
+
+    [Theory]
     [InlineData(9, 9, 8)]
     [InlineData(9, 8, 8)]
     [InlineData(9, 5, 8)]

@@ -24,8 +24,20 @@ public class FetchRcDataTests : GameFixture
         Assert.Equal(3, fetcher.GetIntData("empty", 3));
         Assert.Empty(ParseErrors());
 
-        Assert.Equal(3, fetcher.GetIntData("bad int", 3));
+        var stdout = Console.Out;
+        using var written = new StringWriter();
+        Console.SetOut(written);
+        try
+        {
+            Assert.Equal(3, fetcher.GetIntData("bad int", 3));
+        }
+        finally
+        {
+            Console.SetOut(stdout);
+        }
+
         Assert.Single(ParseErrors());
+        Assert.StartsWith("Parse Error: ", written.ToString(), StringComparison.Ordinal);
 
         Assert.True(fetcher.GetBoolData("bool", false));
         Assert.True(fetcher.GetBoolData("bad bool", true));

@@ -41,6 +41,9 @@ public class FpsCounterService : CoreService
 
     public Texture2D? texture => displayer?.texture;
 
+    /// <summary>Where the graph is drawn, in screen pixels from the top left (empty before the service starts).</summary>
+    public Rect GraphRect => displayer?.currentRect ?? default;
+
     protected override void Initialize()
     {
         var node = Core.Config?.GetConfigNode<TesterGUIConfigNode>(TesterGUIConfigNode.Key) ?? new TesterGUIConfigNode();

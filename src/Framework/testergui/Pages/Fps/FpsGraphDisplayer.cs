@@ -22,6 +22,9 @@ internal class FpsGraphDisplayer
     public float timeToPixelRatio = 1f;
     public readonly FPSCounterSettings settings;
     public readonly FrameTimeBuffer buffer;
+    /// <summary>The share of the screen's height at its bottom kept for the advertising banner: the graph is never drawn there.</summary>
+    public const float BannerReserve = 0.1f;
+
     public Rect currentRect;
     private float xStart, xEnd, yStart, yEnd;
     private Color32 plotColor, markerColor;
@@ -80,6 +83,14 @@ internal class FpsGraphDisplayer
         float w = Screen.width, h = Screen.height;
         float x0 = System.Math.Min(xStart, xEnd), x1 = System.Math.Max(xStart, xEnd);
         float y0 = System.Math.Min(yStart, yEnd), y1 = System.Math.Max(yStart, yEnd);
+        // The bottom strip is the advertising banner's: a graph placed there moves up above it, whole.
+        float lowest = 1f - BannerReserve;
+        if (y1 > lowest)
+        {
+            float tall = System.Math.Min(y1 - y0, lowest);
+            y1 = lowest;
+            y0 = y1 - tall;
+        }
         currentRect = new Rect(x0 * w, y0 * h, (x1 - x0) * w, (y1 - y0) * h);
     }
 

@@ -146,9 +146,11 @@ public class DogMovement : GameElement
         Timing.CallDelayed(4.5f, () =>
         {
             if (this != null) FadeHint(0f, 0f, 0.3f);
+            var level = App.GetLevelData();
+            // No choice of its own: the level is scored good, whatever the level before left.
+            level.isBadOption = false;
             App.Notify(Notification.GenerateLevelCompletePopUp);
             App.Notify(Notification.BraveBarkSoundStop);
-            var level = App.GetLevelData();
             if (level.snapShotTaker != null) level.snapShotTaker.isTimeScaleDependent = false;
             level.isChaseLevelStarted = false;
             Time.timeScale = 1f;
