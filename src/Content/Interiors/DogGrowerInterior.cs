@@ -40,8 +40,8 @@ public static class DogGrowerInterior
         grower.week35 = early;
         grower.week58 = late;
 
-        // A soft dawn behind the puppy, sky blue above and warm peach below as in the park, with a
-        // pale glow just behind it: the first screen a new player meets has the game's look.
+        // A soft dawn behind the puppy, sky blue above and pale lavender below, with a warm
+        // glow just behind it: the first screen a new player meets has the game's look.
         var wall = GameObject.CreatePrimitive(PrimitiveType.Quad);
         wall.name = "Dawn";
         var wallCollider = wall.GetComponent<Collider>();
@@ -61,7 +61,7 @@ public static class DogGrowerInterior
     {
         const int height = 64;
         var top = new Color(0.55f, 0.74f, 0.92f, 1f);
-        var bottom = new Color(0.99f, 0.84f, 0.74f, 1f);
+        var bottom = new Color(0.84f, 0.84f, 0.96f, 1f);
         var texture = new Texture2D(2, height) { name = "Dawn" };
         var pixels = new Color[2 * height];
         for (int y = 0; y < height; y++)

@@ -42,7 +42,8 @@ public static partial class HomeHud
         ui.closetMainObj = body.transform;
 
         ui.closetSelectedSprite = new IconPainter(64).RoundRect(0f, 0f, 1f, 1f, 0.3f, Plum).ToSprite("Closet Tab On");
-        ui.closetDeselectedSprite = new IconPainter(64).RoundRect(0f, 0f, 1f, 1f, 0.3f, Stone).ToSprite("Closet Tab Off");
+        // The tab not shown is a muted slate, dark enough for its white caption to read.
+        ui.closetDeselectedSprite = new IconPainter(64).RoundRect(0f, 0f, 1f, 1f, 0.3f, new Color(0.5f, 0.54f, 0.64f, 1f)).ToSprite("Closet Tab Off");
         ui.puppyClothButton = Tab(body.rectTransform, "Outfits Tab", -170f, Icons.Shirt, "Closet_Outfits", ButtonType.PuppyClothButton, ui.closetSelectedSprite);
         ui.wheelButton = Tab(body.rectTransform, "Vehicles Tab", 170f, Icons.Wheel, "Closet_Vehicles", ButtonType.WheelButton, ui.closetDeselectedSprite);
 
