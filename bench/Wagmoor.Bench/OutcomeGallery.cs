@@ -314,7 +314,12 @@ internal static class OutcomeGallery
         public void End()
         {
             if (LevelCompleteHandler.Instance == null) App.Instance!.Notify(Notification.GenerateLevelCompletePopUp);
-            Until(() => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 60 * FramesPerSecond, "No Thanks comes in");
+            // A rating question may come up over the level-complete screen: the player answers Later.
+            Until(() =>
+            {
+                DismissRatePopUp();
+                return LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one;
+            }, 60 * FramesPerSecond, "No Thanks comes in");
             LevelCompleteHandler.Instance!.noThanksButton.GetComponent<Button>()!.onClick.Invoke();
             Until(() => LevelCompleteHandler.Instance == null && Level.currentScene == null && Level.instantiatedPark != null && Level.instantiatedPark.activeSelf, 900, "the park is back");
             // What the park puts up after a level (a rating question, a meter's claim) comes within a few seconds.

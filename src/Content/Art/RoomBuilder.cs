@@ -52,6 +52,29 @@ public sealed class RoomBuilder
         return this;
     }
 
+    /// <summary>
+    /// Lays the floor out in square tiles of <paramref name="size"/> metres, every other one a
+    /// shade darker, so a pale floor reads as a floor under a low light rather than a white sheet.
+    /// </summary>
+    public RoomBuilder Tiles(Color colour, float size = 0.9f)
+    {
+        int across = System.Math.Max(1, (int)(Width / size));
+        int along = System.Math.Max(1, (int)(Depth / size));
+        float w = Width / across, d = Depth / along;
+        var dark = Palette.Shade(colour, -0.12f);
+        for (int i = 0; i < across; i++)
+        {
+            for (int j = 0; j < along; j++)
+            {
+                if (((i + j) & 1) == 0) continue;
+                var at = new Vector3(-Width * 0.5f + (i + 0.5f) * w, 0.002f, -Depth * 0.5f + (j + 0.5f) * d);
+                Shapes.Part(Shell, "Tile", ShapeKind.Box, at, new Vector3(w, 0.004f, d), dark);
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>The walls with a skirting board; <paramref name="left"/> and <paramref name="right"/> may be left open.</summary>
     public RoomBuilder Walls(Color colour, bool back = true, bool left = true, bool right = true, float height = 3f)
     {

@@ -30,12 +30,12 @@ internal static class Vehicles
                 wheels.AddRange(new[] { new Vector3(-0.38f, 0.14f, 0.42f), new Vector3(0.38f, 0.14f, 0.42f), new Vector3(-0.38f, 0.14f, -0.44f), new Vector3(0.38f, 0.14f, -0.44f) });
                 wheelSize = 0.28f;
                 break;
-            case 2: // scooter
-                Shapes.Part(body, "Deck", ShapeKind.Soft, new Vector3(0f, 0.12f, 0f), new Vector3(0.34f, 0.07f, 1.1f), Palette.Blue);
-                Shapes.Part(body, "Stem", ShapeKind.Cylinder, new Vector3(0f, 0.5f, 0.56f), new Vector3(0.06f, 0.8f, 0.06f), Palette.Metal, new Vector3(-10f, 0f, 0f));
-                Shapes.Part(body, "Bar", ShapeKind.Cylinder, new Vector3(0f, 0.9f, 0.63f), new Vector3(0.05f, 0.5f, 0.05f), Palette.Metal, new Vector3(0f, 0f, 90f));
-                Shapes.Part(body, "Grips", ShapeKind.Capsule, new Vector3(0f, 0.9f, 0.63f), new Vector3(0.07f, 0.56f, 0.07f), Palette.Black, new Vector3(0f, 0f, 90f));
-                wheels.AddRange(new[] { new Vector3(0f, 0.1f, 0.56f), new Vector3(0f, 0.1f, -0.5f) });
+            case 2: // scooter: the stem stands ahead of the dog's snout, so the bar is in front of its face, not through it
+                Shapes.Part(body, "Deck", ShapeKind.Soft, new Vector3(0f, 0.12f, 0.3f), new Vector3(0.34f, 0.07f, 1.66f), Palette.Blue);
+                Shapes.Part(body, "Stem", ShapeKind.Cylinder, new Vector3(0f, 0.5f, 1.12f), new Vector3(0.06f, 0.8f, 0.06f), Palette.Metal, new Vector3(-10f, 0f, 0f));
+                Shapes.Part(body, "Bar", ShapeKind.Cylinder, new Vector3(0f, 0.9f, 1.19f), new Vector3(0.05f, 0.5f, 0.05f), Palette.Metal, new Vector3(0f, 0f, 90f));
+                Shapes.Part(body, "Grips", ShapeKind.Capsule, new Vector3(0f, 0.9f, 1.19f), new Vector3(0.07f, 0.56f, 0.07f), Palette.Black, new Vector3(0f, 0f, 90f));
+                wheels.AddRange(new[] { new Vector3(0f, 0.1f, 1.08f), new Vector3(0f, 0.1f, -0.45f) });
                 wheelSize = 0.2f;
                 break;
             case 3: // wagon

@@ -115,7 +115,7 @@ public static partial class InteriorKit
     /// <summary>The hospital room. Objects: 0 the bed, 1 the monitor beside it.</summary>
     public static GameObject Hospital()
     {
-        var room = Indoor("Hospital", 9f, 7f, Palette.FloorTile, Palette.WallMint, planks: false);
+        var room = Indoor("Hospital", 9f, 7f, Palette.FloorTile, Palette.WallMint, planks: false).Tiles(Palette.FloorTile);
         room.Add("Bed", g => Props.Bed(g, new Vector3(-1.5f, 0f, -2f), 0f, Palette.White));
         room.Add("Monitor", g =>
         {
@@ -136,7 +136,7 @@ public static partial class InteriorKit
     /// <summary>The vet's clinic. Object 0 is the open back door the dog runs out of.</summary>
     public static GameObject Clinic()
     {
-        var room = Indoor("Clinic", 9f, 7f, Palette.FloorTile, Palette.WallSky, planks: false);
+        var room = Indoor("Clinic", 9f, 7f, Palette.FloorTile, Palette.WallSky, planks: false).Tiles(Palette.FloorTile);
         room.Add("Back Door", g => DoorGroup(g, new Vector3(3.6f, 0f, -3.4f)));
         room.Add("Exam Table", g => Props.Table(g, new Vector3(0f, 0f, -1.6f), 0f, 1.8f, 0.9f, 0.9f));
         room.Add("Cabinet", g => Props.Bookshelf(g, new Vector3(-3.4f, 0f, -3f)));

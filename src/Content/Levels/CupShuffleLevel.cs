@@ -135,8 +135,10 @@ public static class CupShuffleLevel
             string path = i == 1 ? "Cup_1" : "Hand_" + i / 2;
             float x = Spacing * (1 - i);
             Curve(fall, path, "localPosition.x", new List<Keyframe> { new(0f, x), new(1.2f, x) });
-            Curve(fall, path, "localPosition.y", new List<Keyframe> { new(0f, 0f), new(0.4f, 0.45f), new(1.2f, 0.5f) });
-            Curve(fall, path, "localPosition.z", new List<Keyframe> { new(0f, 0f), new(0.5f, -0.25f), new(1.2f, -0.3f) });
+            // Lifted a little and toward the dog, so the cup shows what was under it without
+            // rising in front of mum's face behind the table.
+            Curve(fall, path, "localPosition.y", new List<Keyframe> { new(0f, 0f), new(0.4f, 0.26f), new(1.2f, 0.3f) });
+            Curve(fall, path, "localPosition.z", new List<Keyframe> { new(0f, 0f), new(0.5f, 0.18f), new(1.2f, 0.22f) });
             controller.AddState(fall.name, fall);
         }
 

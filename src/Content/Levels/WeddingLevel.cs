@@ -28,12 +28,22 @@ public static class WeddingLevel
         var set = level.Group("Aisle Lawn", Vector3.zero);
         Shapes.Part(set, "Lawn", ShapeKind.Box, new Vector3(AisleX, -0.02f, 5f), new Vector3(14f, 0.04f, 18f), Palette.Grass);
         Shapes.Part(set, "Carpet", ShapeKind.Box, new Vector3(AisleX, 0.01f, 5.6f), new Vector3(1.5f, 0.02f, 8f), Palette.WallRose);
+        // The guests' chairs, with a guest seated on most of them, facing the arch.
+        Role[] guests = { Role.Guest, Role.Lady, Role.Grandpa, Role.Neighbour, Role.Grandma, Role.Girlfriend };
+        int seated = 0;
         for (int row = 0; row < 4; row++)
         {
             for (int i = 0; i < 2; i++)
             {
-                Props.Chair(set, new Vector3(AisleX - 1.4f - i * 0.75f, 0f, 3.2f + row * 1.3f), 0f, Palette.White);
-                Props.Chair(set, new Vector3(AisleX + 1.4f + i * 0.75f, 0f, 3.2f + row * 1.3f), 0f, Palette.White);
+                for (int side = -1; side <= 1; side += 2)
+                {
+                    var at = new Vector3(AisleX + side * (1.4f + i * 0.75f), 0f, 3.2f + row * 1.3f);
+                    Props.Chair(set, at, 0f, Palette.White);
+                    // Every fourth chair stays free; the others hold a guest.
+                    if (((row * 4 + i * 2 + (side + 1) / 2) & 3) == 3) continue;
+                    var guest = LevelKit.Extra(guests[seated++ % guests.Length], set, at + new Vector3(0f, 0f, -0.05f), 0f);
+                    ClipLibrary.Animate(guest, Rig.Person, "Sit Idle");
+                }
             }
         }
 

@@ -12,6 +12,29 @@ public class DogModelTests
     };
 
     [Fact]
+    public void The_scooters_handlebar_stands_in_front_of_every_dogs_head()
+    {
+        using var art = new ArtHost();
+        const int scooter = 2;
+        for (int breed = 0; breed < DogBreeds.Count; breed++)
+        {
+            foreach (var age in Enum.GetValues<DogAge>())
+            {
+                var dog = DogModel.Build(new DogLook(breed, DogGender.Male, age, 0, scooter));
+                var rig = dog.GetComponent<DogRig>()!;
+                var bar = rig.vehicles[scooter]!.GetComponentsInChildren<MeshRenderer>(true).Where(static r => r.name is "Bar" or "Grips" or "Stem").ToArray();
+                Assert.NotEmpty(bar);
+                foreach (var part in rig.head!.GetComponentsInChildren<MeshRenderer>(true))
+                {
+                    foreach (var b in bar) Assert.False(part.bounds.Intersects(b.bounds), $"breed {breed} {age}: the scooter's {b.name} goes through the {part.name}");
+                }
+
+                Object.DestroyImmediate(dog);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_breed_gender_age_outfit_and_vehicle_builds_with_its_rig()
     {
         using var art = new ArtHost();
