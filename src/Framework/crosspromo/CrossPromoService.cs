@@ -238,9 +238,12 @@ public partial class CrossPromoService : ICoreService
         return ads;
     }
 
+    private static readonly AdUnit[] AllAdUnits = Enum.GetValues<AdUnit>();
+
     public bool IsFullscreenAdCurrentlyDisplayed()
     {
-        foreach (var unit in Enum.GetValues<AdUnit>())
+        // Asked every frame while a square is on show: the units are listed once.
+        foreach (var unit in AllAdUnits)
         {
             if (GetAdUnitController(unit) is IFullscreenAdController { IsCurrentlyDisplayingFullscreenAd: true }) return true;
         }

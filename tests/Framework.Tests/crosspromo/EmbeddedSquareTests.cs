@@ -39,6 +39,28 @@ public sealed class EmbeddedSquareTests : CrossPromoServerFixture
     }
 
     [Fact]
+    public void UnderAFullScreenCardTheSquareHoldsItsVideoAndCountsItsImpressionOnlyOnceTheCardHasGone()
+    {
+        StartFramework();
+        Framework.WaitFor(() => Service.IsAdAvailable(AdUnit.EmbeddedSquare, "default") && Service.IsAdAvailable(AdUnit.Interstitial, "default"), "a square and a card are ready");
+        var card = Assert.IsType<Interstitial>(Service.GetAd(AdUnit.Interstitial, "default"));
+        card.Show();
+        Framework.WaitFor(() => Service.IsFullscreenAdCurrentlyDisplayed(), "the card covers the screen");
+        var square = Service.GetAd<EmbeddedSquare>()!;
+
+        square.Show(RenderTexture.GetTemporary(64, 64), new GameObject("Square"), _ => { });
+        Framework.Host.Step(60);
+        Assert.Equal(0, Server.Stats.ImpressionHits.GetValueOrDefault("square-1"));
+        Assert.True(square.Player!.isPaused, "the video holds while covered");
+
+        Wagmoor.Sdks.CrossPromotion.CrossPromotionPluginStandIn.Answer(card.Identifier, CrossPromotionPlugin.HiddenEvent, string.Empty);
+        Framework.WaitFor(() => Server.Stats.ImpressionHits.GetValueOrDefault("square-1") == 1, "the square's impression once the card has gone");
+        Assert.True(square.Player!.isPlaying);
+        Framework.Host.Step(30);
+        Assert.Equal(1, Server.Stats.ImpressionHits.GetValueOrDefault("square-1"));
+    }
+
+    [Fact]
     public void AShowWithAMissingArgumentPlaysNothing()
     {
         StartFramework();

@@ -90,6 +90,8 @@ public class EmbeddedSquare : IAd
     private Action<EmbeddedSquare>? hideElementDisplayingAd;
     private Task<bool>? currentClickTask;
     private int failuresInARow;
+    // A creative came on show while the screen was covered: its impression waits for a clear screen.
+    private bool impressionDue;
     private readonly VideoPlayer.EventHandler endReached;
     private readonly VideoPlayer.ErrorEventHandler playFailed;
 
@@ -295,8 +297,18 @@ public class EmbeddedSquare : IAd
         videoPlayer.errorReceived += playFailed;
         videoPlayer.isLooping = !AutoDisplayNextCreation && LoopCreationInManualMode;
         videoPlayer.url = assetUrl;
+        EmbeddedSquareCover.On(hostObject, this);
         Shown?.Invoke();
         Log.Info("[CP] Show embedded square with promoted app id " + currentlyDisplayedAdInfo.PromotedAppId + ".");
+        if (EmbeddedSquareCover.IsScreenCovered()) impressionDue = true;
+        else RequestImpression();
+    }
+
+    /// <summary>Requests the impression that waited while the screen was covered (once).</summary>
+    internal void ImpressWhenDue()
+    {
+        if (!impressionDue || isDestroyed) return;
+        impressionDue = false;
         RequestImpression();
     }
 
