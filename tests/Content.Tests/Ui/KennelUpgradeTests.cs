@@ -3,8 +3,8 @@ using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using _Wagmoor._Scripts.REMOTECONFIG;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
-using Wagmoor.Content.Interiors;
 using Wagmoor.Content.Tests.Scenes;
 
 namespace Wagmoor.Content.Tests.Ui;
@@ -12,22 +12,23 @@ namespace Wagmoor.Content.Tests.Ui;
 /// <summary>The kennel's three upgrade tracks, bought by pointer on their panels with bones and with gems.</summary>
 public sealed class KennelUpgradeTests : IDisposable
 {
-    private readonly GameBoot game = new();
-    private GameObject interior = null!;
+    private readonly string folder;
+    private readonly GameBoot game;
 
+    // A player past the kennel's unlock stands at the platform with Play offered and the home buttons in.
     public KennelUpgradeTests()
     {
+        folder = ReturningPlayer.Folder(save => { ReturningPlayer.Played(save, 4); save["isKennelUpgraded"] = true; });
+        game = new GameBoot(folder);
         game.Start();
-        UiController.Instance!.OnInitialAnimationPlay();
-        game.Host.Step(60);
-        // As the kennel screen does: the park and its walk are put away, and bones picked up on the way are counted in first.
-        if (Level.instantiatedPark != null) Level.instantiatedPark.SetActive(false);
-        if (Level.input != null) Level.input.gameObject.SetActive(false);
-        game.Host.Step(60);
+        game.Host.RunUntil(() => Shown(Ui.kennelButton), 600, "the kennel button is in");
+        game.Host.Step(30);
         // The currency popups come with the closet; until the canvas has them, small stand-ins show whether one opened.
         if (Ui.notEnoughBonesPopUp == null) Ui.notEnoughBonesPopUp = Popup<NotEnoughBonesPopUp>();
         if (Ui.notEnoughGemsPopUp == null) Ui.notEnoughGemsPopUp = Popup<NotEnoughGemsPopUp>();
     }
+
+    private static bool Shown(Transform t) => t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
 
     private static T Popup<T>() where T : Component
     {
@@ -51,20 +52,21 @@ public sealed class KennelUpgradeTests : IDisposable
         _ => Ui.decorUpgrade,
     };
 
-    // The kennel screen's opener belongs to the home screens; this stands in for its interior and panel steps.
+    // The kennel button opens the kennel; once open, its back button closes it first and the button opens it again.
     private void OpenKennel()
     {
-        if (interior != null) Object.Destroy(interior);
-        game.Host.Step();
-        interior = Object.Instantiate(Resources.Load<GameObject>(KennelInterior.Path)!, Level.instantiatedLevelParent);
-        Level.upgradeData = interior.GetComponent<UpgradeData>()!;
-        foreach (var track in new[] { Ui.homeUpgrade, Ui.playAreaUpgrade, Ui.decorUpgrade })
+        var buttons = ButtonController.Instance!;
+        if (buttons._kennel != null)
         {
-            track.SetData(true);
-            track.transform.localScale = Vector3.one;
+            game.Host.RunUntil(() => Shown(Ui.kennelBackButton), 240, "the kennel shows its way back");
+            Click(Ui.kennelBackButton);
+            game.Host.RunUntil(() => buttons._kennel == null && Shown(Ui.kennelButton), 300, "the park and its buttons are back");
+            game.Host.Step(30);
         }
 
-        game.Host.Step(2);
+        Click(Ui.kennelButton);
+        game.Host.RunUntil(() => buttons._kennel != null && Ui.fadeImage.color.a <= 0.001f
+            && new[] { Ui.homeUpgrade, Ui.playAreaUpgrade, Ui.decorUpgrade }.All(t => t.transform.localScale == Vector3.one), 300, "the kennel and its panels are in");
     }
 
     private void Click(Transform t)
@@ -200,5 +202,15 @@ public sealed class KennelUpgradeTests : IDisposable
         Assert.Equal(1000, Level.Currency);
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            game.Dispose();
+        }
+        finally
+        {
+            ReturningPlayer.Delete(folder);
+        }
+    }
 }
