@@ -12,14 +12,25 @@ public sealed class DailyRewardsTests : IDisposable
 {
     private static readonly DateTime Start = new(2024, 3, 1, 8, 0, 0, DateTimeKind.Utc);
 
-    private readonly GameBoot game = new();
+    private readonly string folder;
+    private GameBoot game = null!;
     private DateTime now = Start;
+    private bool opened;
 
+    // A grown dog at the platform: at every start of the game with a claim due, the calendar opens by itself.
     public DailyRewardsTests()
     {
-        // No advertisement fills, so a missed day's claim by advertisement fails.
-        File.WriteAllText(Path.Combine(game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        folder = ReturningPlayer.Folder(save => { ReturningPlayer.Played(save, 4); save["dogAgeStage"] = 1; });
+        Boot();
+    }
+
+    private void Boot()
+    {
+        game = new GameBoot(folder);
+        // Set after the boot, which puts the game's statics back to their start.
         DailyRewardSystem.UtcNow = () => now;
+        // No advertisement fills, so a missed day's claim by advertisement fails.
+        File.WriteAllText(Path.Combine(folder, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
         game.Start();
         game.Logs.Expect(LogType.Warning, "no rewarded advertisement");
     }
@@ -28,16 +39,19 @@ public sealed class DailyRewardsTests : IDisposable
 
     private LevelCommonData Level => App.GetLevelData();
 
+    // The calendar of this start; a later one comes with the next start of the game.
     private DailyRewardsUi Open()
     {
-        Assert.True(Level.dailyRewardsSystem.IsRewardAvailable(), "a claim is due");
-        // The walk stands still while the calendar is open (the claim puts the walker back on its path).
-        if (Level.input != null) Level.input.gameObject.SetActive(false);
-        App.Notify(Notification.ShowDailyRewards);
+        if (opened)
+        {
+            game.Dispose();
+            Boot();
+        }
+
+        opened = true;
+        game.Host.RunUntil(() => App.GetData<UiData>().dailyRewardsUi != null, 600, "the calendar opens at the start");
         game.Host.Step(120);
-        var popUp = App.GetData<UiData>().dailyRewardsUi;
-        Assert.True(popUp != null, "the popup opened");
-        return popUp;
+        return App.GetData<UiData>().dailyRewardsUi;
     }
 
     private static Vector2 CentreOf(Transform t)
@@ -149,6 +163,13 @@ public sealed class DailyRewardsTests : IDisposable
     public void Dispose()
     {
         DailyRewardSystem.UtcNow = static () => DateTime.UtcNow;
-        game.Dispose();
+        try
+        {
+            game.Dispose();
+        }
+        finally
+        {
+            ReturningPlayer.Delete(folder);
+        }
     }
 }
