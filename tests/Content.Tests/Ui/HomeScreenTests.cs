@@ -12,9 +12,18 @@ namespace Wagmoor.Content.Tests.Ui;
 /// <summary>The home screen in the running game, pressed as a player presses it: by pointer at the widgets' places.</summary>
 public sealed class HomeScreenTests : IDisposable
 {
-    private readonly GameBoot game = new();
+    private GameBoot? boot;
+    private string? folder;
 
-    public HomeScreenTests() => game.Start();
+    // A new game unless the test has started another.
+    private GameBoot game => boot ??= Fresh();
+
+    private static GameBoot Fresh()
+    {
+        var fresh = new GameBoot();
+        fresh.Start();
+        return fresh;
+    }
 
     private App App => App.Instance!;
 
@@ -43,19 +52,22 @@ public sealed class HomeScreenTests : IDisposable
         game.Host.Step();
     }
 
-    // The progression hub offers Play at the platform; here the test stands in for the walk's end.
-    private void OfferPlay(int stage, bool isFirst = true)
+    private static bool Shown(Transform? t) => t != null && t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
+
+    // A returning player whose dog stands at the platform of the stage: the game offers Play and brings the HUD in.
+    private void OfferPlay(int stage)
     {
-        Level.CurrentStage = stage;
-        App.Notify(Notification.ShowPlayButton, new NotificationParam { boolData = new() { ["IsFirst"] = isFirst } });
+        folder = ReturningPlayer.Folder(save => ReturningPlayer.Played(save, stage));
+        boot = new GameBoot(folder);
+        game.Start();
+        game.Host.RunUntil(() => Shown(ButtonController.Instance!.playButtonTransform) && Shown(Ui.settingButton), 600, "Play is offered");
         game.Host.Step(60);
     }
 
     private void OpenSettings()
     {
-        // A new player meets the HUD after creating a breed; these tests start past that point.
-        Home.OnInitialAnimationPlay();
-        game.Host.Step(60);
+        if (boot == null) OfferPlay(1);
+        game.Host.RunUntil(() => Shown(Ui.settingButton), 240, "the settings button is in");
         Click(Ui.settingButton);
         game.Host.Step(60);
         Assert.True(Home.IsSetingOn);
@@ -197,6 +209,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void TheRatingPopupTakesTheStarsRatesAndCloses()
     {
+        boot = Fresh();
         App.Notify(Notification.AppearRatingPopUp);
         game.Host.Step(30);
         var popUp = Ui.instantiatedRateMePopUp;
@@ -211,5 +224,15 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(popUp == null, "the popup is gone");
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            boot?.Dispose();
+        }
+        finally
+        {
+            if (folder != null) ReturningPlayer.Delete(folder);
+        }
+    }
 }
