@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Helvane.CrossPromo;
 using Wagmoor.Sdks.CrossPromotion;
 using Wagmoor.Tools.CrossPromoServer;
+using Wagmoor.Framework.Tests.Services.Consent;
 
 namespace Wagmoor.Framework.Tests.CrossPromo;
 
@@ -62,7 +63,7 @@ public sealed class CreativeCardMediaTests : CrossPromoServerFixture
             Assert.Equal("Cross-promotion", card.Title);
             Framework.Host.Step(2);
             Assert.True(card.CloseButton!.gameObject.activeSelf);
-            Framework.Host.Click(CentreOf(card.CloseButton));
+            Framework.Host.Click(ServicesHost.CentreOf(card.CloseButton));
             Framework.WaitFor(() => hidden, "the close hides the ad");
             Assert.Null(CreativeCard.Find(ad.Identifier));
         }
@@ -70,13 +71,6 @@ public sealed class CreativeCardMediaTests : CrossPromoServerFixture
         {
             CreativeCard.CloseDelaySeconds = 3f;
         }
-    }
-
-    private static Vector2 CentreOf(Component element)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)element.transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
     }
 
     // A 24-bit BMP header (file header and the 40-byte info header) followed by 1 KB of pixels.
