@@ -113,6 +113,9 @@ public static class Shapes
         {
             if (meshes.TryGetValue(kind, out var cached) && cached != null) return cached;
             var mesh = Build(kind);
+            // Shared balls are the park's most drawn shape (tree tops, bushes); far ones get
+            // fewer facets. Owned copies (skinned parts) keep theirs: code may change them.
+            if (kind == ShapeKind.Ball) mesh.SetDetailLevels(new[] { Ball(9, 6), Ball(6, 4) }, BallThresholds);
             meshes[kind] = mesh;
             return mesh;
         }
@@ -126,7 +129,7 @@ public static class Shapes
         {
             case ShapeKind.Box: b.Box(Vector3.one * 0.5f, 0f); break;
             case ShapeKind.Soft: b.Box(Vector3.one * 0.5f, 0.12f); break;
-            case ShapeKind.Ball: b.Ball(12, 8, 0.5f, 0f); break;
+            case ShapeKind.Ball: return Ball(12, 8);
             case ShapeKind.Lump: b.Ball(7, 5, 0.5f, 0f); break;
             case ShapeKind.Cylinder: b.Cylinder(10, 0.5f, 0.5f); break;
             case ShapeKind.Cone: b.Cylinder(8, 0.5f, 0f); break;
@@ -134,6 +137,17 @@ public static class Shapes
             case ShapeKind.Smooth: return SmoothBall(16, 12);
         }
         return b.ToMesh(kind.ToString());
+    }
+
+    // On-screen radius in pixels (of the ball's box) from which each level is drawn: 12 x 8
+    // facets, 9 x 6, then 6 x 4.
+    private static readonly float[] BallThresholds = { 36f, 14f, 0f };
+
+    private static Mesh Ball(int seg, int rings)
+    {
+        var b = new FacetBuilder();
+        b.Ball(seg, rings, 0.5f, 0f);
+        return b.ToMesh(nameof(ShapeKind.Ball));
     }
 
     private static Mesh SmoothBall(int seg, int rings)
