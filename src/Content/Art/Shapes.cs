@@ -115,7 +115,14 @@ public static class Shapes
             var mesh = Build(kind);
             // Shared balls are the park's most drawn shape (tree tops, bushes); far ones get
             // fewer facets. Owned copies (skinned parts) keep theirs: code may change them.
-            if (kind == ShapeKind.Ball) mesh.SetDetailLevels(new[] { Ball(9, 6), Ball(6, 4) }, BallThresholds);
+            // Bushes, posts and limbs only lose facets once they are a few pixels across.
+            switch (kind)
+            {
+                case ShapeKind.Ball: mesh.SetDetailLevels(new[] { Ball(9, 6), Ball(6, 4) }, BallThresholds); break;
+                case ShapeKind.Lump: mesh.SetDetailLevels(new[] { Coarse(b => b.Ball(5, 3, 0.5f, 0f), kind) }, SmallThresholds); break;
+                case ShapeKind.Cylinder: mesh.SetDetailLevels(new[] { Coarse(b => b.Cylinder(6, 0.5f, 0.5f), kind) }, SmallThresholds); break;
+                case ShapeKind.Capsule: mesh.SetDetailLevels(new[] { Coarse(b => b.Ball(6, 4, 0.5f, 0.5f), kind) }, SmallThresholds); break;
+            }
             meshes[kind] = mesh;
             return mesh;
         }
@@ -142,6 +149,15 @@ public static class Shapes
     // On-screen radius in pixels (of the ball's box) from which each level is drawn: 12 x 8
     // facets, 9 x 6, then 6 x 4.
     private static readonly float[] BallThresholds = { 36f, 14f, 0f };
+
+    private static readonly float[] SmallThresholds = { 14f, 0f };
+
+    private static Mesh Coarse(Action<FacetBuilder> build, ShapeKind kind)
+    {
+        var b = new FacetBuilder();
+        build(b);
+        return b.ToMesh(kind.ToString());
+    }
 
     private static Mesh Ball(int seg, int rings)
     {
