@@ -18,6 +18,9 @@ public static class BreakVaseLevel
     public const string PlayDeadKey = "Gameplay_113";
     public const string BlameKey = "Gameplay_114";
 
+    // Playing dead is a faint onto the side, legs out: lying on the belly reads as a dog that stands.
+    private const string PlayDeadState = "Arm_Dog|Faint";
+
     public static GameObject Build()
     {
         var level = new LevelScript(Name);
@@ -29,7 +32,7 @@ public static class BreakVaseLevel
         foreach (var dad in dads) LevelKit.StartIn(dad, "Sad Upset");
         level.Family(Role.Mother, new Vector3(-1.3f, 0f, -1.2f), 38f, null, new Beat("Sad", 3f));
         var dog = level.Dog(new Vector3(0.1f, 0f, 0.6f), 0f, null, DogAge.Young,
-            new Beat("Arm_Dog|Lie_Dead", 4f), new Beat("Arm_Dog|Bark_Blame", 4f), new Beat("Arm_Dog|Scared_Idle", 3f));
+            new Beat(PlayDeadState, 4f), new Beat("Arm_Dog|Bark_Blame", 4f), new Beat("Arm_Dog|Scared_Idle", 3f));
         LevelKit.StartIn(dog, "Arm_Dog|Scared_Idle");
 
         // Extra 0: the story once the family is home.

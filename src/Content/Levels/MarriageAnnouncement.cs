@@ -80,7 +80,9 @@ public static class MarriageAnnouncement
         events.audienceSadStateInfo = guests.Select(static _ => "Sad").ToArray();
 
         // Extra 1: the bouquet at the dog's feet; it rises to the bride, is dropped, or stays.
-        var bouquet = Shapes.Node(level.Root.transform, "Bouquet", new Vector3(1.5f, 0f, 0.75f)).gameObject;
+        // It lies on the camera's side of the dog, where the dog's body does not hide it.
+        var bouquetAt = new Vector3(1.35f, 0f, 1.2f);
+        var bouquet = Shapes.Node(level.Root.transform, "Bouquet", bouquetAt).gameObject;
         var body = Shapes.Node(bouquet.transform, "Body", Vector3.zero);
         Shapes.Part(body, "Stems", ShapeKind.Cylinder, new Vector3(0f, 0.12f, 0f), new Vector3(0.06f, 0.24f, 0.06f), Palette.Leaf, new Vector3(0f, 0f, 20f));
         Color[] petals = { Palette.Red, Palette.Pink, Palette.Sun, Palette.White };
@@ -88,6 +90,8 @@ public static class MarriageAnnouncement
             Shapes.Part(body, "Flower " + i, ShapeKind.Ball, new Vector3(-0.12f + 0.08f * i, 0.28f + 0.03f * (i % 2), 0.02f * i), new Vector3(0.12f, 0.12f, 0.12f), petals[i]);
         level.Extra(bouquet, Rig.Prop, new[] { new Beat("Float", 3f), new Beat("Drop", 1.5f), new Beat("Shake", 2f), new Beat("Idle", 2f) }, "Float", "Drop", "Shake");
         LevelKit.StartIn(bouquet.GetComponent<Animator>()!, "Idle");
+        // The flowers rise from the dog's feet into the bride's hands, where she can be seen to take them.
+        LevelMoves.Path(bouquet.GetComponent<Animator>()!, "Float", 0f, (0f, bouquetAt), (0.6f, bouquetAt), (2.4f, new Vector3(2.1f, 1.35f, -0.8f)), (3f, new Vector3(2.1f, 1.35f, -0.8f)));
 
         var dog = level.Dog(new Vector3(1.8f, 0f, 0.9f), 150f, null, DogAge.Young,
             new Beat("Arm_Dog|Happy", 3f), new Beat("Arm_Dog|Angry_Bark", 3f), new Beat("Arm_Dog|Dance", 3f), new Beat("Arm_Dog|Sitting_Idle", 3f));

@@ -150,6 +150,19 @@ public static class LevelEvents
     }
 
     /// <summary>
+    /// Shuts the speech bubble at once, with any opening still under way: the bubble belongs to
+    /// the HUD and outlives every level, so a level that is left with its bubble open would
+    /// leave its words over the park and the levels after it.
+    /// </summary>
+    public static void ShutSpeech()
+    {
+        var ui = Ui;
+        if (ui == null || ui.speechBubble == null) return;
+        ui.speechBubble.TweenKill();
+        ui.speechBubble.localScale = Vector3.zero;
+    }
+
+    /// <summary>
     /// The typewriter: appends the text one UTF-16 unit per step; with a hold it then waits and
     /// closes the bubble over <paramref name="close"/> seconds. Run it as a routine of the component.
     /// </summary>

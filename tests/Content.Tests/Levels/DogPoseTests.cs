@@ -1,6 +1,7 @@
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
+using Ostrel.Engine.Engine.Editable.NotificationRelated;
 
 namespace Wagmoor.Content.Tests.Levels;
 
@@ -58,6 +59,26 @@ public sealed class DogPoseTests
 
         Assert.False(PlayThrough.Level.isSwipeLevelStarted);
         Assert.False(PlayThrough.Level.isSecondSwipe);
+    }
+
+    [Fact]
+    public void ALessonLeftBeforeItsEndTakesItsBubbleAndHintWithIt()
+    {
+        using var play = new PlayThrough();
+        Start(play, 3);
+        var bubble = PlayThrough.Ui.speechBubble;
+        var hint = Hint;
+        Assert.True(bubble.localScale.x > 0.99f, "the lesson asks for the side pose");
+        // The side pose is taken, then the lesson is left while the next instruction is on its way.
+        play.Host.Drag(Middle, Middle + new Vector2(-120f, 0f));
+        PlayThrough.App.Notify(Notification.GenerateLevelCompletePopUp);
+        play.Host.RunUntil(() => LevelCompleteHandler.Instance is { } s && s.noThanksButton.localScale == Vector3.one, 600, "no thanks comes in");
+        play.Click(LevelCompleteHandler.Instance!.noThanksButton);
+        play.Host.RunUntil(() => PlayThrough.Level.currentScene == null, 600, "the park is back");
+        play.Host.Step(8 * 60);
+
+        Assert.True(bubble.localScale.x < 0.01f, "the lesson's bubble stays over the park: " + PlayThrough.Ui.speechText.text);
+        Assert.True(hint == null || !hint.activeInHierarchy, "the lesson's swipe hint stays over the park");
     }
 
     [Theory]

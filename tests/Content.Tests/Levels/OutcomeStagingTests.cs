@@ -15,6 +15,9 @@ public sealed class OutcomeStagingTests
     private const int Fight = 6;
     private const int Thief = 29;
     private const int SonKidnapped = 47;
+    private const int Marriage = 20;
+    private const int BreakVase = 42;
+    private const int Job = 43;
 
     private const int Second = 60;
 
@@ -154,6 +157,50 @@ public sealed class OutcomeStagingTests
         play.Host.Step(3 * Second);
 
         Assert.True(Quaternion.Angle(shut, leaf.localRotation) > 60f, "the cage door is open when she walks out, turned " + Quaternion.Angle(shut, leaf.localRotation));
+    }
+
+    [Fact]
+    public void TheDogThatPlaysDeadLiesOnItsSide()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(BreakVase);
+
+        play.Choose(0);
+        play.Host.Step(2 * Second);
+
+        Assert.True(Fallen(Scene.dogAnim.transform.Find("Body")!), "the dog playing dead still stands");
+        Framing.AssertInView(Scene.dogAnim.gameObject);
+    }
+
+    [Fact]
+    public void ThePoliceDogCatchesTheBurglarInThePicture()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(Job);
+
+        play.Choose(0);
+        play.Host.Step(2 * Second);
+
+        var burglar = Extra(1);
+        Framing.AssertInView(burglar.gameObject);
+        Framing.AssertInView(Scene.dogAnim.gameObject);
+        Assert.True(Distance(Scene.dogAnim.transform.position, burglar.position) < 1.2f, "the dog reaches the burglar");
+    }
+
+    [Fact]
+    public void TheFlowersAreSeenAndGoUpToTheBride()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(Marriage);
+        var bouquet = Extra(1).gameObject;
+        var start = bouquet.transform.position;
+        Framing.AssertInView(bouquet);
+
+        play.Choose(0);
+        play.Host.Step(3 * Second);
+
+        Framing.AssertInView(bouquet);
+        Assert.True(bouquet.transform.position.y > start.y + 1f, "the flowers are lifted to the bride, at " + bouquet.transform.position);
     }
 
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.x, a.z), new Vector2(b.x, b.z));

@@ -89,6 +89,27 @@ public sealed class MidPathTests : IDisposable
     }
 
     [Fact]
+    public void AClaimThatComesDueOnceALevelIsUnderWayOpensAfterItInThePark()
+    {
+        var fill = Ui.goodDogFillImage;
+        Level.GoodClaimCounter = 1;
+        fill.fillAmount = 0.2f;
+        Level.hasMainScreenButtonPressed = true;
+
+        Hub.CheckClaimLogic(fill, isGood: true);
+        game.Host.Step(10);
+        Assert.False(Home.IsClaimPopupOn, "the claim opened over the level");
+        Assert.Equal(1, Level.GoodClaimCounter);
+
+        // Play is offered again: the level is over and the park's next check takes the step.
+        Level.hasMainScreenButtonPressed = false;
+        Hub.CheckClaimLogic(fill, isGood: true);
+        game.Host.Step(10);
+        Assert.True(Home.IsClaimPopupOn);
+        Assert.Equal(2, Level.GoodClaimCounter);
+    }
+
+    [Fact]
     public void AMeterPastTwoThresholdsTakesOneStepAndAFullBadMeterTakesNoneAfterABadOutcome()
     {
         Level.CurrentStage = 8;

@@ -108,6 +108,12 @@ public partial class LevelCommonData : CommonData
     public Transform instantiatedInteriorParent = null!;
     public Transform parkParent = null!;
     public LevelScenes currentScene = null!;
+
+    /// <summary>
+    /// Play was pressed and the level has not ended: the park's own popups (a meter's claim, the
+    /// day's rewards) wait, since over a running level they hide it and stop a walk that is not there.
+    /// </summary>
+    public bool IsLevelUnderWay => hasMainScreenButtonPressed || currentScene != null;
     public bool canNotifyKennel;
     public bool canNotifyCloset;
     public bool canNotifyWheel;

@@ -131,9 +131,10 @@ public class SwipeDetector : GameElement
             }
         }
 
-        if (index <= 2) Timing.CallDelayed(PoseTime, () => NextInstruction(3, "Gameplay_46", "_Up", "Audio/Jump"));
-        else if (index == 3) Timing.CallDelayed(PoseTime, () => NextInstruction(4, "Gameplay_47", "_Down", "Audio/Sleep"));
-        Timing.CallDelayed(PoseTime, CheckEvent);
+        // The next instruction belongs to the lesson: left before it comes, the lesson asks nothing more.
+        if (index <= 2) Timing.CallDelayed(PoseTime, () => NextInstruction(3, "Gameplay_46", "_Up", "Audio/Jump"), gameObject);
+        else if (index == 3) Timing.CallDelayed(PoseTime, () => NextInstruction(4, "Gameplay_47", "_Down", "Audio/Sleep"), gameObject);
+        Timing.CallDelayed(PoseTime, CheckEvent, gameObject);
     }
 
     /// <summary>When every pose is done: the father claps and the level ends two seconds later.</summary>

@@ -1,3 +1,4 @@
+using _Wagmoor._Scripts.AnimationEvents;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Core.NotificationRelated;
 using Ostrel.Engine.Engine.Editable.ControllerRelated;
@@ -61,6 +62,7 @@ public partial class GameplayController
         }
         if (!PlacePark()) return;
         level.OnDestroyEnvironments();
+        LevelEvents.ShutSpeech();
         if (level.input != null) level.input.SetPlayerData();
         if (level.playerData.characters != null) level.playerData.characters.SetActive(true);
 
@@ -282,6 +284,7 @@ public partial class GameplayController
 
         HideLevelButtons();
         level.OnDestroyEnvironments();
+        LevelEvents.ShutSpeech();
         if (level.instantiatedPark != null) level.instantiatedPark.SetActive(true);
         if (level.input != null) level.input.AssignVehicleAnimation(false);
         if (data != null && data.characters != null) data.characters.SetActive(true);

@@ -275,6 +275,9 @@ public partial class GameplayController
         if (counter > ClaimStepCount - 1 || counter >= steps.Count || fillImage == null) return;
         // A small tolerance so that ten steps of 0.1 summed in floats still reach their thresholds.
         if (fillImage.fillAmount + 1e-4f < (counter + 1) * ClaimStep || steps[counter]) return;
+        // The fill ended after the player pressed Play: the step is left untaken, so the check
+        // after this level takes it and its popup opens in the park instead of over the level.
+        if (level.IsLevelUnderWay) return;
         steps[counter] = true;
         var ui = App.GetData<UiData>();
         if (counter != 0 && counter != 2)

@@ -229,7 +229,7 @@ public partial class UiController
     private void AfterWalkPrompts(bool isFirst)
     {
         var level = Level;
-        if (isFirst || level.canOptionButtonPressed) return;
+        if (isFirst || level.canOptionButtonPressed || level.IsLevelUnderWay) return;
         switch (level.CurrentStage)
         {
             case 3:
