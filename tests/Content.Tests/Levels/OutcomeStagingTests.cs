@@ -179,10 +179,13 @@ public sealed class OutcomeStagingTests
         using var play = new PlayThrough();
         play.PlayToChoice(Job);
 
+        var burglar = Extra(1);
         play.Choose(0);
+        play.Host.Step(Second / 2);
+        Assert.False(Fallen(burglar.Find("Body")!), "the burglar is down before the dog reaches him");
         play.Host.Step(2 * Second);
 
-        var burglar = Extra(1);
+        Assert.True(Fallen(burglar.Find("Body")!), "the burglar is not knocked over");
         Framing.AssertInView(burglar.gameObject);
         Framing.AssertInView(Scene.dogAnim.gameObject);
         Assert.True(Distance(Scene.dogAnim.transform.position, burglar.position) < 1.2f, "the dog reaches the burglar");
