@@ -62,6 +62,8 @@ internal static class LevelWindowRun
             Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: | --- | --- | ---: | ---: | ---: |");
             Time(host, times);
             Row("(the park)", -1, times);
+            Picture(host, "park");
+            if (Camera.main is { } main) RealParkRatio.MeshesDrawn(main.FrameList);
             int over = 0;
             var orders = App.Instance!.GetData<GameCommonData>().levelWrapper.levelOrders;
             var order = LevelKit.All.Keys.Where(t => only.Count == 0 || only.Contains(t)).ToList();
@@ -82,12 +84,14 @@ internal static class LevelWindowRun
                     Start(host, stage);
                     Time(host, times);
                     if (!Row(repeat ? template + " (again, late in the run)" : template, stage, times)) over++;
+                    Picture(host, template);
                     End(host);
                     if (position == order.Count - again - 1 || (again == 0 && position == order.Count - 1))
                     {
                         // The park as the player sees it after the levels, beside the first walk's.
                         Time(host, times);
                         Row("(the park after the levels)", -1, times);
+                        Picture(host, "park-after");
                     }
                 }
                 catch (TimeoutException e)
@@ -152,6 +156,20 @@ internal static class LevelWindowRun
     }
 
     private static Phases? phases;
+
+    // With LEVEL_WINDOW_PICTURES set to a folder, the frame after each row's timing is written
+    // there, so the look can be set beside another build's.
+    private static readonly string? PictureFolder = Environment.GetEnvironmentVariable("LEVEL_WINDOW_PICTURES");
+    private static int pictures;
+
+    private static void Picture(WindowHost host, string name)
+    {
+        if (string.IsNullOrEmpty(PictureFolder)) return;
+        Directory.CreateDirectory(PictureFolder);
+        host.ScreenshotPath = Path.Combine(PictureFolder, string.Create(CultureInfo.InvariantCulture, $"{pictures++:00}-{name}.png"));
+        host.Run(1);
+        host.ScreenshotPath = null;
+    }
 
     private static void Time(WindowHost host, double[] times)
     {

@@ -64,6 +64,7 @@ internal static class RealParkRatio
             foreach (var c in Camera.allCameras)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"camera \"{c.name}\"{(c.targetTexture != null ? $" into a {c.targetTexture.width} x {c.targetTexture.height} texture" : " on the screen")}: {c.FrameList.Count} items, {c.FrameList.OpaqueCount} opaque"));
+            MeshesDrawn(camera.FrameList);
             Console.WriteLine("| frame | mean ms | median ms | p95 ms |");
             Console.WriteLine("| --- | ---: | ---: | ---: |");
             Row("engine", engine);
@@ -82,6 +83,33 @@ internal static class RealParkRatio
             {
             }
         }
+    }
+
+    // Where the main view's vertices go: items and vertices per mesh, the largest first.
+    internal static void MeshesDrawn(DrawList list)
+    {
+        var byMesh = new Dictionary<string, (int Items, long Vertices)>(StringComparer.Ordinal);
+        long total = 0;
+        int glossy = 0, textured = 0, skinned = 0;
+        var radii = new int[5];
+        for (int i = 0; i < list.Count; i++)
+        {
+            var mesh = list.Items[i].Mesh;
+            if (mesh is null) continue;
+            ref readonly var look = ref list.Items[i].Material.Look;
+            if (look.Glossiness > 0f) glossy++;
+            if (look.MainTexture is not null) textured++;
+            if (list.Items[i].Kind == DrawKind.SkinnedMesh) skinned++;
+            float pixels = RenderSystem.PixelRadius(list, list.Items[i].Renderer.bounds);
+            radii[pixels < 8 ? 0 : pixels < 16 ? 1 : pixels < 32 ? 2 : pixels < 64 ? 3 : 4]++;
+            string name = string.IsNullOrEmpty(mesh.name) ? "(unnamed)" : mesh.name;
+            byMesh.TryGetValue(name, out var sum);
+            byMesh[name] = (sum.Items + 1, sum.Vertices + mesh.vertexCount);
+            total += mesh.vertexCount;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main view: {list.Count} items, {total} mesh vertices, {glossy} glossy, {textured} textured, {skinned} skinned; on-screen radius under 8 / 16 / 32 / 64 / more pixels: {string.Join(" / ", radii)}; the largest shares:"));
+        foreach (var (name, sum) in byMesh.OrderByDescending(p => p.Value.Vertices).Take(12))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name}: {sum.Items} items, {sum.Vertices} vertices"));
     }
 
     private static void Row(string name, double[] times) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

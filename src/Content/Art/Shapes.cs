@@ -113,6 +113,16 @@ public static class Shapes
         {
             if (meshes.TryGetValue(kind, out var cached) && cached != null) return cached;
             var mesh = Build(kind);
+            // Shared balls are the park's most drawn shape (tree tops, bushes); far ones get
+            // fewer facets. Owned copies (skinned parts) keep theirs: code may change them.
+            // Bushes, posts and limbs only lose facets once they are a few pixels across.
+            switch (kind)
+            {
+                case ShapeKind.Ball: mesh.SetDetailLevels(new[] { Ball(9, 6), Ball(6, 4) }, BallThresholds); break;
+                case ShapeKind.Lump: mesh.SetDetailLevels(new[] { Coarse(b => b.Ball(5, 3, 0.5f, 0f), kind) }, SmallThresholds); break;
+                case ShapeKind.Cylinder: mesh.SetDetailLevels(new[] { Coarse(b => b.Cylinder(6, 0.5f, 0.5f), kind) }, SmallThresholds); break;
+                case ShapeKind.Capsule: mesh.SetDetailLevels(new[] { Coarse(b => b.Ball(6, 4, 0.5f, 0.5f), kind) }, SmallThresholds); break;
+            }
             meshes[kind] = mesh;
             return mesh;
         }
@@ -126,7 +136,7 @@ public static class Shapes
         {
             case ShapeKind.Box: b.Box(Vector3.one * 0.5f, 0f); break;
             case ShapeKind.Soft: b.Box(Vector3.one * 0.5f, 0.12f); break;
-            case ShapeKind.Ball: b.Ball(12, 8, 0.5f, 0f); break;
+            case ShapeKind.Ball: return Ball(12, 8);
             case ShapeKind.Lump: b.Ball(7, 5, 0.5f, 0f); break;
             case ShapeKind.Cylinder: b.Cylinder(10, 0.5f, 0.5f); break;
             case ShapeKind.Cone: b.Cylinder(8, 0.5f, 0f); break;
@@ -134,6 +144,26 @@ public static class Shapes
             case ShapeKind.Smooth: return SmoothBall(16, 12);
         }
         return b.ToMesh(kind.ToString());
+    }
+
+    // On-screen radius in pixels (of the ball's box) from which each level is drawn: 12 x 8
+    // facets, 9 x 6, then 6 x 4.
+    private static readonly float[] BallThresholds = { 36f, 14f, 0f };
+
+    private static readonly float[] SmallThresholds = { 14f, 0f };
+
+    private static Mesh Coarse(Action<FacetBuilder> build, ShapeKind kind)
+    {
+        var b = new FacetBuilder();
+        build(b);
+        return b.ToMesh(kind.ToString());
+    }
+
+    private static Mesh Ball(int seg, int rings)
+    {
+        var b = new FacetBuilder();
+        b.Ball(seg, rings, 0.5f, 0f);
+        return b.ToMesh(nameof(ShapeKind.Ball));
     }
 
     private static Mesh SmoothBall(int seg, int rings)

@@ -53,6 +53,10 @@ public class DailyRewardSystem : GameElement
         yield return Timing.WaitForSeconds(delay);
         var level = App.GetLevelData();
         if (level.input == null) yield break;
+        // At the platform the group already stands where it belongs and Play waits: placing it
+        // again would announce the platform a second time, over whatever the player has opened
+        // since (the album among them), and mark the next Play as the first of the platform.
+        if (level.LastPathPont == InputElement.EndWaypoint) yield break;
         level.input.gameObject.SetActive(true);
         level.input.SetData(level.DogAgeStage);
     }

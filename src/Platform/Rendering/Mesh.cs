@@ -409,6 +409,15 @@ public sealed class Mesh : Object, IAssetCopy
     /// <summary>Coarser stand-ins for drawing the mesh small on screen, or null (primitives have them).</summary>
     internal DetailLevels? DetailLevels { get; set; }
 
+    /// <summary>
+    /// Gives this mesh coarser stand-ins, finest first, drawn by mesh renderers in its place while
+    /// it covers few pixels: <paramref name="minimumPixels"/> holds, for this mesh and then each
+    /// stand-in, the smallest on-screen radius in pixels it is drawn at (the last is 0). The
+    /// stand-ins are dropped once this mesh is changed.
+    /// </summary>
+    /// <remarks>PERF: a software rasteriser shades every vertex of a distant shape as of a near one.</remarks>
+    public void SetDetailLevels(Mesh[] coarser, float[] minimumPixels) => DetailLevels = new DetailLevels(this, coarser, minimumPixels);
+
     /// <summary>The drawing backend's resource for this mesh (GPU buffers in the window).</summary>
     internal object? BackendData { get; set; }
 

@@ -150,6 +150,38 @@ public sealed class ScrapbookTests : IDisposable
         Game.Host.RunUntil(() => Level.currentScene != null && Level.isLevelGenerated, 300, "the replayed level is placed");
     }
 
+    // The player walks into the platform of stage 3, where the daily rewards come after Play;
+    // or starts the game grown up at a platform, where they come at once.
+    [Theory]
+    [InlineData(3, 0, false)]
+    [InlineData(4, 1, true)]
+    public void AfterTheDailyRewardIsCollectedAtThePlatformTheAlbumReplaysALevelFromAPhoto(int played, int age, bool atPlatform)
+    {
+        folder = ReturningPlayer.Folder(save =>
+        {
+            ReturningPlayer.Played(save, played);
+            save["dogAgeStage"] = age;
+            if (!atPlatform) save["lastPathPoint"] = 3;
+        }, 0);
+        boot = new GameBoot(folder);
+        Game.Start();
+        Game.Host.RunUntil(() => Ui.dailyRewardsUi != null, 1800, "the daily rewards open");
+        var calendar = Ui.dailyRewardsUi;
+        Game.Host.Step(120);
+        Game.Host.Press(calendar.collectButtonObject);
+        Game.Host.RunUntil(() => calendar == null && Shown(Ui.scrapBookButton), 600, "the daily rewards close");
+
+        // The album is pressed at once, before the claim has put the group back where it stands.
+        var album = OpenAlbum();
+        // Well past the claim's return of the group: the album stays in front.
+        Game.Host.Step(150);
+        Assert.True(Level.hasMainScreenButtonPressed, "the album is still the open screen");
+        Game.Host.Click(ScreenPointOf(album.snapComponents[0]));
+        Game.Host.RunUntil(() => album == null, 180, "the photo's slot replays its level and the album closes");
+        Assert.Equal(0, Level.temporaryLevelIndex);
+        Game.Host.RunUntil(() => Level.currentScene != null && Level.isLevelGenerated, 300, "the replayed level is placed");
+    }
+
     [Theory]
     [InlineData(0, "3 Months")]
     [InlineData(2, "9 Months")]

@@ -2,6 +2,7 @@ using Helvane.Advertisements;
 using Helvane.Advertisements.CrossPromoProvider;
 using Helvane.CrossPromo;
 using Wagmoor.Sdks.CrossPromotion;
+using Wagmoor.Framework.Tests.Services.Consent;
 
 namespace Wagmoor.Framework.Tests.CrossPromo;
 
@@ -120,13 +121,6 @@ public sealed class FullscreenUnitTests : CrossPromoServerFixture
 /// <summary>The desktop card of a full-screen creative, pressed by pointer.</summary>
 public sealed class CreativeCardTests : CrossPromoServerFixture
 {
-    private static Vector2 CentreOf(Component element)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)element.transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
-    }
-
     [Fact]
     public void TheCardsClickAreaClicksTheAdAndItsCloseButtonAppearsAfterTheDelayAndHidesIt()
     {
@@ -144,12 +138,12 @@ public sealed class CreativeCardTests : CrossPromoServerFixture
         Assert.Equal("Cross-promotion", card.Title);
         Assert.False(card.CloseButton!.gameObject.activeSelf);
 
-        Framework.Host.Click(CentreOf(card.ClickArea!));
+        Framework.Host.Click(ServicesHost.CentreOf(card.ClickArea!));
         Framework.WaitFor(() => clicked, "the click reached the ad");
         Assert.Equal(1, Server.Stats.ClickHits.GetValueOrDefault("inter-1"));
 
         Framework.WaitFor(() => card.CloseButton.gameObject.activeSelf, "the close button appears after its delay");
-        Framework.Host.Click(CentreOf(card.CloseButton));
+        Framework.Host.Click(ServicesHost.CentreOf(card.CloseButton));
         Framework.WaitFor(() => hidden, "the close hides the ad");
         Assert.Null(CreativeCard.Find(ad.Identifier));
         CreativeCard.CloseDelaySeconds = 3f;

@@ -6,6 +6,7 @@ using Helvane.CrossPromo;
 using Helvane.CrossPromo.AdvertisementsProvider;
 using Wagmoor.Framework.Tests.Ads;
 using Wagmoor.Sdks.CrossPromotion;
+using Wagmoor.Framework.Tests.Services.Consent;
 
 namespace Wagmoor.Framework.Tests.CrossPromo;
 
@@ -20,13 +21,6 @@ public sealed class MoreGamesAdControllerTests : CrossPromoServerFixture
         + "],\"useDummyProvidersOnDevice\":false,\"initializeTypesRun\":true,\"bannerRefreshTimeMs\":600000}";
 
     private const string LevelPlayFirstReady = "Helvane.Advertisements.Selectors.FirstReadySelector`1";
-
-    private static Vector2 CentreOf(Component element)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)element.transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
-    }
 
     [Fact]
     public void ThePageOpensThroughTheAdvertisingServiceItsGamesAreTrackedAndClosingItEndsTheShowWithItsResult()
@@ -47,7 +41,7 @@ public sealed class MoreGamesAdControllerTests : CrossPromoServerFixture
         Assert.Equal(new[] { "Pawtrail Rescue", "Kennel Builders" }, card.Games);
         Framework.WaitFor(() => Server.Stats.ImpressionHits.GetValueOrDefault("mg-pawtrail") == 1, "the games in view are reported once");
 
-        Framework.Host.Click(CentreOf(card.GameButtons[0]));
+        Framework.Host.Click(ServicesHost.CentreOf(card.GameButtons[0]));
         Framework.WaitFor(() => Server.Stats.ClickHits.GetValueOrDefault("mg-pawtrail") == 1, "the pressed game's click reached the server");
         Assert.Equal(AdState.Clicked, controller.State);
         Framework.WaitFor(() => Application.OpenedUrls.Contains("https://play.google.com/store/apps/details?id=com.example.pawtrail"), "the game's store page opens");
@@ -60,7 +54,7 @@ public sealed class MoreGamesAdControllerTests : CrossPromoServerFixture
         Assert.Same(card, CreativeCard.Find(id));
         Logs.AssertLogged(LogType.Log, "[Advertisements:MoreGamesController:Show] Show was called while showing, is not allowed");
 
-        Framework.Host.Click(CentreOf(card.CloseButton!));
+        Framework.Host.Click(ServicesHost.CentreOf(card.CloseButton!));
         Framework.WaitFor(() => results.Count == 1, "closing the page ends the show");
         var result = Assert.IsType<MoreGamesResult>(results[0]);
         Assert.Equal((true, true, "default", typeof(CrossPromoMoreGamesProvider)), (result.WasSuccess, result.WasClicked, result.Placement, result.ProviderType));

@@ -21,6 +21,9 @@ public partial class ButtonController : Controller
     /// <summary>The terms-of-service page the settings popup opens.</summary>
     public const string TermsOfServiceUrl = "https://wagmoor.example/terms";
 
+    /// <summary>The placement of the common claim's rewarded advertisement.</summary>
+    public const string CommonClaimPlacement = "Good_or_bad_dog_full_claim";
+
     /// <summary>A home feature screen (closet, vehicle, kennel, scrapbook) is open.</summary>
     public bool _isUtilityPressed;
 
@@ -146,6 +149,13 @@ public partial class ButtonController : Controller
             case ButtonType.NoThanksClaimGoodDogBonus:
                 ClaimSetUp(100);
                 AdmobController.OnAdRewarded();
+                break;
+            case ButtonType.CommonClaim:
+                // The claim behind a watched advertisement, whichever meter reached its mark: the
+                // claim set-up of the popup, then its own reward kind pays the full bonus.
+                ClaimSetUp(AdmobController.CommonClaimBones);
+                Constant.RvType = RvType.CommonClaim;
+                AdmobController.ShowRewardedAd(CommonClaimPlacement);
                 break;
             case ButtonType.Option3:
                 var third = level.currentScene != null ? level.currentScene.Option3 : null;
