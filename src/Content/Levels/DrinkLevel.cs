@@ -22,7 +22,10 @@ public static class DrinkLevel
     public static readonly Vector3 DadAt = new(3.0f, 0f, -2.3f);
     public static readonly Vector3 DogStart = new(0.6f, 0f, -1.3f);
 
-    private static readonly Vector3 Fridge = new(-3.1f, 0f, -1.8f);
+    // The drinks fridge by grandma's counter, inside the kitchen camera's picture: the kitchen's own
+    // fridge stands out of it, and a dog that trotted there was gone from the picture for seconds.
+    private static readonly Vector3 FridgeAt = new(0.95f, 0f, -2.85f);
+    private static readonly Vector3 Fridge = new(0.95f, 0f, -2.2f);
     private static readonly Vector3 BesideDad = new(2.3f, 0f, -1.6f);
 
     /// <summary>Seconds into a fetch at which the dog is back and the drink is in dad's hand.</summary>
@@ -63,6 +66,10 @@ public static class DrinkLevel
         var dads = level.Family(Role.Father, DadAt, 0f, null, new Beat("Sit Drink Beer", 4f), new Beat("Sit Drink Milk", 4f), new Beat("Sit Watch", 3f));
         foreach (var dad in dads) StartIn(dad, "Sit Watch");
         events.hands = dads.Select(static d => d.GetComponent<PersonRig>()!.handRight!).ToArray();
+
+        var fridge = Shapes.Node(root, "Drinks Fridge", FridgeAt);
+        Shapes.Part(fridge, "Cabinet", ShapeKind.Box, new Vector3(0f, 0.6f, 0f), new Vector3(0.7f, 1.2f, 0.6f), Palette.White);
+        Shapes.Part(fridge, "Handle", ShapeKind.Box, new Vector3(0.25f, 0.75f, 0.31f), new Vector3(0.05f, 0.35f, 0.04f), Palette.Metal);
 
         // The dog trots to the fridge and back to dad in both fetches.
         var dog = BreedDog.Build(level, DogStart, 90f, DogAge.Young,

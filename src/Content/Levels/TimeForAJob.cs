@@ -68,8 +68,15 @@ public static class TimeForAJob
         stage.yaws = new[] { 0f, 0f };
 
         // Extra 1: the burglar; extra 2: the bride and groom, who kiss when married.
-        // He stands between dad and the window, inside the picture, so the chase has someone to catch.
-        Person(level, Role.Thief, police.transform, new Vector3(-0.7f, 0f, -2.1f), 20f, Rest, Rest + " Again", "Fall Knocked Down");
+        // He stands in front of the sofa between dad and the dog, inside the picture, cowers while
+        // the police dog runs at him and goes down once it is there.
+        var burglar = LevelKit.Extra(Role.Thief, police.transform, new Vector3(-0.55f, 0f, -1.5f), -20f);
+        level.Extra(burglar, Rig.Person,
+            new[] { new Beat(Rest + " Again", 3f), new Beat("Scared Caught", 1.1f), new Beat("Fall Knocked Down", 3f), new Beat(Rest, 3f) },
+            Rest + " Again", "Scared Caught");
+        var burglarMoves = burglar.GetComponent<Animator>()!;
+        LevelKit.StartIn(burglarMoves, Rest);
+        LevelBranches.Then(burglarMoves, "Scared Caught", "Fall Knocked Down");
         var couple = Prop(wedding.transform, "Couple", new Vector3(0f, 0f, 0.4f), 180f, body =>
         {
             CharacterBuilder.Build(Role.Bride, 0, body).transform.localPosition = new Vector3(-0.45f, 0f, 0f);
@@ -77,7 +84,7 @@ public static class TimeForAJob
         });
         Extra(level, couple, Rig.Prop, "Idle", "Love Kiss", "Idle Wait");
         // The police dog runs at the burglar.
-        Moves(director, (dog.transform, new Vector3(-0.6f, 0f, -1.5f), 1f));
+        Moves(director, (dog.transform, new Vector3(-0.4f, 0f, -0.85f), 1f));
         police.SetActive(false);
         wedding.SetActive(false);
 

@@ -53,7 +53,8 @@ public static class VanShelterLevel
         director.AddComponent<VanShelterLevelEvent>();
 
         // Extra 1: the shelter van, which drives off whatever the dog does; extra 2: the friend in its cage.
-        var van = Prop(street, "Shelter Van", new Vector3(5.2f, 0f, -2.3f), 90f, body =>
+        // It stands at the kerb in front of the houses and in the picture, its back to the dog.
+        var van = Prop(street, "Shelter Van", new Vector3(3.8f, 0f, -1.1f), 90f, body =>
         {
             Shapes.Part(body, "Van Body", ShapeKind.Box, new Vector3(0f, 1.05f, 0f), new Vector3(1.8f, 1.6f, 3.6f), Palette.White);
             Shapes.Part(body, "Stripe", ShapeKind.Box, new Vector3(0f, 0.9f, 0f), new Vector3(1.82f, 0.25f, 3.62f), Palette.Orange);
@@ -79,12 +80,12 @@ public static class VanShelterLevel
         Extra(level, friend, Rig.Prop, "Scared Shiver", "Cheer Hope", "Sad Cry");
 
         // The dogcatcher at the van's door, net in hand.
-        var catcher = LevelKit.Extra(Role.Neighbour, street, new Vector3(3.9f, 0f, -1.1f), -60f);
+        var catcher = LevelKit.Extra(Role.Neighbour, street, new Vector3(5.3f, 0f, 0.1f), -110f);
         ClipLibrary.Animate(catcher, Rig.Person, "Talk Shout");
         Shapes.Part(catcher.GetComponent<PersonRig>()!.handRight!, "Net", ShapeKind.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.05f, 0.8f, 0.05f), Palette.WoodDark);
 
         // The van drives off down the street, the chasing dog after it.
-        Moves(director, (van.transform, new Vector3(12f, 0f, -2.3f), 5f), (dog.transform, new Vector3(5f, 0f, -1.2f), 4f));
+        Moves(director, (van.transform, new Vector3(12f, 0f, -1.1f), 5f), (dog.transform, new Vector3(4.6f, 0f, -0.3f), 4f));
 
         level.Choice<CommonOptionVanShelterPart1>((ChaseKey, false), (LetGoKey, true));
         return level.Root;

@@ -47,4 +47,19 @@ public sealed class DrinkLevelTests
             if (other != drink) Assert.Equal(0f, events.constraints[other].transform.Find("Body")!.localScale.x);
         }
     }
+
+    [Fact]
+    public void TheDogStaysInThePictureAllTheWayToTheFridgeAndBack()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(Drink);
+        var dog = PlayThrough.Level.currentScene.dogAnim.gameObject;
+
+        play.Choose(1);
+        for (int half = 1; half <= 9; half++)
+        {
+            play.Host.Step(30);
+            Assert.True(Framing.InView(dog), $"the dog is out of the picture {half * 0.5f:0.0} s into the fetch: {Framing.ViewportBox(dog)}");
+        }
+    }
 }

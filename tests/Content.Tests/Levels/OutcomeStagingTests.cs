@@ -18,6 +18,7 @@ public sealed class OutcomeStagingTests
     private const int Marriage = 20;
     private const int BreakVase = 42;
     private const int Job = 43;
+    private const int Van = 49;
 
     private const int Second = 60;
 
@@ -178,10 +179,13 @@ public sealed class OutcomeStagingTests
         using var play = new PlayThrough();
         play.PlayToChoice(Job);
 
+        var burglar = Extra(1);
         play.Choose(0);
+        play.Host.Step(Second / 2);
+        Assert.False(Fallen(burglar.Find("Body")!), "the burglar is down before the dog reaches him");
         play.Host.Step(2 * Second);
 
-        var burglar = Extra(1);
+        Assert.True(Fallen(burglar.Find("Body")!), "the burglar is not knocked over");
         Framing.AssertInView(burglar.gameObject);
         Framing.AssertInView(Scene.dogAnim.gameObject);
         Assert.True(Distance(Scene.dogAnim.transform.position, burglar.position) < 1.2f, "the dog reaches the burglar");
@@ -201,6 +205,32 @@ public sealed class OutcomeStagingTests
 
         Framing.AssertInView(bouquet);
         Assert.True(bouquet.transform.position.y > start.y + 1f, "the flowers are lifted to the bride, at " + bouquet.transform.position);
+    }
+
+    [Fact]
+    public void TheDogChasesTheShelterVanInThePicture()
+    {
+        using var play = new PlayThrough();
+        play.PlayToChoice(Van);
+        var van = Extra(1).gameObject;
+        // The van is longer than the street's picture is wide: most of it is seen, its back with the cage whole.
+        Assert.True(Seen(van) > 0.7f, "the van is out of the picture: " + Framing.ViewportBox(van));
+        Framing.AssertInView(Extra(2).gameObject);
+
+        play.Choose(0);
+        play.Host.Step(Second * 3 / 2);
+
+        Assert.True(Seen(van) > 0.3f, "the van is gone before the chase is seen: " + Framing.ViewportBox(van));
+        Framing.AssertInView(Scene.dogAnim.gameObject);
+    }
+
+    // The part of a figure's box that lies inside the picture.
+    private static float Seen(GameObject figure)
+    {
+        var box = Framing.ViewportBox(figure);
+        float w = Mathf.Max(0f, Mathf.Min(box.xMax, 1f) - Mathf.Max(box.xMin, 0f));
+        float h = Mathf.Max(0f, Mathf.Min(box.yMax, 1f) - Mathf.Max(box.yMin, 0f));
+        return w * h / (box.width * box.height);
     }
 
     private static float Distance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.x, a.z), new Vector2(b.x, b.z));
