@@ -360,18 +360,8 @@ internal static class GameSoak
             soak.Step(30);
         }
 
-        private static bool ButtonIn(int index) => Ui.optionButton[index].button.transform.localScale.x > 0.99f;
+        private static bool ButtonIn(int index) => PlayLookups.ButtonIn(Ui, index);
 
-        private static Transform? FindDeep(Transform root, string name)
-        {
-            foreach (Transform child in root)
-            {
-                if (child.name == name) return child;
-                var found = FindDeep(child, name);
-                if (found != null) return found;
-            }
-
-            return null;
-        }
+        private static Transform? FindDeep(Transform root, string name) => PlayLookups.FindDeep(root, name);
     }
 }

@@ -17,19 +17,7 @@ public sealed class BannerClearanceTests : IDisposable
 
     public BannerClearanceTests()
     {
-        string path = ButtonController.InteriorsPrefix + f.App.GetData<GameCommonData>().upgradeSceneName;
-        if (!Resources.Exists(path))
-        {
-            Resources.RegisterTemplate(path, static () =>
-            {
-                var interior = new GameObject("Stand-in Kennel");
-                interior.AddComponent<UpgradeData>();
-                return interior;
-            });
-        }
-
-        f.Level.IsKennelUpgraded = true;
-        f.Level.instantiatedPark = new GameObject("Stand-in Park Scene");
+        f.UseStandInKennel();
         f.Level.Currency = 5000;
         // Far enough along that the album (with the level map) is offered.
         f.Level.CanMapAppear = true;

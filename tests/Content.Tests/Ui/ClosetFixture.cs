@@ -3,6 +3,7 @@ using _Wagmoor._Scripts.Data_Related;
 using _Wagmoor._Scripts.Elements;
 using Ostrel.Engine.Core.NotificationRelated;
 using Ostrel.Engine.Engine.Core.ApplicationRelated;
+using Ostrel.Engine.Engine.Editable.ControllerRelated;
 using Ostrel.Engine.Engine.Editable.DataRelated;
 using Ostrel.Engine.Engine.Editable.NotificationRelated;
 using Wagmoor.Content.Tests.Scenes;
@@ -77,6 +78,27 @@ internal sealed class ClosetFixture : IDisposable
     public void Wait(Func<bool> condition, string what, int frames = 300) => Game.Host.RunUntil(condition, frames, what);
 
     public void Seconds(float seconds) => Game.Host.Step((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>
+    /// An upgraded kennel whose interior is a bare stand-in (registered once per run), with a
+    /// stand-in park scene for the kennel to swap out.
+    /// </summary>
+    public void UseStandInKennel()
+    {
+        string path = ButtonController.InteriorsPrefix + App.GetData<GameCommonData>().upgradeSceneName;
+        if (!Resources.Exists(path))
+        {
+            Resources.RegisterTemplate(path, static () =>
+            {
+                var interior = new GameObject("Stand-in Kennel");
+                interior.AddComponent<UpgradeData>();
+                return interior;
+            });
+        }
+
+        Level.IsKennelUpgraded = true;
+        Level.instantiatedPark = new GameObject("Stand-in Park Scene");
+    }
 
     /// <summary>The home screen past the first stages: the closet and vehicle buttons are unlocked and shown.</summary>
     public void ShowHome()

@@ -11,19 +11,7 @@ public sealed class KennelScreenTests : IDisposable
 
     public KennelScreenTests()
     {
-        string path = ButtonController.InteriorsPrefix + f.App.GetData<GameCommonData>().upgradeSceneName;
-        if (!Resources.Exists(path))
-        {
-            Resources.RegisterTemplate(path, static () =>
-            {
-                var interior = new GameObject("Stand-in Kennel");
-                interior.AddComponent<UpgradeData>();
-                return interior;
-            });
-        }
-
-        f.Level.IsKennelUpgraded = true;
-        f.Level.instantiatedPark = new GameObject("Stand-in Park Scene");
+        f.UseStandInKennel();
         f.ShowHome();
     }
 
