@@ -30,9 +30,12 @@ internal static class ParkCameras
         data.closetCam = Follow(holder, "Closet_Camera", characters, look, new Vector3(0.8f, 1.6f, 4.4f), 40f, new Vector3(0f, -0.75f, 0f));
         data.breedSelectionCamera = Follow(holder, "Breed_Selection_Camera", characters, look, new Vector3(-2.5f, 3f, -4f), 50f);
         data.breedSelectionForwardCam = Follow(holder, "Breed_Forward_Camera", characters, look, new Vector3(0f, 2.4f, -3.2f), 45f);
-        data.specialGiftInitialCamera = Follow(holder, "Gift_Camera", characters, look, new Vector3(3f, 2.2f, 1.5f), 45f);
+        // The gift box waits 1.8 ahead of the group: the gift camera stands out in front to the side,
+        // aimed between them, so the box, the owner and the dog are all in the picture.
+        data.specialGiftInitialCamera = Follow(holder, "Gift_Camera", characters, look, new Vector3(3f, 2.6f, 5f), 50f, new Vector3(-0.2f, 0f, 0.5f));
         data.specialItemGiftFinalCamera = Follow(holder, "Gift_Final_Camera", characters, look, new Vector3(1.6f, 1.6f, 3f), 40f);
-        data.triviaCamera = Follow(holder, "Trivia_Camera", characters, look, new Vector3(-3f, 2.4f, 1.8f), 45f);
+        // The trivia and personality stops: wide enough for the owner beside the dog, aimed between them.
+        data.triviaCamera = Follow(holder, "Trivia_Camera", characters, look, new Vector3(-3.8f, 2.6f, 2.4f), 45f, new Vector3(-0.28f, 0.1f, -0.2f));
         data.commonOutfitCamera = Follow(holder, "Common_Outfit_Camera", characters, look, new Vector3(2.4f, 1.8f, 2.4f), 42f);
         data.mapCamera = Fixed(holder, "Map_Camera", new Vector3(0f, 60f, ParkLayout.Length * 0.4f), new Vector3(70f, 0f, 0f), 55f);
     }
