@@ -91,9 +91,11 @@ public sealed class FamilySelectionPlayThroughTests
         play.Host.RunUntil(() => level.currentScene != null, 120, "the level template is placed");
         var choice = level.currentScene.GetComponent<CommonOptionFamilySelection>()!;
         Assert.Equal(CommonOptionFamilySelection.TimelinePhotoDelay, choice._autoScreenshotDelay);
-        choice.generatedMiscellaneousObjects[2].transform.localScale = Vector3.one;
+        // The player presses where the second card comes in before the game has bound the cards.
+        Assert.True(choice.generatedMiscellaneousObjects[2].transform.localScale.x < 0.99f, "the cards are still coming in");
         play.Click(CardButton(choice, 1, true));
         Assert.True(level.canOptionButtonPressed, "no listener yet");
+        Assert.NotEqual(1, level.FamilyIndex);
 
         play.Host.RunUntil(() => choice.generatedMiscellaneousObjects[1].transform.localScale.x > 0.99f, PlayThrough.MaxFrames, "the cards come in");
         play.Host.Step(30);

@@ -11,12 +11,16 @@ namespace Wagmoor.Content.Tests.Ui;
 /// <summary>Between two levels: gift boxes and closet gifts on their stages, the gift popup, and the meters' claim steps.</summary>
 public sealed class MidPathTests : IDisposable
 {
-    private readonly GameBoot game = new();
+    private readonly string folder;
+    private readonly GameBoot game;
 
     public MidPathTests()
     {
+        // A returning player whose dog stands at the first platform: the game offers Play and brings the meters in.
+        folder = ReturningPlayer.Folder(save => ReturningPlayer.Played(save, 1));
+        game = new GameBoot(folder);
         game.Start();
-        UiController.Instance!.OnInitialAnimationPlay();
+        game.Host.RunUntil(() => Shown(Ui.goodDogStatusObj) && Shown(Ui.badDogStatusObj), 600, "the meters come in");
         game.Host.Step(60);
         // A save past its version steps holds ten claim flags per meter.
         Level.GoodClaimLogic = Enumerable.Repeat(false, 10).ToList();
@@ -49,6 +53,8 @@ public sealed class MidPathTests : IDisposable
             }
         }
     }
+
+    private static bool Shown(Transform? t) => t != null && t.gameObject.activeInHierarchy && t.localScale.x > 0.99f;
 
     private App App => App.Instance!;
 
@@ -228,5 +234,15 @@ public sealed class MidPathTests : IDisposable
         Assert.True(Hub.HasFreeGiftSlot());
     }
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            game.Dispose();
+        }
+        finally
+        {
+            ReturningPlayer.Delete(folder);
+        }
+    }
 }

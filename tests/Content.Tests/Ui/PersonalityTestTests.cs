@@ -9,25 +9,58 @@ namespace Wagmoor.Content.Tests.Ui;
 /// <summary>The personality test answered by pointer: the layout chosen, the result named, the next test lined up.</summary>
 public sealed class PersonalityTestTests : IDisposable
 {
-    private readonly GameBoot game = new();
-
-    public PersonalityTestTests()
-    {
-        // No advertisement fills here: a paid reveal fails.
-        File.WriteAllText(Path.Combine(game.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
-        game.Start();
-    }
+    private Wagmoor.Content.Tests.EndToEnd.GameRun? run;
+    private string? folder;
 
     private App App => App.Instance!;
 
-    private PersonalityTestUi Open(int testIndex)
+    private GameBoot? unfilled;
+
+    private GameBoot Game => unfilled ?? run!.Game;
+
+    // With no advertisement filling, the level before the stop cannot be passed (its complete
+    // screen waits for one), so the failed reveal still opens the test as the stop would.
+    private PersonalityTestUi OpenWithoutAdvertisements(int testIndex)
     {
+        Close();
+        unfilled = new GameBoot();
+        File.WriteAllText(Path.Combine(unfilled.DataPath, "levelplay-settings.json"), "{\"load\":\"noFill\"}");
+        unfilled.Start();
         App.GetLevelData().CurrentPersonalityTestIndex = testIndex;
         App.Notify(Notification.AppearPersonalityTest);
-        game.Host.Step(60);
+        unfilled.Host.Step(60);
         var test = App.GetLevelData().currentPersonalityUi;
         Assert.True(test != null, "the test opened");
         Assert.True(UiController.Instance!.IsPersonalityTestOn);
+        return test;
+    }
+
+    // A returning player at the fifth platform presses Play and plays that level; the level's end
+    // puts the personality stop on the next stretch, where the player walks by holding the screen
+    // (answering the breeds stop on the way) and the game opens the test.
+    private PersonalityTestUi Open(int testIndex)
+    {
+        Close();
+        folder = ReturningPlayer.Folder(save =>
+        {
+            ReturningPlayer.Played(save, 5);
+            save["currentPersonalityTestIndex"] = testIndex;
+            // A grown dog with its breed chosen, past the daily rewards its start would offer first.
+            save["dogAgeStage"] = 1;
+            save["hasBreedSelected"] = true;
+            save["currentDay"] = 7;
+        });
+        run = new Wagmoor.Content.Tests.EndToEnd.GameRun(2, folder, firstStart: false);
+        var level = App.GetLevelData();
+        run.DriveUntil(() => level.CurrentStage == 6 && level.input != null && level.input.gameObject.activeSelf && level.input.smMove.isMoving, 60 * 600, "the fifth level is played and the walk goes on");
+        // On the player walks, past the breeds stop, to the personality stop, where the game opens the test.
+        run.DriveUntil(() => UiController.Instance!.IsPersonalityTestOn, 60 * 120, "the group reaches the personality stop and the test opens");
+        run.Wait(() => true, 1, "the screen let go");
+        Assert.Equal(5, level.offerIndex);
+        Game.Host.Step(60);
+        var test = App.GetLevelData().currentPersonalityUi;
+        Assert.True(test != null, "the test opened");
+        Assert.Equal(testIndex, App.GetLevelData().CurrentPersonalityTestIndex);
         return test;
     }
 
@@ -49,12 +82,12 @@ public sealed class PersonalityTestTests : IDisposable
         foreach (int answer in answers)
         {
             var button = test.personalityObjects[layout].personalityButtonComponent[answer - 1].personalityTestButton.transform;
-            game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
-            game.Host.Press(button);
-            game.Host.Press(button); // a second press on the same question is ignored
+            Game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
+            Game.Host.Press(button);
+            Game.Host.Press(button); // a second press on the same question is ignored
         }
 
-        game.Host.RunUntil(() => test.revealButton.transform.localScale == Vector3.one, 240, "the result is offered");
+        Game.Host.RunUntil(() => test.revealButton.transform.localScale == Vector3.one, 240, "the result is offered");
         Assert.Equal(English(result), test.personalityRevealText.text);
         Assert.Equal(English(result + "_H"), test.personalityRevealHeader.text);
         Assert.Equal(English("Pt_T" + testIndex), test.personalityPredictionText.text);
@@ -92,46 +125,63 @@ public sealed class PersonalityTestTests : IDisposable
     [Fact]
     public void AFailedRevealKeepsTheResultBlurredAndSkipStillCloses()
     {
-        game.Logs.Expect(LogType.Warning, "AdmobController ::");
-        var test = Open(3);
+        var test = OpenWithoutAdvertisements(3);
+        Game.Logs.Expect(LogType.Warning, "AdmobController ::");
         var layout = test.personalityObjects[test.objectIndex];
         for (int q = 0; q < 3; q++)
         {
             var button = layout.personalityButtonComponent[0].personalityTestButton.transform;
-            game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
-            game.Host.Press(button);
+            Game.Host.RunUntil(() => !test.onceChoicePressed && button.localScale == Vector3.one, 120, "the next question is in");
+            Game.Host.Press(button);
         }
 
-        game.Host.RunUntil(() => test.missButton.transform.localScale == Vector3.one, 300, "skip is offered");
+        Game.Host.RunUntil(() => test.missButton.transform.localScale == Vector3.one, 300, "skip is offered");
         long gems = App.GetLevelData().Gems;
-        game.Host.Press(test.revealButton.transform);
-        game.Host.Step(30);
+        Game.Host.Press(test.revealButton.transform);
+        Game.Host.Step(30);
         Assert.Equal(PersonalityTestUi.RevealRewardKind, _Wagmoor._Scripts.REMOTECONFIG.Constant.RvType);
         Assert.True(test.blurObj.activeSelf);
         Assert.Equal(gems, App.GetLevelData().Gems);
-        game.Host.Press(test.missButton.transform);
-        game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
+        Game.Host.Press(test.missButton.transform);
+        Game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
         Assert.Equal(4, App.GetLevelData().CurrentPersonalityTestIndex);
     }
 
     [Fact]
     public void ClosingLinesUpTheNextTestAndAfterTheLastTheFirstAgain()
     {
+        var test = Open(4);
         var tests = App.GetData<_Wagmoor._Scripts.Data_Related.PersonalityTestData>().personalityTest;
-        var test = Open(tests.Count - 1);
-        game.Host.RunUntil(() => test.closeButton.localScale == Vector3.one, 120, "the close button is in");
-        game.Host.Press(test.closeButton);
-        game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
+        Assert.Equal(5, tests.Count);
+        Game.Host.RunUntil(() => test.closeButton.localScale == Vector3.one, 120, "the close button is in");
+        Game.Host.Press(test.closeButton);
+        Game.Host.RunUntil(() => test == null, 120, "the popup is destroyed");
         Assert.Equal(0, App.GetLevelData().CurrentPersonalityTestIndex);
         Assert.False(UiController.Instance!.IsPersonalityTestOn);
         Assert.Equal(Vector3.one, App.GetData<_Wagmoor._Scripts.Data_Related.UiData>().gems.localScale);
 
         var next = Open(1);
-        game.Host.RunUntil(() => next.closeButton.localScale == Vector3.one, 120, "the close button is in");
-        game.Host.Press(next.closeButton);
-        game.Host.RunUntil(() => next == null, 120, "the popup is destroyed");
+        Game.Host.RunUntil(() => next.closeButton.localScale == Vector3.one, 120, "the close button is in");
+        Game.Host.Press(next.closeButton);
+        Game.Host.RunUntil(() => next == null, 120, "the popup is destroyed");
         Assert.Equal(2, App.GetLevelData().CurrentPersonalityTestIndex);
     }
 
-    public void Dispose() => game.Dispose();
+    private void Close()
+    {
+        try
+        {
+            run?.Dispose();
+            unfilled?.Dispose();
+        }
+        finally
+        {
+            if (folder != null) ReturningPlayer.Delete(folder);
+            run = null;
+            unfilled = null;
+            folder = null;
+        }
+    }
+
+    public void Dispose() => Close();
 }
