@@ -49,11 +49,8 @@ internal static class LevelWindowRun
         string folder = SoakSession.NewDataFolder();
         try
         {
-            using var host = new WindowHost(new HostOptions { DataPath = folder, LogToStdout = false, LogToFile = false });
-            Application.targetFrameRate = 1_000_000;
-            ContentPack.Register();
-            SceneManager.LoadScene(0);
-            Until(host, () => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 }, 60 * 60 * 10, "the game plays");
+            using var host = LevelWindowRun.OpenGame(folder);
+            Until(host, LevelWindowRun.GamePlays, 60 * 60 * 10, "the game plays");
             host.Run(300);
             var times = new double[frames];
             phases = new Phases(host, frames);
@@ -251,6 +248,22 @@ internal static class LevelWindowRun
             $"| {name} | {(stage < 0 ? "-" : stage.ToString(CultureInfo.InvariantCulture))} | {times.Average():0.0} | {sorted[sorted.Length / 2]:0.0} | {p95:0.0} | {sorted[^1]:0.0} | {(within ? "yes" : "**no**")} | {phases} |"));
         return within;
     }
+
+    /// <summary>
+    /// The game in a 540 x 960 window on the data folder, its frame rate unbounded, its first
+    /// scene loading; the caller waits for <see cref="GamePlays"/>.
+    /// </summary>
+    internal static WindowHost OpenGame(string folder)
+    {
+        var host = new WindowHost(new HostOptions { DataPath = folder, LogToStdout = false, LogToFile = false });
+        Application.targetFrameRate = 1_000_000;
+        ContentPack.Register();
+        SceneManager.LoadScene(0);
+        return host;
+    }
+
+    /// <summary>Whether the game has started and built its level order.</summary>
+    internal static bool GamePlays() => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 };
 
     internal static void Until(WindowHost host, Func<bool> condition, int maxFrames, string what)
     {

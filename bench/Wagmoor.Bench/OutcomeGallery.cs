@@ -63,12 +63,9 @@ internal static class OutcomeGallery
         int failures = 0;
         try
         {
-            using var host = new WindowHost(new HostOptions { DataPath = folder, LogToStdout = false, LogToFile = false });
-            Application.targetFrameRate = 1_000_000;
-            ContentPack.Register();
-            SceneManager.LoadScene(0);
+            using var host = LevelWindowRun.OpenGame(folder);
             var run = new GalleryRun(host, output);
-            run.Until(() => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 }, 60 * 60 * 10, "the game plays");
+            run.Until(LevelWindowRun.GamePlays, 60 * 60 * 10, "the game plays");
             Time.captureFramerate = FramesPerSecond;
             run.Frames(5 * FramesPerSecond);
             var orders = App.Instance!.GetData<GameCommonData>().levelWrapper.levelOrders;

@@ -27,11 +27,8 @@ internal static class RealParkRatio
         string folder = SoakSession.NewDataFolder();
         try
         {
-            using var host = new WindowHost(new HostOptions { DataPath = folder, LogToStdout = false, LogToFile = false });
-            Application.targetFrameRate = 1_000_000;
-            ContentPack.Register();
-            SceneManager.LoadScene(0);
-            LevelWindowRun.Until(host, () => App.Instance is { IsInitialized: true } app && app.GetLevelData() is { lastStage: > 0 }, 60 * 60 * 10, "the game plays");
+            using var host = LevelWindowRun.OpenGame(folder);
+            LevelWindowRun.Until(host, LevelWindowRun.GamePlays, 60 * 60 * 10, "the game plays");
             host.Run(300);
             if (afterLevel)
             {
